@@ -1,0 +1,35 @@
+namespace Groundwork.Engine;
+
+/// <summary>What the game asks of the application around it: quitting, screen orientation, the busy indicator.</summary>
+public sealed class Application
+{
+    /// <summary>Set once the game asked to quit; the host's runner closes the window at the end of the frame.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Recorded for the game's sake; the desktop window always stays landscape.</summary>
+    public ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
+    public bool autorotateToLandscapeLeft { get; set; } = true;
+    public bool autorotateToLandscapeRight { get; set; } = true;
+    public bool autorotateToPortrait { get; set; }
+    public bool autorotateToPortraitUpsideDown { get; set; }
+
+    /// <summary>Whether a busy indicator (spinner) should be shown over the game.</summary>
+    public bool busyIndicatorVisible { get; set; }
+
+    /// <summary>Window size in pixels, set by the host's runner (headless: the reference size).</summary>
+    public int screenWidth { get; set; } = 1920;
+
+    public int screenHeight { get; set; } = 1080;
+}
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}
