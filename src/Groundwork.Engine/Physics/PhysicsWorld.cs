@@ -165,6 +165,9 @@ public sealed class PhysicsWorld : IFixedStepService, IDisposable
             b.MotionType = MotionType.Dynamic;
             ApplyMass(rb);
             b.SetActivationState(true);
+            // A resting kinematic body may have run down its sleep timer and be put to sleep in the next step
+            // whatever we do now; it is woken again before the steps after.
+            rb.wakeSteps = 2;
         }
         rb.signature = Signature(rb.transform, null);
     }
@@ -407,6 +410,11 @@ public sealed class PhysicsWorld : IFixedStepService, IDisposable
             if (rb.hasMoveRotation) rot = rb.moveRotation;
             rb.driven = DriveTo(b, pos + Vector3.Transform(rb.centerOfMassLocal, rot), rot, dt);
             return;
+        }
+        if (rb.wakeSteps > 0)
+        {
+            rb.wakeSteps--;
+            if (!b.IsActive) b.SetActivationState(true);
         }
         if (moved || rb.hasMovePosition || rb.hasMoveRotation)
         {

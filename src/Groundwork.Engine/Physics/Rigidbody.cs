@@ -24,6 +24,7 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 centerOfMassLocal;
     internal int signature;
     internal bool driven;
+    internal int wakeSteps;
     internal Vector3 pendingVelocityChange;
     internal bool hasMovePosition, hasMoveRotation;
     internal Vector3 movePosition;
