@@ -23,7 +23,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsInteractable() => interactable && isActiveAndEnabled;
 
-    public Graphic? graphic => targetGraphic != null ? targetGraphic : gameObject.GetComponent<Graphic>();
+    public Graphic? stateGraphic => targetGraphic != null ? targetGraphic : gameObject.GetComponent<Graphic>();
 
     public Color currentTint => !IsInteractable() ? disabledColor : isPressed ? pressedColor : isHovered ? highlightedColor : normalColor;
 
