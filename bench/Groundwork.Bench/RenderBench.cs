@@ -1,0 +1,1 @@
+namespace Groundwork.Bench; static class RenderBench { public static int Run(string[] a) => 0; }
