@@ -4,7 +4,7 @@ namespace Groundwork.Desktop.Rendering;
 /// GLSL 330 sources. Lighting happens in engine world space: a sun with Blinn-Phong highlights, hemisphere
 /// ambient light, a shadow map looked up with a small soft filter, and linear distance fog.
 /// </summary>
-internal static class ShaderSources
+public static class ShaderSources
 {
     const string LitVertexBody = """
         uniform mat4 lightVP;
