@@ -65,6 +65,13 @@ public sealed class PhysicsWorld : IFixedStepService, IDisposable
         set => world.Gravity = value;
     }
 
+    /// <summary>Resting bodies fall asleep and cost nothing until touched (on by default).</summary>
+    public bool allowSleep
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
     /// <summary>Physics steps taken so far.</summary>
     public int stepCount { get; private set; }
 
