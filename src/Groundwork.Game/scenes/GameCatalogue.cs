@@ -9,6 +9,7 @@ public static class GameCatalogue
 
     public static void Register(Host host)
     {
+        Preferences.Bind(host); // the progress store reads and writes this host's settings
         host.scenes.Register(StartScene, BuildSplash);
     }
 
