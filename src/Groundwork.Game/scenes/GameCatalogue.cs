@@ -9,11 +9,6 @@ public static class GameCatalogue
 
     public static void Register(Host host)
     {
-        host.scenes.Register(StartScene, BuildSplash);
-    }
-
-    static void BuildSplash(Scene scene)
-    {
-        scene.CreateObject("Title");
+        host.scenes.Register(StartScene, SplashYard.Build);
     }
 }
