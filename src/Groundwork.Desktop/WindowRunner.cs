@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Groundwork.Desktop.Rendering;
 using Groundwork.Engine;
 using Raylib_cs;
@@ -20,6 +21,7 @@ sealed class WindowRunner
     readonly FrameOverlay overlay = new();
     readonly UiFonts fonts;
     readonly Action draw;
+    readonly int refreshRate;
 
     WindowRunner(GameSession session)
     {
@@ -28,6 +30,8 @@ sealed class WindowRunner
         fonts = new UiFonts();
         renderer.Load();
         draw = Draw;
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        refreshRate = refresh is > 0 and <= 500 ? refresh : 60;
     }
 
     public static void Run(GameSession session)
@@ -37,8 +41,8 @@ sealed class WindowRunner
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
         Raylib.SetExitKey(KeyboardKey.Null);
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        // The loop paces itself (see Pace) so that the swap counts as drawing time and the wait does not.
+        Raylib.SetTargetFPS(0);
         WindowRunner? runner = null;
         try
         {
@@ -68,14 +72,14 @@ sealed class WindowRunner
             host.application.screenWidth = Raylib.GetScreenWidth();
             host.application.screenHeight = Raylib.GetScreenHeight();
 
+            long frameStart = Stopwatch.GetTimestamp();
             bool going = session.Frame(Raylib.GetFrameTime(), draw);
-            if (!going && session.options.screenshotFile is string shot) SaveScreenshot(shot);
-            Raylib.EndDrawing();
             if (!going) return;
+            Pace(frameStart);
         }
     }
 
-    /// <summary>The frame's drawing, up to the flush of the batch (the screenshot reads it before the swap).</summary>
+    /// <summary>The frame's drawing and swap; the last frame's screenshot is read after the batch is flushed, before the swap.</summary>
     void Draw()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -86,6 +90,24 @@ sealed class WindowRunner
         if (camera != null) renderer.Draw(scene, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
+        if (session.isOver && session.options.screenshotFile is string shot) SaveScreenshot(shot);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Holds the frame rate at the monitor's refresh rate: with a working vsync the swap already waited and this
+    /// returns at once; without one (a virtual display) it sleeps out the rest of the frame.
+    /// </summary>
+    void Pace(long frameStart)
+    {
+        long due = frameStart + (long)(Stopwatch.Frequency / (double)refreshRate);
+        while (true)
+        {
+            long left = due - Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            if (left > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            else Thread.SpinWait(64);
+        }
     }
 
     /// <summary>GPU resources go before the window closes (unloading them after it crashes).</summary>
