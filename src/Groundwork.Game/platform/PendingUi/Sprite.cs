@@ -1,0 +1,6 @@
+namespace Groundwork.Engine;
+
+public sealed class Sprite
+{
+    public string name = "";
+}
