@@ -71,9 +71,9 @@ public sealed class GameManager : Behaviour
 
     IEnumerator waitGameOver()
     {
-        // Always the next frame, wherever the report came from (a fixed step, an update or a routine).
-        int frame = Time.frameCount;
-        yield return new WaitUntil(() => Time.frameCount > frame);
+        // Always the next frame, wherever the report came from (a fixed step, an update, a routine or a tap).
+        double reportedAt = Time.unscaledTimeAsDouble;
+        yield return new WaitUntil(() => Time.unscaledTimeAsDouble > reportedAt);
         pnGameOver?.SetActive(true);
         pnGamePlay?.SetActive(false);
         LevelEvents.Of(Host).Report(LevelEvents.GameOver);
