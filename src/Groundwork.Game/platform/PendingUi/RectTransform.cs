@@ -1,8 +1,0 @@
-using System.Numerics;
-
-namespace Groundwork.Engine;
-
-public sealed class RectTransform : Component
-{
-    public Vector2 anchoredPosition;
-}

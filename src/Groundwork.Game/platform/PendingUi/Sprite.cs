@@ -1,6 +1,0 @@
-namespace Groundwork.Engine;
-
-public sealed class Sprite
-{
-    public string name = "";
-}
