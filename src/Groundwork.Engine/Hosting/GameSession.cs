@@ -26,7 +26,7 @@ public sealed class GameSession : IDisposable
     public int exitCode { get; private set; }
 
     /// <param name="registerScenes">Registers the game's scenes on the host.</param>
-    /// <param name="pointer">Presses UI objects for the input script's click, down and up.</param>
+    /// <param name="pointer">Presses UI objects for the input script's click, down and up (the UI's own pointer when null).</param>
     public GameSession(LaunchOptions options, Action<Host> registerScenes, IScriptPointer? pointer = null)
     {
         this.options = options;
@@ -46,7 +46,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                player = new InputScriptPlayer(host, InputScript.Load(options.inputFile), pointer);
+                player = new InputScriptPlayer(host, InputScript.Load(options.inputFile), pointer ?? new UiScriptPointer(host));
             }
             catch (InputScriptException e)
             {
