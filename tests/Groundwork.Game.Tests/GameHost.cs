@@ -34,11 +34,17 @@ public sealed class GameHost
 
     public Scene Load(string name) => host.Load(name);
 
-    /// <summary>Presses the active UI button of that name as a tap would; fails the test when there is none.</summary>
+    /// <summary>
+    /// Taps the first active UI object of that name through the pointer dispatch, as the player's finger would: down
+    /// on its centre in one frame, up in the next. Fails the test when no such object is on screen.
+    /// </summary>
     public void Click(string name)
     {
-        var button = FindButton(name) ?? throw new Xunit.Sdk.XunitException($"no active button named '{name}' in {scene.name}");
-        Assert.True(button.Click(), $"button '{name}' did not react (interactable: {button.interactable})");
+        var pointer = new UiScriptPointer(host);
+        if (!pointer.TryLocate(name, out var centre)) throw new Xunit.Sdk.XunitException($"no active UI object named '{name}' in {scene.name}");
+        pointer.Press(centre);
+        host.Step();
+        pointer.Release(centre);
         host.Step();
     }
 
@@ -56,12 +62,16 @@ public sealed class GameHost
 
     public T The<T>() where T : class => scene.FindObjectOfType<T>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name}");
 
-    /// <summary>Starts level <paramref name="level"/> of the gameplay scene directly and runs its first frame.</summary>
-    public Scene PlayLevel(int level)
+    /// <summary>
+    /// Starts level <paramref name="level"/> of the gameplay scene directly and runs its first frame; unless told
+    /// otherwise, also until the opening fade from black has cleared (it catches taps while it shows).
+    /// </summary>
+    public Scene PlayLevel(int level, bool waitForFade = true)
     {
         Preferences.Instance.Level = level;
         var scene = Load(GameScenes.GamePlay);
         host.Step(); // the scene's behaviours start
+        if (waitForFade) host.RunFor(1.6f);
         return scene;
     }
 }

@@ -104,9 +104,10 @@ public static class GamePlayDayScene
         var play = FullScreen(scene, "pnGamePlay", canvas);
         gm.pnGamePlay = play;
         var top = new Vector2(0.5f, 1f);
-        Button(scene, "btn_pause", play.transform, "II", new Vector2(0f, 1f), new Vector2(80, -80), new Vector2(110, 110), Palette.MachineYellow, gm.btn_pause);
+        var pauseButton = Button(scene, "btn_pause", play.transform, "", new Vector2(0f, 1f), new Vector2(80, -80), new Vector2(110, 110), Palette.MachineYellow, gm.btn_pause);
+        Icon(scene, "pauseIcon", pauseButton.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, IconSprites.Pause);
         var timeGroup = Panel(scene, "TimeBar", play.transform, top, new Vector2(-330, -70), new Vector2(560, 90), Palette.PanelGlass).transform;
-        Icon(scene, "clockIcon", timeGroup, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), Palette.MachineYellow);
+        Icon(scene, "clockIcon", timeGroup, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), Palette.MachineYellow, IconSprites.Clock);
         var timeFill = Bar(scene, "timeTrack", timeGroup, Centre, new Vector2(30, 0), new Vector2(420, 30), Palette.Go, 1f);
         var progressRoot = Panel(scene, "ProgressBar", play.transform, top, new Vector2(330, -70), new Vector2(560, 90), Palette.PanelGlass);
         var progressFill = Bar(scene, "progressTrack", progressRoot.transform, Centre, new Vector2(-50, 0), new Vector2(380, 30), Palette.MachineYellow, 0f);
@@ -133,7 +134,7 @@ public static class GamePlayDayScene
         // Level complete: no Next on the last level (the controller hides it).
         var complete = Modal(scene, "pnLevelComplete", canvas, "LEVEL COMPLETE!");
         gm.pnLevelComplete = complete.parent!.gameObject;
-        Icon(scene, "trophy", complete, Centre, new Vector2(0, 90), new Vector2(120, 120), Palette.MachineYellow);
+        Icon(scene, "trophy", complete, Centre, new Vector2(0, 90), new Vector2(120, 120), Palette.MachineYellow, IconSprites.Star);
         gm.nextButton = Button(scene, "btn_Next", complete, "NEXT", Centre, new Vector2(0, -60), new Vector2(440, 110), Palette.Go, gm.btn_Next).gameObject;
         Button(scene, "btn_Replay", complete, "REPLAY", Centre, new Vector2(-250, -190), new Vector2(400, 100), Palette.MachineYellow, gm.btn_Replay);
         Button(scene, "btn_MainMenu", complete, "MAIN MENU", Centre, new Vector2(250, -190), new Vector2(400, 100), Palette.Calm, gm.btn_MainMenu);

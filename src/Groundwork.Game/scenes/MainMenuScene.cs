@@ -40,10 +40,10 @@ public static class MainMenuScene
         Button(scene, "btn_Exit", column, "EXIT", Centre, new Vector2(0, -150), new Vector2(480, 110), Palette.Stop, menu.btn_Exit);
 
         var meter = Panel(scene, "EnergyMeter", t, new Vector2(1f, 1f), new Vector2(-330, -80), new Vector2(580, 120), Palette.PanelGlass).transform;
-        Icon(scene, "fuelIcon", meter, new Vector2(0f, 0.5f), new Vector2(60, 10), new Vector2(64, 64), Palette.MachineYellow);
+        Icon(scene, "fuelIcon", meter, new Vector2(0f, 0.5f), new Vector2(60, 10), new Vector2(64, 64), Palette.MachineYellow, IconSprites.Energy);
         var bars = new GameObject?[EnergyStore.MaxBars];
         for (int i = 0; i < bars.Length; i++)
-            bars[i] = Icon(scene, "EnergyBar" + (i + 1), meter, new Vector2(0f, 0.5f), new Vector2(140 + i * 82, 10), new Vector2(64, 80), Palette.Energy).gameObject;
+            bars[i] = Panel(scene, "EnergyBar" + (i + 1), meter, new Vector2(0f, 0.5f), new Vector2(140 + i * 82, 14), new Vector2(64, 64), Palette.Energy, 12).gameObject;
         menu.EnergyBars = bars;
         var next = Label(scene, "NextBar", meter, "", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(560, 36), 30, Palette.TextDim);
         menu.nextBarText = next;
@@ -82,7 +82,7 @@ public static class MainMenuScene
         selection.mainMenu = menu.MainMenu;
         selection.levelSelection = panel.gameObject;
         selection.btnPlay = menu.btnPlay;
-        selection.lockSprite = MenuSprites.Lock;
+        selection.lockSprite = IconSprites.Lock;
         var t = panel.transform;
         Label(scene, "SelectTitle", t, "CHOOSE A LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1400, 90), 72, Palette.MachineYellow);
 
@@ -96,8 +96,8 @@ public static class MainMenuScene
                 () => selection.btnSelectLevel(number));
             Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText);
             Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -70), new Vector2(220, 50), 28, Palette.ButtonText);
-            var lockIcon = Icon(scene, LevelSelection.LockChildName, button.transform, Centre, Vector2.Zero, new Vector2(230, 230), Palette.Locked);
-            lockIcon.sprite = MenuSprites.Lock;
+            // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
+            Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             buttons[i] = button;
         }
         selection.levels = buttons;

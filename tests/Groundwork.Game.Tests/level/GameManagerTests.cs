@@ -39,7 +39,7 @@ public sealed class GameManagerTests
     public void CompletionShowsTwoSecondsLaterAndGameOverOneFrameLater()
     {
         var game = new GameHost();
-        game.PlayLevel(1);
+        game.PlayLevel(1, waitForFade: false);
         var gm = game.The<GameManager>();
 
         gm.LevelComplete();
@@ -206,7 +206,7 @@ public sealed class GameManagerTests
     public void TheOpeningFadeShowsBlackHalfASecondThenClearsOverOne()
     {
         var game = new GameHost();
-        game.PlayLevel(1);
+        game.PlayLevel(1, waitForFade: false);
         var black = game.The<GameManager>().blkScreen!;
         game.host.RunFor(0.4f);
         Assert.True(black.gameObject.activeSelf);
