@@ -30,6 +30,7 @@ public static class GamePlayDayScene
         var ground = scene.CreatePrimitive(PrimitiveKind.Plane, "ground", world, new Material(Color.FromHex("#9C8160"), TexturePattern.Dirt, "ground"));
         ground.transform.localScale = new Vector3(300, 1, 300);
         var yard = BuildCommonYard(scene, world);
+        BuildCameras(scene, world);
 
         var levelManager = scene.Create<LevelManager>("LevelManager");
         var gm = scene.Create<GameManager>("GameManager");
@@ -76,6 +77,29 @@ public static class GamePlayDayScene
 
         root.gameObject.SetActive(false);
         return root.gameObject;
+    }
+
+    /// <summary>
+    /// The scene's two camera rigs, one of each kind: the free-look rig watches the start area until a machine takes
+    /// it over; the anchored rig waits switched off until a machine's cab or a crane view needs it.
+    /// </summary>
+    static void BuildCameras(Scene scene, Transform world)
+    {
+        var focus = scene.CreateObject("CameraFocus", world).transform;
+        focus.localPosition = new Vector3(0, 0, -6);
+        var freeLook = scene.Create<FreeLookCamera>("FreeLookCameraRig");
+        freeLook.gameObject.AddComponent<WallClipProtection>();
+        freeLook.yaw = 20f;
+        freeLook.pitch = 28f;
+        freeLook.distance = 22f;
+        freeLook.target = focus;
+
+        var cabView = scene.CreateObject("CabView", world).transform;
+        cabView.localPosition = new Vector3(0, 18, -30);
+        cabView.localEulerAngles = new Vector3(25, 0, 0);
+        var anchored = scene.Create<AnchoredCamera>("AnchoredCameraRig");
+        anchored.anchor = cabView;
+        anchored.enabled = false;
     }
 
     /// <summary>Stock and parked machinery that stands on every site unless a level clears it away.</summary>
