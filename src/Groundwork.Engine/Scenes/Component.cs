@@ -9,6 +9,9 @@ public abstract class Component : EngineObject
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The owning object, or null while detached (never throws).</summary>
+    internal GameObject? owningObject => owner;
+
     public override string name
     {
         get => owner?.name ?? GetType().Name;

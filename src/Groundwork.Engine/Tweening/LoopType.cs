@@ -1,0 +1,10 @@
+namespace Groundwork.Engine;
+
+/// <summary>What a looping tween does at the end of each pass.</summary>
+public enum LoopType
+{
+    /// <summary>Jump back to the start value and play again.</summary>
+    Restart,
+    /// <summary>Play back to the start value, then forward again, and so on.</summary>
+    Yoyo,
+}

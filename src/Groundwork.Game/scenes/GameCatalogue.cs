@@ -1,0 +1,19 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>Every scene of the game, registered on a host by name. The run starts in "SplashScene".</summary>
+public static class GameCatalogue
+{
+    public const string StartScene = "SplashScene";
+
+    public static void Register(Host host)
+    {
+        host.scenes.Register(StartScene, BuildSplash);
+    }
+
+    static void BuildSplash(Scene scene)
+    {
+        scene.CreateObject("Title");
+    }
+}

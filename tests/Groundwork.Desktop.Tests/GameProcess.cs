@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Groundwork.Desktop.Tests;
+
+/// <summary>Runs the built game as a child process and collects its exit code and output.</summary>
+static class GameProcess
+{
+    public static string AssemblyPath => Path.GetFullPath(typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "GameAssembly").Value!);
+
+    public static (int exitCode, string stdout, string stderr) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(AssemblyPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        // No display for the child: a window it opened by mistake fails fast instead of drawing somewhere.
+        start.Environment.Remove("DISPLAY");
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit: {string.Join(' ', args)}");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Text.Json;
+using Groundwork.Engine;
+
+namespace Groundwork.Engine.Tests.Hosting;
+
+public class GameSessionTests
+{
+    /// <summary>Logs "levelcomplete" at 1 s, reports a game over at 1.5 s, and throws once at 0.5 s if asked.</summary>
+    sealed class Scripted : Behaviour
+    {
+        public bool throwOnce;
+        bool done, over;
+
+        protected override void Update()
+        {
+            if (throwOnce && Time.time >= 0.5f)
+            {
+                throwOnce = false;
+                throw new InvalidOperationException("bucket jammed");
+            }
+            if (!done && Time.time >= 1f)
+            {
+                done = true;
+                Log("levelcomplete");
+            }
+            if (!over && Time.time >= 1.5f)
+            {
+                over = true;
+                LevelEvents.Of(Host).Report(LevelEvents.GameOver);
+            }
+        }
+    }
+
+    static Action<Host> Catalogue(bool throwOnce = false) => host =>
+    {
+        host.scenes.Register("SplashScene", s => s.Create<Scripted>("script").throwOnce = throwOnce);
+        host.scenes.Register("GamePlayDay", s => s.Create<Scripted>("level"));
+    };
+
+    static GameSession Session(params string[] args) =>
+        new(CommandLine.Parse(["--headless", "--settings-dir", Path.GetTempPath(), .. args]), Catalogue());
+
+    [Fact]
+    public void HeadlessRunStopsAfterTheSimulatedSecondsAndReportsWhatHappened()
+    {
+        using var session = new GameSession(CommandLine.Parse(["--headless", "--seconds", "2"]), Catalogue(throwOnce: true));
+        Assert.Equal(0, session.RunHeadless());
+
+        var stream = new MemoryStream();
+        session.Report().WriteJson(stream);
+        var json = JsonDocument.Parse(stream.ToArray()).RootElement;
+
+        Assert.True(json.GetProperty("headless").GetBoolean());
+        Assert.Equal("seconds", json.GetProperty("endReason").GetString());
+        Assert.Equal(120, json.GetProperty("frames").GetInt32());
+        Assert.Equal(2.0, json.GetProperty("seconds").GetDouble(), 3);
+        var scene = Assert.Single(json.GetProperty("scenesLoaded").EnumerateArray());
+        Assert.Equal("SplashScene", scene.GetProperty("name").GetString());
+
+        var events = json.GetProperty("levelEvents").EnumerateArray().ToArray();
+        Assert.Equal(new[] { "complete", "gameover" }, events.Select(e => e.GetProperty("kind").GetString()));
+        Assert.Equal(1.0, events[0].GetProperty("gameTime").GetDouble(), 1);
+        Assert.Equal(1.5, events[1].GetProperty("time").GetDouble(), 1);
+        Assert.Equal(1, events[0].GetProperty("level").GetInt32());
+
+        var times = json.GetProperty("frameTimeMs");
+        Assert.True(times.GetProperty("update").GetProperty("max").GetDouble() > 0);
+        Assert.Equal(JsonValueKind.Null, times.GetProperty("render").ValueKind);
+        Assert.True(times.GetProperty("total").GetProperty("p99").GetDouble() >= times.GetProperty("total").GetProperty("p50").GetDouble());
+        Assert.True(json.GetProperty("allocatedBytesPerFrame").GetProperty("mean").GetDouble() >= 0);
+
+        Assert.Equal(1, json.GetProperty("exceptionsLogged").GetInt32());
+        Assert.Contains("bucket jammed", Assert.Single(json.GetProperty("exceptions").EnumerateArray()).GetString());
+    }
+
+    [Fact]
+    public void StrictEndsTheRunWithCodeOneAtTheFirstException()
+    {
+        using var session = new GameSession(CommandLine.Parse(["--headless", "--seconds", "5", "--strict"]), Catalogue(throwOnce: true));
+        Assert.Equal(1, session.RunHeadless());
+        Assert.Equal("strict", session.endReason);
+        Assert.InRange(session.elapsed, 0.5, 0.6);
+    }
+
+    [Fact]
+    public void LevelIsStoredAndStartsTheLevelScene()
+    {
+        using var session = Session("--level", "7", "--seconds", "0.1");
+        session.RunHeadless();
+        Assert.Equal(7, session.host.settings.GetInt("level"));
+        Assert.Equal("GamePlayDay", session.host.activeScene!.name);
+        Assert.Equal(7, session.Report().level);
+    }
+
+    [Fact]
+    public void NowStartsTheWallClockThereAndItAdvancesWithTheRun()
+    {
+        using var session = Session("--now", "2025-06-01T08:30:00", "--seconds", "3");
+        Assert.Equal(new DateTime(2025, 6, 1, 8, 30, 0), session.host.wallClock.Now);
+        session.RunHeadless();
+        Assert.Equal(new DateTime(2025, 6, 1, 8, 30, 3), session.host.wallClock.Now, TimeSpan.FromMilliseconds(5));
+    }
+
+    [Fact]
+    public void ScriptedQuitEndsTheRun()
+    {
+        string script = Path.Combine(Path.GetTempPath(), $"quit-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "1.0 quit\n");
+        try
+        {
+            using var session = Session("--input", script);
+            Assert.Equal(0, session.RunHeadless());
+            Assert.Equal("quit", session.endReason);
+            Assert.InRange(session.elapsed, 1.0, 1.05);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "Nowhere" }, "there is no scene named 'Nowhere'; the scenes are: GamePlayDay, SplashScene")]
+    [InlineData(new[] { "--input", "/nonexistent/demo.txt" }, "/nonexistent/demo.txt: cannot read the input script")]
+    [InlineData(new[] { "--log", "/proc/no/such/dir/game.log" }, "--log: cannot write '/proc/no/such/dir/game.log'")]
+    public void UnusableNamesAreCommandLineErrors(string[] args, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => Session(args));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void LogFileReceivesEveryEngineLine()
+    {
+        string log = Path.Combine(Path.GetTempPath(), $"log-{Guid.NewGuid():N}.log");
+        try
+        {
+            using (var session = Session("--log", log, "--seconds", "1.2")) session.RunHeadless();
+            var lines = File.ReadAllLines(log);
+            Assert.Contains("Scene loaded: SplashScene", lines);
+            Assert.Contains("levelcomplete", lines);
+        }
+        finally
+        {
+            File.Delete(log);
+        }
+    }
+}
