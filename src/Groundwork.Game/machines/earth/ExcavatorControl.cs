@@ -149,6 +149,10 @@ public class ExcavatorControl : Behaviour
             sandInhand?.SetActive(false);
             count++;
             Log(count.ToString());
+            // progress bar: one step per load, added with the level's progress bar
+            int level = StoredLevel;
+            if (level == 1) scale = GrowPile(throwerObject, scale);
+            if (level == 9) scale9 = GrowPile(throwerObject9, scale9);
         }
         else if (picked)
         {
@@ -156,6 +160,36 @@ public class ExcavatorControl : Behaviour
             sandInhand?.SetActive(false);
         }
     }
+
+    /// <summary>
+    /// The pile appears with the first load, swells evenly with the second and third, then heaps up and lengthens
+    /// with the fourth and fifth; the sixth load finishes the level. Returns the new size base.
+    /// </summary>
+    float GrowPile(GameObject? pile, float size)
+    {
+        switch (count)
+        {
+            case 1:
+                pile?.SetActive(true);
+                return size;
+            case 2:
+            case 3:
+                pile?.transform.TweenScale(size * 1.3f, 1f);
+                return size * 1.5f;
+            case 4:
+            case 5:
+                pile?.transform.TweenScaleY(size * 1.3f, 1f);
+                pile?.transform.TweenScaleZ(size * 1.18f, 1f);
+                return size * 1.49f;
+            case 6:
+                // level complete: reported with the level controller
+                return size;
+            default:
+                return size;
+        }
+    }
+
+    int StoredLevel => Settings.GetInt("level", 1);
 
     protected override void OnTriggerStay(Collider other) => TouchStay(other);
 

@@ -221,4 +221,57 @@ public class ExcavatorControlTests
         rig.Steps(1);
         Assert.True(exhaust.activeSelf);
     }
+
+    [Fact]
+    public void TheLevelOnePileAppearsThenSwellsThenHeapsUp()
+    {
+        var rig = new ExcavatorRig((s, ex) =>
+        {
+            ex.throwerObject = s.CreateObject("throwerObject");
+            ex.throwerObject.transform.localScale = new Vector3(0.02f);
+            ex.throwerObject.SetActive(false);
+        });
+        rig.SetLevel(1);
+        var pile = rig.excavator.throwerObject!;
+        var expected = new (bool active, Vector3 scale, float baseAfter)[]
+        {
+            (true, new(0.02f), 0.02f),
+            (true, new(0.026f), 0.03f),
+            (true, new(0.039f), 0.045f),
+            (true, new(0.039f, 0.0585f, 0.0531f), 0.06705f),
+            (true, new(0.039f, 0.087165f, 0.079119f), 0.0999045f),
+        };
+        for (int load = 0; load < expected.Length; load++)
+        {
+            rig.DumpOneLoad();
+            rig.host.RunFor(1.1f);
+            Assert.Equal(load + 1, rig.excavator.count);
+            Assert.Equal(expected[load].active, pile.activeSelf);
+            Assert.True(Vector3.Distance(expected[load].scale, pile.transform.localScale) < 1e-4f, $"load {load + 1}: {pile.transform.localScale}");
+            Assert.Equal(expected[load].baseAfter, rig.excavator.scale, 5);
+        }
+        Assert.Equal(4f, rig.excavator.scale9); // the level-9 pile is left alone
+    }
+
+    [Fact]
+    public void TheLevelNinePileGrowsFromItsOwnBase()
+    {
+        var rig = new ExcavatorRig((s, ex) =>
+        {
+            ex.throwerObject = s.CreateObject("throwerObject");
+            ex.throwerObject9 = s.CreateObject("throwerObject9");
+            ex.throwerObject9.SetActive(false);
+        });
+        rig.SetLevel(9);
+        for (int i = 0; i < 3; i++) rig.DumpOneLoad();
+        Assert.Equal(9f, rig.excavator.scale9, 4);
+        rig.DumpOneLoad();
+        rig.host.RunFor(1.1f);
+        var s9 = rig.excavator.throwerObject9!.transform.localScale;
+        Assert.True(rig.excavator.throwerObject9.activeSelf);
+        Assert.Equal(11.7f, s9.Y, 3);
+        Assert.Equal(10.62f, s9.Z, 3);
+        Assert.Equal(Vector3.One, rig.excavator.throwerObject!.transform.localScale);
+        Assert.Equal(0.02f, rig.excavator.scale);
+    }
 }

@@ -36,6 +36,17 @@ sealed class ExcavatorRig
         scene = host.Load("Dig");
     }
 
+    public void SetLevel(int level) => host.settings.SetInt("level", level);
+
+    /// <summary>Empties one carried load while the bucket is in the dumping zone.</summary>
+    public void DumpOneLoad()
+    {
+        excavator.picked = true;
+        excavator.throwNow = true;
+        excavator.dropNow = true;
+        excavator.DropObject();
+    }
+
     public void Axis(string name, float value) => host.input.SetAxis(name, value);
 
     /// <summary>Runs this many physics steps (one per frame).</summary>
