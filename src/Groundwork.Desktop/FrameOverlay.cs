@@ -16,7 +16,7 @@ sealed class FrameOverlay
 
     public void Toggle() => visible = !visible;
 
-    public void Draw(RunRecorder recorder, double now)
+    public void Draw(RunRecorder recorder, double now, UiFonts fonts)
     {
         if (!visible) return;
         if (now >= nextRefresh || lines.Length == 0)
@@ -31,11 +31,11 @@ sealed class FrameOverlay
             ];
         }
         const int size = 20, pad = 10;
-        int width = 0;
-        foreach (var line in lines) width = Math.Max(width, Raylib.MeasureText(line, size));
+        float width = 0;
+        foreach (var line in lines) width = MathF.Max(width, fonts.Measure(line, size, false).X);
         Raylib.DrawRectangleRounded(new Rectangle(8, 8, width + 2 * pad, lines.Length * (size + 4) + 2 * pad - 4), 0.15f, 6,
             new Color(0, 0, 0, 170));
         for (int i = 0; i < lines.Length; i++)
-            Raylib.DrawTextEx(Raylib.GetFontDefault(), lines[i], new Vector2(8 + pad, 8 + pad + i * (size + 4)), size, 2, Color.RayWhite);
+            Raylib.DrawTextEx(fonts.For(size, false), lines[i], new Vector2(8 + pad, 8 + pad + i * (size + 4)), size, fonts.Spacing(size), Color.RayWhite);
     }
 }

@@ -24,6 +24,7 @@ static class WindowRunner
 
         var host = session.host;
         var overlay = new FrameOverlay();
+        var fonts = new UiFonts();
         try
         {
             while (true)
@@ -43,7 +44,7 @@ static class WindowRunner
                 {
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(Sky);
-                    overlay.Draw(session.recorder, session.elapsed);
+                    overlay.Draw(session.recorder, session.elapsed, fonts);
                     Rlgl.DrawRenderBatchActive();
                 });
                 if (!going && session.options.screenshotFile is string shot) SaveScreenshot(shot);
@@ -55,6 +56,7 @@ static class WindowRunner
         }
         finally
         {
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
     }

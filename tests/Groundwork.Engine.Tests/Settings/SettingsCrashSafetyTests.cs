@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Groundwork.Engine;
+using Saver = Groundwork.SettingsSaver.Program;
+
+namespace Groundwork.Engine.Tests.Settings;
+
+public sealed class SettingsCrashSafetyTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "groundwork-crash-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>
+    /// A child process saves settings in a loop and is killed outright (SIGKILL) at a random moment, over and
+    /// over. After every kill the file must read back whole, holding the last generation the child reported saved
+    /// or the one it was writing when it died.
+    /// </summary>
+    [Fact]
+    public void AKillDuringASaveLeavesTheOldOrTheNewContent()
+    {
+        const int Kills = 120;
+        var saver = Path.Combine(AppContext.BaseDirectory, "Groundwork.SettingsSaver.dll");
+        var random = new Random(20250301);
+        int known = 0, killedMidRun = 0;
+        for (int round = 0; round < Kills; round++)
+        {
+            var (lastSaved, sawSave) = RunAndKill(saver, random.Next(0, 40));
+            if (sawSave) killedMidRun++;
+            var log = new EngineLog();
+            var store = SettingsStore.Open(dir, log);
+            Assert.False(log.Contains("unreadable"), string.Join("\n", log.Lines));
+            int generation = store.GetInt("generation");
+            int floor = Math.Max(known, lastSaved);
+            Assert.True(generation == floor || generation == floor + 1,
+                $"round {round}: file holds generation {generation}, last reported save {lastSaved}, known {known}");
+            if (generation > 0)
+            {
+                var expected = SettingsStore.InMemory(new EngineLog());
+                Saver.Fill(expected, generation);
+                foreach (var key in expected.Keys)
+                {
+                    if (key.StartsWith("int ", StringComparison.Ordinal)) Assert.Equal(expected.GetInt(key), store.GetInt(key, int.MinValue));
+                    else if (key.StartsWith("text ", StringComparison.Ordinal)) Assert.Equal(expected.GetString(key), store.GetString(key, "(missing)"));
+                }
+            }
+            known = generation;
+        }
+        Assert.True(known > Kills, $"only {known} saves in {Kills} runs");
+        Assert.True(killedMidRun > Kills / 2, $"the child was killed while saving in only {killedMidRun} of {Kills} runs");
+    }
+
+    (int lastSaved, bool sawSave) RunAndKill(string saver, int delayMs)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(saver);
+        start.ArgumentList.Add(dir);
+        using var child = Process.Start(start)!;
+        string? first = child.StandardOutput.ReadLine();
+        if (first != "ready") Assert.Fail($"saver did not start: {first} {child.StandardError.ReadToEnd()}");
+        var rest = child.StandardOutput.ReadToEndAsync();
+        Thread.Sleep(delayMs);
+        child.Kill(); // SIGKILL on Linux: no chance to finish the save
+        child.WaitForExit();
+        int last = 0;
+        bool any = false;
+        foreach (var line in rest.Result.Split('\n'))
+            if (line.StartsWith("saved ", StringComparison.Ordinal)) { last = int.Parse(line[6..]); any = true; }
+        return (last, any);
+    }
+}
