@@ -1,5 +1,6 @@
 using Groundwork.Engine;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Groundwork.Desktop;
 
