@@ -136,9 +136,9 @@ public class ExcavatorControlTests
     {
         var rig = new ExcavatorRig((_, ex) => ExcavatorRig.SetZ(ex.hand!, 100f));
         var ex = rig.excavator;
-        var sand = rig.scene.CreateObject("sand").AddComponent<TouchedCollider>();
+        var sand = rig.scene.CreateObject("sand").AddComponent<BoxCollider>();
         sand.tag = "PickAble";
-        var zone = rig.scene.CreateObject("Thrower").AddComponent<TouchedCollider>();
+        var zone = rig.scene.CreateObject("Thrower").AddComponent<BoxCollider>();
 
         ex.TouchStay(sand);
         Assert.False(ex.picked); // the bucket is not curled in yet
@@ -188,7 +188,7 @@ public class ExcavatorControlTests
         Assert.Equal(0, ex.count);
 
         // Later reaching the zone with the bucket open finds nothing to count.
-        ex.TouchStay(rig.scene.CreateObject("Thrower").AddComponent<TouchedCollider>());
+        ex.TouchStay(rig.scene.CreateObject("Thrower").AddComponent<BoxCollider>());
         Assert.Equal(0, ex.count);
     }
 
@@ -198,8 +198,8 @@ public class ExcavatorControlTests
         var rig = new ExcavatorRig();
         var ex = rig.excavator;
         ex.pickNow = true;
-        var first = rig.scene.CreateObject("sand1").AddComponent<TouchedCollider>();
-        var second = rig.scene.CreateObject("sand2").AddComponent<TouchedCollider>();
+        var first = rig.scene.CreateObject("sand1").AddComponent<BoxCollider>();
+        var second = rig.scene.CreateObject("sand2").AddComponent<BoxCollider>();
         first.tag = second.tag = "PickAble";
         ex.TouchStay(first);
         ex.TouchStay(second);

@@ -63,6 +63,3 @@ sealed class ExcavatorRig
         excavator.grapple!.gameObject.SetActive(true);
     }
 }
-
-/// <summary>A collider that only stands for a touched object.</summary>
-sealed class TouchedCollider : Collider { }
