@@ -24,6 +24,9 @@ public static class ExcavatorMachine
         (control.maxGrapple, control.minGrapple) = (ExcavatorModel.MaxGrapple, ExcavatorModel.MinGrapple);
         control.silencerParticles = m.silencerParticles;
         control.sandInhand = m.sandInhand;
+        control.sandParticles = m.sandParticles;
+        control.chainRigh = m.chainRigh;
+        control.chainLeft = m.chainLeft;
         return control;
     }
 }

@@ -15,13 +15,13 @@ public sealed class ExcavatorModel
 {
     public Transform root = null!;
     public Transform undercarriage = null!;
-    public GameObject chainLeft = null!, chainRigh = null!;
+    public MeshRenderer chainLeft = null!, chainRigh = null!;
     public Transform body = null!, lBow = null!, arm = null!, hand = null!;
     public Transform grapple = null!, grappleleft = null!, grappleright = null!;
     public GameObject cab = null!;
     public GameObject silencerParticles = null!;
     public GameObject sandInhand = null!;
-    public GameObject sandParticles = null!;
+    public ParticleSystem sandParticles = null!;
     public GameObject bucketTrigger = null!;
 
     /// <summary>Rest pose of the upper works.</summary>
@@ -51,10 +51,11 @@ public sealed class ExcavatorModel
     {
         undercarriage = Pivot(s, "undercarriage", root, Vector3.Zero);
         float half = TrackGauge / 2f;
-        chainLeft = Box(s, "chainLeft", undercarriage, Finish.Rubber,
-            new Vector3(-half, TrackHeight / 2f, 0f), new Vector3(TrackWidth, TrackHeight, TrackLength));
-        chainRigh = Box(s, "chainRigh", undercarriage, Finish.Rubber,
-            new Vector3(half, TrackHeight / 2f, 0f), new Vector3(TrackWidth, TrackHeight, TrackLength));
+        var track = TrackMesh.For(TrackLength);
+        chainLeft = Part(s, "chainLeft", undercarriage, track, Finish.Rubber,
+            new Vector3(-half, TrackHeight / 2f, 0f), new Vector3(TrackWidth, TrackHeight, TrackLength)).GetComponent<MeshRenderer>()!;
+        chainRigh = Part(s, "chainRigh", undercarriage, track, Finish.Rubber,
+            new Vector3(half, TrackHeight / 2f, 0f), new Vector3(TrackWidth, TrackHeight, TrackLength)).GetComponent<MeshRenderer>()!;
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * half;
@@ -95,6 +96,7 @@ public sealed class ExcavatorModel
         Cylinder(s, "exhaustPipe", body, Finish.DarkSteel, new Vector3(-0.9f, 1.25f, -0.75f), 0.13f, 0.5f);
         silencerParticles = s.CreateObject("silencerParticles", body);
         silencerParticles.transform.localPosition = new Vector3(-0.9f, 1.55f, -0.75f);
+        silencerParticles.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.ExhaustSmoke);
         silencerParticles.SetActive(false);
     }
 
@@ -128,8 +130,10 @@ public sealed class ExcavatorModel
 
         sandInhand = Part(s, "sandInhand", shape, Shape.Sphere, Finish.Sand, new Vector3(0.55f, 0.05f, 0f), new Vector3(0.95f, 0.5f, 0.85f));
         sandInhand.SetActive(false);
-        sandParticles = s.CreateObject("sandParticles", shape);
-        sandParticles.transform.localPosition = new Vector3(0.6f, -0.2f, 0f);
+        var pour = s.CreateObject("sandParticles", shape);
+        pour.transform.localPosition = new Vector3(0.6f, -0.2f, 0f);
+        sandParticles = pour.AddComponent<ParticleSystem>();
+        sandParticles.ApplyPreset(ParticlePreset.Sand);
 
         // What the bucket touches: material to scoop and the dumping zone.
         bucketTrigger = s.CreateObject("bucketTrigger", shape);

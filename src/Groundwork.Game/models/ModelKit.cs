@@ -41,8 +41,23 @@ public static class ModelKit
         return Part(scene, name, parent, Shape.Cylinder, finish, centre, new Vector3(diameter, length, diameter), euler);
     }
 
+    /// <summary>A visible part with a mesh of its own (a track, a pile) instead of a primitive.</summary>
+    public static GameObject Part(Scene scene, string name, Transform parent, Mesh mesh, Finish finish, Vector3 centre, Vector3 size)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.transform.localPosition = centre;
+        go.transform.localScale = size;
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = Finishes.Of(finish);
+        return go;
+    }
+
     static void Dress(GameObject go, Shape shape, Finish finish)
     {
-        // Mesh and material are attached here once the rendering data exists.
+        var kind = shape switch { Shape.Cylinder => PrimitiveKind.Cylinder, Shape.Sphere => PrimitiveKind.Sphere, _ => PrimitiveKind.Box };
+        go.AddComponent<MeshFilter>().sharedMesh = Mesh.Primitive(kind);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = Finishes.Of(finish);
+        if (finish == Finish.Glass) renderer.castShadows = false;
     }
 }

@@ -14,6 +14,7 @@ public class ExcavatorAnimation : Behaviour
     public GameObject? arm;
     public GameObject? hand;
     public GameObject? sandObj;
+    public ParticleSystem? sandParticles;
 
     public const float PauseBetweenCycles = 1.5f;
 
@@ -50,6 +51,7 @@ public class ExcavatorAnimation : Behaviour
 
     void EndCycle()
     {
+        sandParticles?.Play();
         sandObj?.SetActive(false);
         Invoke(nameof(StartAnimation), PauseBetweenCycles);
     }

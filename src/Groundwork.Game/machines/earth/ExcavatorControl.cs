@@ -23,6 +23,7 @@ public class ExcavatorControl : Behaviour
     public float minHand, maxHand;
     public float maxGrapple, minGrapple;
     public int StateBody, StateLBow, StateArm, StateHand;
+    public Renderer? chainRigh, chainLeft;
     public float moveSpeed = 2f;
     public GameObject? operatingControls;
     public GameObject? silencerParticles;
@@ -30,6 +31,7 @@ public class ExcavatorControl : Behaviour
     public GameObject? waterInhand;
     public GameObject? throwerObject;
     public GameObject? throwerObject9;
+    public ParticleSystem? sandParticles;
     public bool pickNow;
     public bool dropNow;
     public bool picked;
@@ -147,6 +149,7 @@ public class ExcavatorControl : Behaviour
             if (!picked) return;
             picked = false;
             sandInhand?.SetActive(false);
+            sandParticles?.Play();
             count++;
             Log(count.ToString());
             // progress bar: one step per load, added with the level's progress bar
@@ -158,6 +161,7 @@ public class ExcavatorControl : Behaviour
         {
             picked = false;
             sandInhand?.SetActive(false);
+            sandParticles?.Play();
         }
     }
 
@@ -209,6 +213,7 @@ public class ExcavatorControl : Behaviour
             Destroy(touched);
             sandInhand?.SetActive(true);
             picked = true;
+            sandParticles?.Stop();
         }
     }
 

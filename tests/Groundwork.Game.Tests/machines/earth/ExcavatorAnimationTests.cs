@@ -17,13 +17,14 @@ public class ExcavatorAnimationTests
             (demo.body, demo.lbow, demo.arm, demo.hand) = (model.body.gameObject, model.lBow.gameObject, model.arm.gameObject, model.hand.gameObject);
             demo.body.transform.localEulerAngles = Vector3.Zero;
             demo.sandObj = model.sandInhand;
+            demo.sandParticles = model.sandParticles;
         });
         host.Load("Menu");
         float start = host.clock.time;
-        var samples = new List<(float t, float bodyY, bool sand)>();
+        var samples = new List<(float t, float bodyY, bool sand, bool pouring)>();
         host.RunUntil(() =>
         {
-            samples.Add((host.clock.time - start, Angles.Signed(demo.body!.transform.localEulerAngles.Y), demo.sandObj!.activeSelf));
+            samples.Add((host.clock.time - start, Angles.Signed(demo.body!.transform.localEulerAngles.Y), demo.sandObj!.activeSelf, demo.sandParticles!.isPlaying));
             return host.clock.time - start > 24f;
         }, 30f);
 
@@ -43,7 +44,9 @@ public class ExcavatorAnimationTests
         foreach (float t in new[] { 5.1f, 7f, 9.9f, 16.6f, 21.4f })
             Assert.True(SandAt(t), $"no material at {t}");
 
-        // The bucket ends each cycle open at 140.
+        // The bucket ends each cycle open at 140, pouring.
+        Assert.False(samples.First(x => x.t >= 9.9f).pouring);
+        Assert.True(samples.First(x => x.t >= 10.2f).pouring);
         Assert.Equal(140f, Angles.Signed(demo.hand!.transform.localEulerAngles.Z), 1);
     }
 }

@@ -146,8 +146,10 @@ public class ExcavatorControlTests
         rig.Axis("execHand", -1f);
         rig.Steps(10); // 100 → 80: curled in below 85
         Assert.True(ex.pickNow);
+        ex.sandParticles!.Play();
         ex.TouchStay(sand);
         Assert.True(ex.picked);
+        Assert.False(ex.sandParticles.isPlaying);
         Assert.True(ex.sandInhand!.activeSelf);
         Assert.Contains("pickable", rig.host.log.Lines);
         rig.Steps(1);
@@ -162,6 +164,7 @@ public class ExcavatorControlTests
         Assert.Equal(1, ex.count);
         Assert.False(ex.picked);
         Assert.False(ex.sandInhand.activeSelf);
+        Assert.True(ex.sandParticles!.isPlaying);
         Assert.Contains("1", rig.host.log.Lines);
 
         // Opening an empty bucket in the zone, or staying there, counts nothing more.
@@ -185,6 +188,7 @@ public class ExcavatorControlTests
         Assert.True(ex.dropNow);
         Assert.False(ex.picked);
         Assert.False(ex.sandInhand.activeSelf);
+        Assert.True(ex.sandParticles!.isPlaying);
         Assert.Equal(0, ex.count);
 
         // Later reaching the zone with the bucket open finds nothing to count.

@@ -26,6 +26,8 @@ sealed class ExcavatorRig
             excavator.grapple.gameObject.SetActive(false);
             excavator.sandInhand = s.CreateObject("sandInhand", excavator.hand);
             excavator.sandInhand.SetActive(false);
+            excavator.sandParticles = s.CreateObject("sandParticles", excavator.hand).AddComponent<ParticleSystem>();
+            excavator.sandParticles.ApplyPreset(ParticlePreset.Sand);
             (excavator.minBody, excavator.maxBody) = (-90f, 90f);
             (excavator.minLBow, excavator.maxLBow) = (-30f, 40f);
             (excavator.minArm, excavator.maxArm) = (-10f, 80f);
