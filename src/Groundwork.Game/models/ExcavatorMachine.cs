@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundwork.Engine;
 
 namespace Groundwork.Game;
@@ -8,7 +9,17 @@ public static class ExcavatorMachine
     public static ExcavatorControl Build(Scene scene, string name, Transform? parent = null)
     {
         var m = ExcavatorModel.Build(scene, name, parent);
-        var control = m.root.gameObject.AddComponent<ExcavatorControl>();
+        var go = m.root.gameObject;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.mass = 20000f;
+        var tracks = go.AddComponent<BoxCollider>();
+        tracks.center = new Vector3(0f, ExcavatorModel.TrackHeight / 2f, 0f);
+        tracks.size = new Vector3(ExcavatorModel.TrackGauge + ExcavatorModel.TrackWidth, ExcavatorModel.TrackHeight, ExcavatorModel.TrackLength);
+        var house = go.AddComponent<BoxCollider>();
+        house.center = new Vector3(0f, 1.75f, 0f);
+        house.size = new Vector3(2.5f, 1.4f, 2.5f);
+
+        var control = go.AddComponent<ExcavatorControl>();
         control.body = m.body;
         control.lBow = m.lBow;
         control.arm = m.arm;

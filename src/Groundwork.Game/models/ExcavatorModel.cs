@@ -138,6 +138,9 @@ public sealed class ExcavatorModel
         // What the bucket touches: material to scoop and the dumping zone.
         bucketTrigger = s.CreateObject("bucketTrigger", shape);
         bucketTrigger.transform.localPosition = new Vector3(0.6f, 0f, 0f);
+        var touch = bucketTrigger.AddComponent<BoxCollider>();
+        touch.size = new Vector3(1.3f, 0.9f, 1.1f);
+        touch.isTrigger = true;
     }
 
     void BuildGrapple(Scene s)

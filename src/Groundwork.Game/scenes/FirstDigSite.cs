@@ -28,6 +28,9 @@ public sealed class FirstDigSite
     {
         var site = new FirstDigSite { root = Pivot(scene, "FirstDigSite", levelRoot, Vector3.Zero) };
         site.startPos = Pivot(scene, "StartPos", levelRoot, StartSpot);
+        var floor = scene.CreateObject("siteFloor", site.root);
+        floor.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
         site.BuildHeap(scene);
         site.BuildDumpZone(scene);
         return site;
@@ -46,6 +49,7 @@ public sealed class FirstDigSite
             var load = Part(s, "sand" + i, root, Shape.Sphere, Finish.Sand, centre,
                 new Vector3(1.5f + (float)rng.NextDouble() * 0.3f, 1.0f, 1.4f + (float)rng.NextDouble() * 0.3f));
             load.tag = "PickAble";
+            load.AddComponent<BoxCollider>().size = new Vector3(0.75f, 0.7f, 0.75f);
             sandLoads.Add(load);
         }
     }
@@ -66,6 +70,9 @@ public sealed class FirstDigSite
         // The zone reaches well above the pad so that a raised bucket swung over it is inside.
         thrower = s.CreateObject("Thrower", zone);
         thrower.transform.localPosition = new Vector3(0f, 2.5f, 0f);
+        var zoneVolume = thrower.AddComponent<BoxCollider>();
+        zoneVolume.size = new Vector3(4.6f, 5f, 4.6f);
+        zoneVolume.isTrigger = true;
 
         throwerObject = s.CreateObject("throwerObject", zone);
         throwerObject.transform.localScale = new Vector3(PileStartScale);
