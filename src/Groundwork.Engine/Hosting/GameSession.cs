@@ -36,7 +36,7 @@ public sealed class GameSession : IDisposable
             logFile = OpenLogFile(options.logFile);
             log.writer = logFile;
         }
-        var settings = options.settingsDir != null ? SettingsLocation.Open(options.settingsDir, log) : SettingsLocation.OpenDefault(log);
+        var settings = SettingsStore.Open(options.settingsDir ?? SettingsStore.DefaultDirectory(), log);
         host = new Host(settings, log: log) { strict = false };
         if (options.now is DateTime now) host.wallClock = new ManualWallClock(now, () => host.clock.unscaledTimeAsDouble);
         recorder = new RunRecorder(host);

@@ -42,8 +42,16 @@ public sealed class PhysicsWorld : IFixedStepService, IDisposable
     int nextColliderId = 1;
     bool disposed, delivering;
 
-    /// <summary>The physics world of a scene, created on first use; null once the scene has unloaded.</summary>
-    public static PhysicsWorld? Of(Scene scene) => scene.isUnloaded ? null : scene.GetService(s => new PhysicsWorld(s));
+    /// <summary>
+    /// The physics world of a scene, created on first use; null once the scene has unloaded. Objects kept across
+    /// loads share the world of the running scene.
+    /// </summary>
+    public static PhysicsWorld? Of(Scene scene)
+    {
+        var scenes = scene.host.scenes;
+        if (ReferenceEquals(scene, scenes.persistentScene) && scenes.activeScene is { isUnloaded: false } active) scene = active;
+        return scene.isUnloaded ? null : scene.GetService(s => new PhysicsWorld(s));
+    }
 
     PhysicsWorld(Scene scene)
     {
@@ -63,6 +71,13 @@ public sealed class PhysicsWorld : IFixedStepService, IDisposable
     {
         get => world.Gravity;
         set => world.Gravity = value;
+    }
+
+    /// <summary>Resting bodies fall asleep and cost nothing until touched (on by default).</summary>
+    public bool allowSleep
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
     }
 
     /// <summary>Physics steps taken so far.</summary>
@@ -814,15 +829,49 @@ public sealed class PhysicsWorld : IFixedStepService, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (var rb in bodies) rb.body = null;
-        foreach (var c in colliders)
+        var keptRigidbodies = bodies.ToArray();
+        var keptColliders = colliders.ToArray();
+        foreach (var rb in keptRigidbodies)
+        {
+            rb.body = null;
+            rb.registered = false;
+            rb.world = null;
+        }
+        foreach (var c in keptColliders)
         {
             c.body = null;
             c.shape = null;
+            c.owner = null;
+            c.ownBody = false;
+            c.registered = false;
+            c.world = null;
         }
+        bodies.Clear();
+        colliders.Clear();
         events.Clear();
         world.Dispose();
+        // Objects kept across the load carry on in the next scene's world once that scene has started.
+        var kept = new List<Behaviour>();
+        foreach (var rb in keptRigidbodies) if (IsKept(rb)) kept.Add(rb);
+        foreach (var c in keptColliders) if (IsKept(c)) kept.Add(c);
+        if (kept.Count == 0) return;
+        var scenes = scene.host.scenes;
+        Action<Scene>? moveOn = null;
+        moveOn = _ =>
+        {
+            scenes.sceneLoaded -= moveOn;
+            foreach (var b in kept)
+            {
+                if (!IsKept(b)) continue;
+                var next = Of(b.gameObject.scene);
+                if (b is Rigidbody rb) next?.Register(rb);
+                else if (b is Collider c) next?.Register(c);
+            }
+        };
+        scenes.sceneLoaded += moveOn;
     }
+
+    bool IsKept(Behaviour b) => !b.isDestroyed && b.isActiveAndEnabled && !ReferenceEquals(b.gameObject.scene, scene);
 
     /// <summary>Keeps triggers from pushing anything and the parts of one machine from pushing each other.</summary>
     sealed class PairFilter : IBroadPhaseFilter

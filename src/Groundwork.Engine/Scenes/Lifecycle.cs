@@ -240,7 +240,11 @@ public sealed class Lifecycle
             host.log.Write($"Destroy: the transform of '{obj.name}' cannot be removed; destroy the game object instead");
             return;
         }
-        if (float.IsNaN(delay) || delay < 0f) delay = 0f;
+        if (float.IsNaN(delay) || delay < 0f)
+        {
+            host.log.Write($"Destroy: delay {delay} for '{obj.name}' is not a time; destroyed now");
+            delay = 0f;
+        }
         if (delay > 0f)
         {
             delayedDestroy.Add((host.clock.timeAsDouble + delay, obj));

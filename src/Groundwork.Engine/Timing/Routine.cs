@@ -11,6 +11,7 @@ public sealed class Routine
     internal double resumeAtRealTime;
     internal Func<bool>? waitCondition;
     internal Routine? waitFor;
+    internal bool waitsOnRealTime;
 
     /// <summary>True until the routine has run to its end or was stopped.</summary>
     public bool isRunning { get; internal set; }
@@ -21,6 +22,7 @@ public sealed class Routine
         waitCondition = null;
         waitFor = null;
         resumeAtGameTime = resumeAtRealTime = 0;
+        waitsOnRealTime = false;
         isRunning = false;
     }
 }

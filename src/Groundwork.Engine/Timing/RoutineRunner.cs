@@ -49,17 +49,18 @@ public sealed class RoutineRunner
             if (r.owner != null && ReferenceEquals(r.owner.gameObject, go)) r.Clear();
     }
 
-    /// <summary>Resumes every routine whose wait is over. Routines started during the pass wait for the next frame.</summary>
+    /// <summary>
+    /// Resumes every routine whose wait is over. Routines started during the pass wait for the next frame.
+    /// A time scale of 0 holds them all, except those waiting on real time: that wait ends whatever the scale.
+    /// </summary>
     internal void Tick()
     {
-        if (host.clock.timeScale > 0f)
+        bool held = host.clock.timeScale <= 0f;
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
         {
-            int n = running.Count;
-            for (int i = 0; i < n; i++)
-            {
-                var r = running[i];
-                if (r.isRunning && IsReady(r)) Advance(r);
-            }
+            var r = running[i];
+            if (r.isRunning && (!held || r.waitsOnRealTime) && IsReady(r)) Advance(r);
         }
         if (++passes % 16 == 0 || running.Count > 256) Compact();
     }
@@ -110,6 +111,7 @@ public sealed class RoutineRunner
                 r.stack.Pop();
                 continue;
             }
+            r.waitsOnRealTime = top.Current is WaitForSecondsRealtime;
             switch (top.Current)
             {
                 case null:

@@ -111,12 +111,14 @@ internal sealed class TweenState
         else Apply(pass, progress);
         if (killed) return;
 
-        while (loopsReported < pass)
+        while (loopsReported < pass && !killed)
         {
             loopsReported++;
             onStepComplete?.Invoke();
         }
+        if (killed) return;
         onUpdate?.Invoke();
+        if (killed) return; // killed from its own callback: no completion
         if (done && !completed)
         {
             completed = true;

@@ -9,11 +9,7 @@ public static class GameCatalogue
 
     public static void Register(Host host)
     {
-        host.scenes.Register(StartScene, BuildSplash);
-    }
-
-    static void BuildSplash(Scene scene)
-    {
-        scene.CreateObject("Title");
+        Preferences.Bind(host); // the progress store reads and writes this host's settings
+        host.scenes.Register(StartScene, SplashYard.Build);
     }
 }

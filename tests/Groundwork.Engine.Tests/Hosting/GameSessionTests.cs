@@ -3,8 +3,12 @@ using Groundwork.Engine;
 
 namespace Groundwork.Engine.Tests.Hosting;
 
-public class GameSessionTests
+public sealed class GameSessionTests : IDisposable
 {
+    readonly string settingsDir = Directory.CreateTempSubdirectory("groundwork-session-").FullName;
+
+    public void Dispose() => Directory.Delete(settingsDir, recursive: true);
+
     /// <summary>Logs "levelcomplete" at 1 s, reports a game over at 1.5 s, and throws once at 0.5 s if asked.</summary>
     sealed class Scripted : Behaviour
     {
@@ -37,13 +41,14 @@ public class GameSessionTests
         host.scenes.Register("GamePlayDay", s => s.Create<Scripted>("level"));
     };
 
-    static GameSession Session(params string[] args) =>
-        new(CommandLine.Parse(["--headless", "--settings-dir", Path.GetTempPath(), .. args]), Catalogue());
+    GameSession Session(params string[] args) =>
+        new(CommandLine.Parse(["--headless", "--settings-dir", settingsDir, .. args]), Catalogue());
 
     [Fact]
     public void HeadlessRunStopsAfterTheSimulatedSecondsAndReportsWhatHappened()
     {
-        using var session = new GameSession(CommandLine.Parse(["--headless", "--seconds", "2"]), Catalogue(throwOnce: true));
+        using var session = new GameSession(CommandLine.Parse(["--headless", "--seconds", "2", "--settings-dir", settingsDir]),
+            Catalogue(throwOnce: true));
         Assert.Equal(0, session.RunHeadless());
 
         var stream = new MemoryStream();
@@ -76,20 +81,26 @@ public class GameSessionTests
     [Fact]
     public void StrictEndsTheRunWithCodeOneAtTheFirstException()
     {
-        using var session = new GameSession(CommandLine.Parse(["--headless", "--seconds", "5", "--strict"]), Catalogue(throwOnce: true));
+        using var session = new GameSession(CommandLine.Parse(["--headless", "--seconds", "5", "--strict", "--settings-dir", settingsDir]),
+            Catalogue(throwOnce: true));
         Assert.Equal(1, session.RunHeadless());
         Assert.Equal("strict", session.endReason);
         Assert.InRange(session.elapsed, 0.5, 0.6);
     }
 
     [Fact]
-    public void LevelIsStoredAndStartsTheLevelScene()
+    public void LevelIsStoredInTheSettingsDirectoryAndStartsTheLevelScene()
     {
-        using var session = Session("--level", "7", "--seconds", "0.1");
-        session.RunHeadless();
-        Assert.Equal(7, session.host.settings.GetInt("level"));
-        Assert.Equal("GamePlayDay", session.host.activeScene!.name);
-        Assert.Equal(7, session.Report().level);
+        using (var session = Session("--level", "7", "--seconds", "0.1"))
+        {
+            session.RunHeadless();
+            Assert.Equal("GamePlayDay", session.host.activeScene!.name);
+            Assert.Equal(7, session.Report().level);
+        }
+        Assert.Equal(7, SettingsStore.Open(settingsDir, new EngineLog()).GetInt("level"));
+        using var next = Session("--seconds", "0.1");
+        Assert.Equal(7, next.host.settings.GetInt("level"));
+        Assert.Equal("SplashScene", next.options.startScene);
     }
 
     [Fact]
@@ -104,7 +115,7 @@ public class GameSessionTests
     [Fact]
     public void ScriptedQuitEndsTheRun()
     {
-        string script = Path.Combine(Path.GetTempPath(), $"quit-{Guid.NewGuid():N}.txt");
+        string script = Path.Combine(settingsDir, "quit.txt");
         File.WriteAllText(script, "1.0 quit\n");
         try
         {
@@ -132,7 +143,7 @@ public class GameSessionTests
     [Fact]
     public void LogFileReceivesEveryEngineLine()
     {
-        string log = Path.Combine(Path.GetTempPath(), $"log-{Guid.NewGuid():N}.log");
+        string log = Path.Combine(settingsDir, "game.log");
         try
         {
             using (var session = Session("--log", log, "--seconds", "1.2")) session.RunHeadless();

@@ -222,3 +222,28 @@ public class BodyTests
         Assert.False(Engine.Physics.Raycast(scene, new Vector3(0, 1, 0.6f), Vector3.UnitZ, 100f));
     }
 }
+
+public class PhysicsAcrossLoadsTests
+{
+    [Fact]
+    public void BodyKeptAcrossALoadCarriesOnInTheNewScene()
+    {
+        var host = new HeadlessHost { frameTime = 0.02f };
+        Rigidbody? rb = null;
+        host.scenes.Register("First", s =>
+        {
+            PhysicsScene.Ground(s);
+            rb = PhysicsScene.Body(PhysicsScene.Box(s, "Crate", new Vector3(0, 20, 0), Vector3.One));
+        });
+        host.scenes.Register("Second", s => PhysicsScene.Ground(s));
+        host.Load("First");
+        host.RunFor(0.2f);
+        host.scenes.DontDestroyOnLoad(rb!.gameObject);
+        host.Load("Second");
+        float y = rb.transform.position.Y;
+        host.RunFor(0.5f);
+        Assert.True(rb.transform.position.Y < y - 0.5f, $"stuck at {rb.transform.position}");
+        host.RunFor(3f);
+        Assert.Equal(0.5f, rb.transform.position.Y, 1); // landed on the new scene's ground
+    }
+}

@@ -117,4 +117,106 @@ public class LifecycleTests
         host.RunFor(1.01f);
         Assert.Equal(expectedTicks, c.ticks);
     }
+
+    [Fact]
+    public void ObjectCreatedInUpdateIsWokenAtTheNextSafePointAndStartsBeforeItsFirstUpdate()
+    {
+        Recorder? spawner = null, spawned = null;
+        var (host, scene) = NewScene(s => spawner = s.Create<Recorder>("spawner"));
+        host.Step();
+        spawner!.onUpdate = _ =>
+        {
+            if (spawned != null) return;
+            spawned = scene.Create<Recorder>("spawned");
+            Assert.Empty(spawned.calls); // nothing runs in the middle of the update pass
+        };
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, spawned!.calls);
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, spawned.calls);
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesItsChildrenAndStopsTheirRoutines()
+    {
+        Recorder? child = null;
+        Counter? counter = null;
+        GameObject? parent = null;
+        var (host, _) = NewScene(s =>
+        {
+            parent = s.CreateObject("parent");
+            child = s.Create<Recorder>("child", parent.transform);
+            counter = child.gameObject.AddComponent<Counter>();
+        });
+        host.Step();
+        counter!.StartRoutine(counter.Tick(0.02f));
+        host.Step(3);
+        int ticks = counter.ticks;
+        Assert.True(ticks > 0);
+
+        parent!.SetActive(false);
+        Assert.Equal("OnDisable", child!.calls[^1]);
+        host.Step(10);
+        Assert.Equal(ticks, counter.ticks);
+        Assert.DoesNotContain("Update", child.calls.Skip(child.calls.LastIndexOf("OnDisable")));
+
+        parent.SetActive(true); // Start and Awake are not repeated
+        host.Step();
+        Assert.Equal(new[] { "OnDisable", "OnEnable", "FixedUpdate", "Update", "LateUpdate" }, child.calls.Skip(child.calls.LastIndexOf("OnDisable")));
+        Assert.Single(child.calls, "Awake");
+        Assert.Single(child.calls, "Start");
+        Assert.Equal(ticks, counter.ticks); // stopped routines stay stopped
+    }
+
+    sealed class Faulty : Behaviour
+    {
+        public int updates;
+        protected override void Update()
+        {
+            updates++;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void AnExceptionIsLoggedWithObjectBehaviourAndCallbackAndTheFrameGoesOn()
+    {
+        Recorder? after = null;
+        Faulty? faulty = null;
+        var (host, _) = NewScene(s =>
+        {
+            faulty = s.Create<Faulty>("bucket arm");
+            after = s.Create<Recorder>("after");
+        });
+        host.strict = false;
+        host.Step(3);
+        Assert.Equal(3, faulty!.updates);
+        Assert.Equal(3, after!.calls.Count(c => c == "LateUpdate"));
+        Assert.Equal(3, host.log.exceptionCount);
+        Assert.Contains(host.log.Lines, l => l.Contains("'bucket arm' / Faulty.Update") && l.Contains("boom"));
+
+        host.strict = true;
+        var e = Assert.Throws<BehaviourFaultException>(() => host.Step());
+        Assert.Contains("Faulty.Update", e.Message);
+    }
+
+    sealed class RealTimeWaiter : Behaviour
+    {
+        public bool realDone, gameDone;
+        public IEnumerator Real() { yield return new WaitForSecondsRealtime(0.5f); realDone = true; }
+        public IEnumerator Game() { yield return new WaitForSeconds(0.5f); gameDone = true; }
+    }
+
+    [Fact]
+    public void ARealTimeWaitEndsWhileTheGameIsFrozen()
+    {
+        RealTimeWaiter? w = null;
+        var (host, _) = NewScene(s => w = s.Create<RealTimeWaiter>("w"));
+        w!.StartRoutine(w.Real());
+        w.StartRoutine(w.Game());
+        host.clock.timeScale = 0f;
+        host.RunFor(0.6f);
+        Assert.True(w.realDone);
+        Assert.False(w.gameDone);
+    }
 }

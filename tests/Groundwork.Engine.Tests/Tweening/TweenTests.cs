@@ -267,6 +267,13 @@ public class TweenTests
         Assert.Equal(0.5f, v, 3);
         Assert.Equal(0, completions);
         Assert.False(tween.isActive);
+
+        // Killed from its own update callback on its last frame: still no completion.
+        Tween self = default;
+        self = host.tweens.To(() => v, x => v = x, 2f, 0.1f).OnUpdate(() => { if (v == 2f) self.Kill(); }).OnComplete(() => completions++);
+        host.Step(10);
+        Assert.Equal(2f, v);
+        Assert.Equal(0, completions);
     }
 
     [Fact]

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The camera sits at an anchor object. Mode 0 takes the anchor's position and rotation; mode 1 takes its
+/// position and heading only and keeps the horizon level. Other modes behave as 0.
+/// </summary>
+public sealed class AnchoredCamera : CameraRig
+{
+    Transform? anchorTransform;
+
+    public int mode;
+
+    /// <summary>Where the camera sits; setting it moves the camera there at once.</summary>
+    public Transform? anchor
+    {
+        get => anchorTransform;
+        set
+        {
+            anchorTransform = value;
+            if (isActiveAndEnabled) Snap();
+        }
+    }
+
+    protected override void Snap()
+    {
+        if (anchorTransform == null) return;
+        var rot = anchorTransform.rotation;
+        if (mode == 1)
+        {
+            var f = anchorTransform.forward;
+            var flat = new Vector3(f.X, 0, f.Z);
+            rot = flat.LengthSquared() > 1e-8f ? Angles.LookRotation(flat, Vector3.UnitY) : Quaternion.Identity;
+        }
+        transform.SetPositionAndRotation(anchorTransform.position, rot);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests.platform;
+
+public class CameraRigTests
+{
+    static (HeadlessHost host, Scene scene) New(Action<Scene> build)
+    {
+        var host = new HeadlessHost { frameTime = 0.02f };
+        host.scenes.Register("Rigs", s => build(s));
+        return (host, host.Load("Rigs"));
+    }
+
+    [Fact]
+    public void TheCameraSwitchedOnLastRendersAndSwitchingBackIsInstant()
+    {
+        GameObject? a = null, b = null;
+        var (host, scene) = New(s =>
+        {
+            a = s.Create<Camera>("CamA").gameObject;
+            b = s.Create<Camera>("CamB").gameObject;
+            b.SetActive(false);
+        });
+        Assert.Equal("CamA", Camera.Current(scene)!.name);
+        b!.SetActive(true);
+        Assert.Equal("CamB", Camera.Current(scene)!.name);
+        a!.SetActive(false);
+        a.SetActive(true);
+        Assert.Equal("CamA", Camera.Current(scene)!.name);
+        a.GetComponent<Camera>()!.enabled = false;
+        Assert.Equal("CamB", Camera.Current(scene)!.name);
+        scene.Destroy(b);
+        host.Step();
+        Assert.Null(Camera.Current(scene));
+    }
+
+    [Fact]
+    public void RigsSwitchTheirCamerasWithThemselves()
+    {
+        AnchoredCamera? anchored = null;
+        FreeLookCamera? free = null;
+        GameObject? anchor = null;
+        var (host, scene) = New(s =>
+        {
+            anchor = s.CreateObject("Anchor");
+            anchor.transform.position = new Vector3(3, 4, 5);
+            anchor.transform.eulerAngles = new Vector3(30, 90, 0);
+            free = s.Create<FreeLookCamera>("FreeLook");
+            anchored = s.Create<AnchoredCamera>("AnchorRig");
+            anchored.enabled = false;
+        });
+        Assert.Same(anchored, scene.FindObjectOfType<AnchoredCamera>(includeInactive: true));
+        Assert.Same(free!.camera, Camera.Current(scene));
+        anchored!.anchor = anchor!.transform;
+        anchored.enabled = true;
+        Assert.Same(anchored.camera, Camera.Current(scene));
+        Assert.Equal(new Vector3(3, 4, 5), anchored.transform.position); // at once, before any frame
+        anchored.mode = 1;
+        host.Step();
+        Assert.Equal(0f, anchored.transform.forward.Y, 4);
+        Assert.Equal(1f, anchored.transform.forward.X, 4);
+        anchored.enabled = false;
+        Assert.Same(free.camera, Camera.Current(scene));
+    }
+
+    [Fact]
+    public void FreeLookFollowsItsTargetOrbitsAndZooms()
+    {
+        FreeLookCamera? rig = null;
+        GameObject? truck = null, loader = null;
+        var (host, _) = New(s =>
+        {
+            truck = s.CreateObject("Truck");
+            loader = s.CreateObject("Loader");
+            loader.transform.position = new Vector3(50, 0, 0);
+            rig = s.Create<FreeLookCamera>("FreeLook");
+            rig.followSpeed = 0f;
+            rig.target = truck.transform;
+        });
+        host.Step();
+        Assert.Equal(rig!.distance, Vector3.Distance(rig.transform.position, truck!.transform.position + rig.pivotOffset), 3);
+        truck.transform.position = new Vector3(0, 0, 20);
+        host.Step();
+        Assert.True(rig.transform.position.Z > 5f, $"did not follow: {rig.transform.position}");
+
+        rig.target = loader!.transform;
+        Assert.Equal(rig.distance, Vector3.Distance(rig.transform.position, loader.transform.position + rig.pivotOffset), 3);
+
+        host.input.SetAxis(InputNames.CameraX, 1f);
+        host.RunFor(0.5f);
+        host.input.SetAxis(InputNames.CameraX, 0f);
+        Assert.InRange(rig.yaw, 70f, 80f); // 150 degrees per second
+        var toCamera = rig.transform.position - (loader.transform.position + rig.pivotOffset);
+        Assert.True(toCamera.X < 0f, "orbiting right swings the camera round to the target's left");
+
+        float before = rig.distance;
+        host.input.SetAxis(InputNames.CameraZoom, 1f);
+        host.Step(5);
+        Assert.True(rig.distance < before);
+    }
+
+    [Fact]
+    public void WallClipPullsTheCameraInButNotPastTheClosestDistance()
+    {
+        FreeLookCamera? rig = null;
+        WallClipProtection? clip = null;
+        var (host, _) = New(s =>
+        {
+            var machine = s.CreateObject("Excavator");
+            machine.AddComponent<BoxCollider>().size = new Vector3(3, 3, 5); // the target's own body never clips
+            var wall = s.CreateObject("Wall");
+            wall.transform.position = new Vector3(0, 2, -6);
+            wall.AddComponent<BoxCollider>().size = new Vector3(20, 10, 1);
+            rig = s.Create<FreeLookCamera>("FreeLook");
+            clip = rig.gameObject.AddComponent<WallClipProtection>();
+            rig.pitch = 0f;
+            rig.followSpeed = 0f;
+            rig.target = machine.transform;
+        });
+        host.Step();
+        // The wall face is 5.5 m behind the pivot; the camera stops the margin short of it.
+        Assert.True(clip!.protecting);
+        Assert.Equal(5.5f - clip.clipMargin, rig!.currentDistance, 2);
+        Assert.True(rig.transform.position.Z > -5.5f);
+
+        clip.closestDistance = 40f;
+        host.Step();
+        Assert.Equal(rig.distance, rig.currentDistance, 3); // never closer than 40 m, so the 14 m orbit is kept
+
+        clip.closestDistance = 8f;
+        rig.distance = 20f;
+        host.Step();
+        Assert.Equal(8f, rig.currentDistance, 3);
+    }
+
+    [Fact]
+    public void ChaseCameraFollowsTheVehicleItIsGiven()
+    {
+        ChaseCamera? chase = null;
+        GameObject? loader = null, forklift = null;
+        var (host, scene) = New(s =>
+        {
+            loader = s.CreateObject("Loader");
+            forklift = s.CreateObject("Forklift");
+            forklift.transform.position = new Vector3(30, 0, 0);
+            forklift.transform.eulerAngles = new Vector3(0, 90, 0);
+            chase = s.Create<ChaseCamera>("playerCam");
+            chase.target = loader.transform;
+        });
+        host.Step();
+        Assert.Equal(new Vector3(0, chase!.height, -chase.distance), chase.transform.position);
+        chase.target = forklift!.transform;
+        // Behind a machine heading +X is towards -X.
+        Assert.Equal(new Vector3(30 - chase.distance, chase.height, 0), chase.transform.position);
+        Assert.True(Vector3.Dot(chase.transform.forward, Vector3.UnitX) > 0.8f);
+        Assert.Same(chase.camera, Camera.Current(scene));
+    }
+}
