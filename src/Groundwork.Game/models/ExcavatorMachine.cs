@@ -18,6 +18,8 @@ public static class ExcavatorMachine
         var house = go.AddComponent<BoxCollider>();
         house.center = new Vector3(0f, 1.75f, 0f);
         house.size = new Vector3(2.5f, 1.4f, 2.5f);
+        var drive = go.AddComponent<VehicleController>();
+        (drive.topSpeed, drive.reverseSpeed, drive.turnRate) = (3f, 2f, 35f);
 
         var control = go.AddComponent<ExcavatorControl>();
         control.body = m.body;

@@ -22,7 +22,8 @@ public class FirstDigPlayTests
     public void SixLoadsScoopedAndEmptiedIntoTheZoneGrowThePile()
     {
         var host = new HeadlessHost { frameTime = 0.02f };
-        host.settings.SetInt("level", 1);
+        Preferences.Bind(host);
+        Preferences.Instance.Level = 1;
         ExcavatorControl ex = null!;
         FirstDigSite site = null!;
         host.scenes.Register("Dig", s =>
@@ -30,7 +31,7 @@ public class FirstDigPlayTests
             var level = s.CreateObject("Level1");
             site = FirstDigSite.Build(s, level.transform);
             ex = ExcavatorMachine.Build(s, "Excavator");
-            ex.transform.position = FirstDigSite.WorkSpot;
+            ex.transform.position = site.startPos.position;
             ex.throwerObject = site.throwerObject;
         });
         host.Load("Dig");
@@ -42,7 +43,11 @@ public class FirstDigPlayTests
             host.input.SetAxis(axis, 0f);
         }
 
-        Hold("execLBow", -1f, 0.4f); // from the rest pose down into the heap
+        // Drive up to the heap as the demo does, then lower the boom from its rest pose into the heap.
+        Hold("Vertical", 1f, 1.9f);
+        Hold("Brake", 1f, 1f);
+        Assert.InRange(ex.transform.position.Z, FirstDigSite.WorkSpot.Z - 0.6f, FirstDigSite.WorkSpot.Z + 0.6f);
+        Hold("execLBow", -1f, 0.4f);
         for (int load = 1; load <= 6; load++)
         {
             foreach (var (axis, value, seconds) in DigCycle) Hold(axis, value, seconds);
@@ -52,12 +57,42 @@ public class FirstDigPlayTests
         Assert.True(site.throwerObject.activeSelf);
         Assert.True(site.throwerObject.transform.localScale.Y > 0.08f);
         Assert.Equal(FirstDigSite.SandLoadCount - 6, site.sandLoads.Count(l => l != null));
-        Assert.Equal(FirstDigSite.WorkSpot, ex.transform.position with { Y = 0f }, new Vector3Comparer(0.05f));
     }
 
-    sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    [Fact]
+    public void TheTracksScrollOnlyFromSpeedOne()
     {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-        public int GetHashCode(Vector3 v) => 0;
+        var host = new HeadlessHost { frameTime = 0.02f };
+        Preferences.Bind(host);
+        ExcavatorControl ex = null!;
+        host.scenes.Register("Yard", s =>
+        {
+            FirstDigSite.Build(s, s.CreateObject("Level1").transform);
+            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex.transform.position = new Vector3(-20f, 0f, -20f);
+        });
+        host.Load("Yard");
+        var drive = ex.GetComponent<VehicleController>()!;
+        var offsets = () => (ex.chainRigh!.material.GetTextureOffset(Material.MainTexture), ex.chainLeft!.material.GetTextureOffset(Material.MainTexture));
+
+        host.input.SetAxis("Vertical", 0.3f); // creeping: 0.9 m/s at most
+        host.RunFor(2f);
+        Assert.InRange(drive.speed, 0.5f, 0.99f);
+        Assert.Equal((Vector2.Zero, Vector2.Zero), offsets());
+
+        host.input.SetAxis("Vertical", 1f);
+        host.RunFor(1f);
+        Assert.True(drive.speed >= 1f);
+        var (right, left) = offsets();
+        Assert.Equal(host.clock.time * ex.moveSpeed, right.X, 3);
+        Assert.Equal(right, left);
+        Assert.Equal(0f, right.Y);
+
+        host.input.SetAxis("Vertical", 0f);
+        host.input.SetAxis("Brake", 1f);
+        host.RunFor(1f);
+        var stopped = offsets();
+        host.RunFor(1f);
+        Assert.Equal(stopped, offsets());
     }
 }

@@ -49,9 +49,21 @@ public class ExcavatorControl : Behaviour
     const float BodyStep = 0.8f, LBowStep = 0.6f, ArmStep = 0.4f, HandStep = 2f;
     const float ScoopBelow = 85f, EmptyAbove = 150f;
 
+    VehicleController? drive;
+
     protected override void Start()
     {
         silencerParticles?.SetActive(true);
+    }
+
+    /// <summary>Scrolls both tracks while the machine drives; the offset follows the clock, so it jumps on restart.</summary>
+    protected override void Update()
+    {
+        drive ??= GetComponent<VehicleController>();
+        if (drive == null || drive.speed < 1f) return;
+        var offset = new System.Numerics.Vector2(Time.time * moveSpeed, 0f);
+        chainRigh?.material.SetTextureOffset(Material.MainTexture, offset);
+        chainLeft?.material.SetTextureOffset(Material.MainTexture, offset);
     }
 
     protected override void FixedUpdate()
@@ -193,7 +205,7 @@ public class ExcavatorControl : Behaviour
         }
     }
 
-    int StoredLevel => Settings.GetInt("level", 1);
+    static int StoredLevel => Preferences.Instance.Level;
 
     protected override void OnTriggerStay(Collider other) => TouchStay(other);
 

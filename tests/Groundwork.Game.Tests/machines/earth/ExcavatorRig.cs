@@ -12,6 +12,7 @@ sealed class ExcavatorRig
 
     public ExcavatorRig(Action<Scene, ExcavatorControl>? build = null)
     {
+        Preferences.Bind(host);
         host.scenes.Register("Dig", s =>
         {
             excavator = s.Create<ExcavatorControl>("Excavator");
@@ -38,7 +39,7 @@ sealed class ExcavatorRig
         scene = host.Load("Dig");
     }
 
-    public void SetLevel(int level) => host.settings.SetInt("level", level);
+    public void SetLevel(int level) => Preferences.Instance.Level = level;
 
     /// <summary>Empties one carried load while the bucket is in the dumping zone.</summary>
     public void DumpOneLoad()
