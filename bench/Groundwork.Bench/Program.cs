@@ -13,11 +13,26 @@ public static class Program
                 return EngineFrameBenchmark.Run(rest);
             case "physics":
                 return PhysicsStepBench.Run(rest);
+            case "render":
+                return RenderBench.Run(rest);
+            case "render-smoke":
+            {
+                // Optional eye and target: render-smoke out.png ex ey ez tx ty tz
+                Groundwork.Desktop.Rendering.RenderView? view = null;
+                if (args.Length >= 8)
+                {
+                    var f = args.Skip(2).Take(6).Select(a => float.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+                    view = Groundwork.Desktop.Rendering.RenderView.LookAt(new(f[0], f[1], f[2]), new(f[3], f[4], f[5]), 50f);
+                }
+                return Groundwork.Desktop.Rendering.RenderSmoke.Run(args.Length > 1 ? args[1] : "render-smoke.png", view: view);
+            }
             default:
                 Console.Error.WriteLine("usage: dotnet run -c Release --project bench/Groundwork.Bench -- <benchmark> [options]");
                 Console.Error.WriteLine("benchmarks:");
                 Console.Error.WriteLine($"  {EngineFrameBenchmark.Name,-16} {EngineFrameBenchmark.Summary}");
                 Console.Error.WriteLine($"  {"physics",-16} physics step cost for 50, 200 and 500 bodies with 20 triggers [body counts...]");
+                Console.Error.WriteLine($"  {"render",-16} renderer against plain raylib, N = 250 and 2000 (under xvfb-run) [frames]");
+                Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site once and save it (under xvfb-run) [out.png]");
                 return name.Length == 0 ? 0 : 2;
         }
     }

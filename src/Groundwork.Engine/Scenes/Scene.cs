@@ -85,43 +85,32 @@ public sealed class Scene
 
     // ---- look-ups; they also search objects kept across loads ----
 
-    IEnumerable<Scene> Searched()
+    // Look-ups walk this scene, then the scene of objects kept across loads; index loops keep them allocation-free.
+    Scene? Kept => host.scenes.persistentScene is { } keep && !ReferenceEquals(keep, this) ? keep : null;
+
+    GameObject? FirstMatch(Func<GameObject, string, bool> match, string key)
     {
-        yield return this;
-        var keep = host.scenes.persistentScene;
-        if (keep != null && !ReferenceEquals(keep, this)) yield return keep;
+        for (var s = this; s != null; s = ReferenceEquals(s, this) ? Kept : null)
+        {
+            var list = s.all;
+            for (int i = 0; i < list.Count; i++)
+                if (match(list[i], key)) return list[i];
+        }
+        return null;
     }
 
     /// <summary>First active object with this name.</summary>
-    public GameObject? Find(string objectName)
-    {
-        foreach (var s in Searched())
-            foreach (var go in s.all)
-                if (go.name == objectName && go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? Find(string objectName) => FirstMatch(static (go, n) => go.name == n && go.activeInHierarchy, objectName);
 
     /// <summary>First object with this name, active or not.</summary>
-    public GameObject? FindIncludingInactive(string objectName)
-    {
-        foreach (var s in Searched())
-            foreach (var go in s.all)
-                if (go.name == objectName) return go;
-        return null;
-    }
+    public GameObject? FindIncludingInactive(string objectName) => FirstMatch(static (go, n) => go.name == n, objectName);
 
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var s in Searched())
-            foreach (var go in s.all)
-                if (go.tag == tag && go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => FirstMatch(static (go, t) => go.tag == t && go.activeInHierarchy, tag);
 
     public GameObject[] FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var s in Searched())
+        for (var s = this; s != null; s = ReferenceEquals(s, this) ? Kept : null)
             foreach (var go in s.all)
                 if (go.tag == tag && go.activeInHierarchy) list.Add(go);
         return list.ToArray();
@@ -129,20 +118,25 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var s in Searched())
-            foreach (var go in s.all)
+        for (var s = this; s != null; s = ReferenceEquals(s, this) ? Kept : null)
+        {
+            var list = s.all;
+            for (int i = 0; i < list.Count; i++)
             {
+                var go = list[i];
                 if (!includeInactive && !go.activeInHierarchy) continue;
-                foreach (var c in go.components)
-                    if (c is T t && !c.isDestroyed && (includeInactive || c is not Behaviour b || b.enabled)) return t;
+                var comps = go.components;
+                for (int j = 0; j < comps.Count; j++)
+                    if (comps[j] is T t && !comps[j].isDestroyed && (includeInactive || comps[j] is not Behaviour b || b.enabled)) return t;
             }
+        }
         return null;
     }
 
     public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var s in Searched())
+        for (var s = this; s != null; s = ReferenceEquals(s, this) ? Kept : null)
             foreach (var go in s.all)
             {
                 if (!includeInactive && !go.activeInHierarchy) continue;

@@ -1,0 +1,37 @@
+using System.Numerics;
+using GMaterial = Groundwork.Engine.Material;
+
+namespace Groundwork.Desktop.Rendering;
+
+/// <summary>One mesh renderer to draw this frame, with its world matrix (System.Numerics form).</summary>
+internal struct DrawItem
+{
+    public GpuMeshes.Entry mesh;
+    public GMaterial material;
+    public Matrix4x4 world;
+    public Vector3 centre;
+    public float radius;
+    public float distance;
+    public bool castShadows;
+    public int materialKey;
+}
+
+/// <summary>Orders opaque items so equal materials and meshes sit together and batch.</summary>
+internal sealed class BatchOrder : IComparer<DrawItem>
+{
+    public static readonly BatchOrder Instance = new();
+
+    public int Compare(DrawItem a, DrawItem b)
+    {
+        int c = a.materialKey.CompareTo(b.materialKey);
+        return c != 0 ? c : a.mesh.id.CompareTo(b.mesh.id);
+    }
+}
+
+/// <summary>Transparent items from far to near.</summary>
+internal sealed class FarToNear : IComparer<DrawItem>
+{
+    public static readonly FarToNear Instance = new();
+
+    public int Compare(DrawItem a, DrawItem b) => b.distance.CompareTo(a.distance);
+}

@@ -1,0 +1,203 @@
+namespace Groundwork.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources. Lighting happens in engine world space: a sun with Blinn-Phong highlights, hemisphere
+/// ambient light, a shadow map looked up with a small soft filter, and linear distance fog.
+/// </summary>
+public static class ShaderSources
+{
+    const string LitVertexBody = """
+        uniform mat4 lightVP;
+        uniform vec4 texTransform;   // xy: scale, zw: offset
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec2 fragUV;
+        out vec4 fragLight;
+        void main()
+        {
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            // Normals through the inverse transpose of a rotate-and-scale matrix: divide by the squared axis lengths.
+            vec3 axes = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
+            fragNormal = mat3(model) * (vertexNormal / axes);
+            fragUV = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragLight = lightVP * world;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        """ + "\n" + LitVertexBodySingle;
+
+    // The single-draw path gets mvp = model·view·projection from raylib, so it transforms by mvp directly.
+    const string LitVertexBodySingle = """
+        uniform mat4 lightVP;
+        uniform vec4 texTransform;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec2 fragUV;
+        out vec4 fragLight;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            vec3 axes = vec3(dot(matModel[0].xyz, matModel[0].xyz), dot(matModel[1].xyz, matModel[1].xyz), dot(matModel[2].xyz, matModel[2].xyz));
+            fragNormal = mat3(matModel) * (vertexNormal / axes);
+            fragUV = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragLight = lightVP * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The instanced path: raylib passes mvp = view·projection and one model matrix per instance as an attribute.
+    // Every instanced shader puts that attribute at the same fixed location: raylib leaves the per-instance
+    // attribute set up in the mesh's vertex array, so a shader that placed it elsewhere (over the normals, say)
+    // would read garbage after another shader's instanced draw of the same mesh.
+    public const string LitVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        #define model instanceTransform
+        #define viewProjection mvp
+        """ + "\n" + LitVertexBody;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec2 fragUV;
+        in vec4 fragLight;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 emissionSmooth;   // rgb: emission, a: smoothness
+        uniform vec3 sunDir;           // towards the sun
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;        // start, 1 / (end - start), on
+        uniform sampler2D shadowMap;
+        uniform vec3 shadowParams;     // texel size, strength, on
+        out vec4 finalColor;
+
+        float sunVisible(float ndl)
+        {
+            if (shadowParams.z < 0.5) return 1.0;
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = shadowParams.x * (1.5 + 2.5 * (1.0 - ndl));
+            float d = p.z - bias;
+            float t = shadowParams.x * 1.25;
+            float lit = 0.0;
+            lit += d <= texture(shadowMap, p.xy + vec2(-t, -t)).r ? 1.0 : 0.0;
+            lit += d <= texture(shadowMap, p.xy + vec2( t, -t)).r ? 1.0 : 0.0;
+            lit += d <= texture(shadowMap, p.xy + vec2(-t,  t)).r ? 1.0 : 0.0;
+            lit += d <= texture(shadowMap, p.xy + vec2( t,  t)).r ? 1.0 : 0.0;
+            lit += d <= texture(shadowMap, p.xy).r ? 1.0 : 0.0;
+            return lit / 5.0;
+        }
+
+        void main()
+        {
+            vec4 tex = texture(texture0, fragUV);
+            vec3 albedo = tex.rgb * colDiffuse.rgb;
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(viewPos - fragPos);
+            float ndl = max(dot(n, sunDir), 0.0);
+            float sun = ndl > 0.0 ? sunVisible(ndl) : 0.0;
+            sun = mix(1.0, sun, shadowParams.y) * ndl;
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            float smoothness = emissionSmooth.a;
+            float shininess = mix(6.0, 90.0, smoothness);
+            vec3 h = normalize(sunDir + v);
+            float spec = pow(max(dot(n, h), 0.0), shininess) * (0.04 + 0.5 * smoothness) * step(0.0, ndl);
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            vec3 color = albedo * (ambient + sunColor * sun) + sunColor * spec * (sun > 0.0 ? 1.0 : 0.0) + ambientSky * rim * albedo + emissionSmooth.rgb;
+            float dist = length(viewPos - fragPos);
+            float fog = fogParams.z * clamp((dist - fogParams.x) * fogParams.y, 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a * tex.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 dir;
+        void main()
+        {
+            dir = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 dir;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 fogColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+        }
+
+        void main()
+        {
+            vec3 d = normalize(dir);
+            float up = clamp(d.y, 0.0, 1.0);
+            vec3 sky = mix(skyHorizon, skyTop, pow(up, 0.55));
+            // Soft clouds painted on a plane high above.
+            if (d.y > 0.02)
+            {
+                vec2 p = d.xz / d.y * 1.6;
+                float c = noise(p) * 0.55 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.15;
+                c = smoothstep(0.52, 0.85, c) * smoothstep(0.02, 0.25, d.y);
+                sky = mix(sky, vec3(0.97, 0.97, 0.98), c * 0.85);
+            }
+            float s = max(dot(d, sunDir), 0.0);
+            sky += sunColor * (pow(s, 600.0) * 2.5 + pow(s, 12.0) * 0.18);
+            // Below the horizon the sky meets the fog colour, so the far ground fades into it.
+            sky = mix(sky, fogColor, 1.0 - smoothstep(-0.02, 0.12, d.y));
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+}
