@@ -16,24 +16,26 @@ public static class Program
             case "render":
                 return RenderBench.Run(rest);
             case "render-smoke":
-            {
-                // Optional eye and target: render-smoke out.png ex ey ez tx ty tz
-                Groundwork.Desktop.Rendering.RenderView? view = null;
-                if (args.Length >= 8)
-                {
-                    var f = args.Skip(2).Take(6).Select(a => float.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-                    view = Groundwork.Desktop.Rendering.RenderView.LookAt(new(f[0], f[1], f[2]), new(f[3], f[4], f[5]), 50f);
-                }
-                return Groundwork.Desktop.Rendering.RenderSmoke.Run(args.Length > 1 ? args[1] : "render-smoke.png", view: view);
-            }
+                return RenderSmokeCommand(rest);
             default:
                 Console.Error.WriteLine("usage: dotnet run -c Release --project bench/Groundwork.Bench -- <benchmark> [options]");
                 Console.Error.WriteLine("benchmarks:");
                 Console.Error.WriteLine($"  {EngineFrameBenchmark.Name,-16} {EngineFrameBenchmark.Summary}");
                 Console.Error.WriteLine($"  {"physics",-16} physics step cost for 50, 200 and 500 bodies with 20 triggers [body counts...]");
-                Console.Error.WriteLine($"  {"render",-16} renderer against plain raylib, N = 250 and 2000 (under xvfb-run) [frames]");
-                Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site once and save it (under xvfb-run) [out.png]");
+                Console.Error.WriteLine($"  {"render",-16} scene renderer against plain raylib, 250 and 2000 meshes, under xvfb-run [frames]");
+                Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site and save a PNG, under xvfb-run [out.png [eye x y z target x y z]]");
                 return name.Length == 0 ? 0 : 2;
         }
+    }
+
+    static int RenderSmokeCommand(string[] args)
+    {
+        Groundwork.Desktop.Rendering.RenderView? view = null;
+        if (args.Length >= 7)
+        {
+            var f = args.Skip(1).Take(6).Select(a => float.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            view = Groundwork.Desktop.Rendering.RenderView.LookAt(new(f[0], f[1], f[2]), new(f[3], f[4], f[5]), 50f);
+        }
+        return Groundwork.Desktop.Rendering.RenderSmoke.Run(args.Length > 0 ? args[0] : "render-smoke.png", view: view);
     }
 }

@@ -30,13 +30,12 @@ static class RenderBench
             return 2;
         }
         int frames = args.Length > 0 ? int.Parse(args[0]) : 300;
-        HeapTuning.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, "Groundwork render bench");
         Raylib.SetTargetFPS(0);
         var renderer = new SceneRenderer();
-        renderer.Load();
+        renderer.Load();   // also tunes the C heap for software GL
         var plain = new PlainDraw();
         try
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Groundwork.Desktop.Rendering;
 using Groundwork.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -8,10 +10,29 @@ namespace Groundwork.Desktop;
 /// The game in a window: poll input, feed it to the game, run the host's frame, draw the 3D scene and the UI, and
 /// save the screenshot of the last frame when asked. Every raylib call happens on this one thread.
 /// </summary>
-static class WindowRunner
+sealed class WindowRunner
 {
     const int DefaultWidth = 1280, DefaultHeight = 720;
     static readonly Color Sky = new(142, 184, 222, 255);
+
+    readonly GameSession session;
+    readonly Host host;
+    readonly SceneRenderer renderer = new();
+    readonly FrameOverlay overlay = new();
+    readonly UiFonts fonts;
+    readonly Action draw;
+    readonly int refreshRate;
+
+    WindowRunner(GameSession session)
+    {
+        this.session = session;
+        host = session.host;
+        fonts = new UiFonts();
+        renderer.Load();
+        draw = Draw;
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        refreshRate = refresh is > 0 and <= 500 ? refresh : 60;
+    }
 
     public static void Run(GameSession session)
     {
@@ -20,46 +41,80 @@ static class WindowRunner
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
         Raylib.SetExitKey(KeyboardKey.Null);
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-
-        var host = session.host;
-        var overlay = new FrameOverlay();
-        var fonts = new UiFonts();
+        // The loop paces itself (see Pace) so that the swap counts as drawing time and the wait does not.
+        Raylib.SetTargetFPS(0);
+        WindowRunner? runner = null;
         try
         {
-            while (true)
-            {
-                if (Raylib.WindowShouldClose())
-                {
-                    session.End("closed", 0);
-                    break;
-                }
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
-                host.application.screenWidth = Raylib.GetScreenWidth();
-                host.application.screenHeight = Raylib.GetScreenHeight();
-
-                float dt = Raylib.GetFrameTime();
-                bool going = session.Frame(dt, () =>
-                {
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(Sky);
-                    overlay.Draw(session.recorder, session.elapsed, fonts);
-                    Rlgl.DrawRenderBatchActive();
-                });
-                if (!going && session.options.screenshotFile is string shot) SaveScreenshot(shot);
-                Raylib.EndDrawing();
-                if (!going) break;
-            }
-            if (session.endReason == "closed" && session.options.screenshotFile != null)
-                Console.Error.WriteLine("Groundwork: the window was closed before the last frame; no screenshot was saved");
+            runner = new WindowRunner(session);
+            runner.Loop();
         }
         finally
         {
-            fonts.Dispose();
+            runner?.Unload();
             Raylib.CloseWindow();
         }
+    }
+
+    void Loop()
+    {
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                session.End("closed", 0);
+                if (session.options.screenshotFile != null)
+                    Console.Error.WriteLine("Groundwork: the window was closed before the last frame; no screenshot was saved");
+                return;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+            host.application.screenWidth = Raylib.GetScreenWidth();
+            host.application.screenHeight = Raylib.GetScreenHeight();
+
+            long frameStart = Stopwatch.GetTimestamp();
+            bool going = session.Frame(Raylib.GetFrameTime(), draw);
+            if (!going) return;
+            Pace(frameStart);
+        }
+    }
+
+    /// <summary>The frame's drawing and swap; the last frame's screenshot is read after the batch is flushed, before the swap.</summary>
+    void Draw()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Sky);
+        var scene = host.activeScene;
+        var camera = scene != null ? Camera.Current(scene) : null;
+        if (camera != null) renderer.Draw(scene, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
+        overlay.Draw(session.recorder, session.elapsed, fonts);
+        Rlgl.DrawRenderBatchActive();
+        if (session.isOver && session.options.screenshotFile is string shot) SaveScreenshot(shot);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Holds the frame rate at the monitor's refresh rate: with a working vsync the swap already waited and this
+    /// returns at once; without one (a virtual display) it sleeps out the rest of the frame.
+    /// </summary>
+    void Pace(long frameStart)
+    {
+        long due = frameStart + (long)(Stopwatch.Frequency / (double)refreshRate);
+        while (true)
+        {
+            long left = due - Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            if (left > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            else Thread.SpinWait(64);
+        }
+    }
+
+    /// <summary>GPU resources go before the window closes (unloading them after it crashes).</summary>
+    void Unload()
+    {
+        renderer.Unload();
+        fonts.Dispose();
     }
 
     /// <summary>Reads the frame drawn so far (the batch is flushed) and writes it as a PNG.</summary>

@@ -17,7 +17,7 @@ public static class RenderSmoke
             Console.Error.WriteLine("render test: no X display (run it under xvfb-run)");
             return 2;
         }
-        HeapTuning.Apply();
+        NativeHeap.Tune();
         var host = new Host();
         host.scenes.Register("RenderTest", DemoSite.Build);
         host.scenes.LoadScene("RenderTest");

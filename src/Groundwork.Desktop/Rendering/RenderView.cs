@@ -19,6 +19,10 @@ public readonly record struct RenderView(Vector3 position, Quaternion rotation, 
     public static RenderView From(Transform t, float fieldOfView = 60f, float near = 0.3f, float far = 1000f) =>
         new(t.position, t.rotation, fieldOfView, near, far);
 
+    /// <summary>The view of a camera component: its object's pose and its lens.</summary>
+    public static RenderView From(Camera camera) =>
+        new(camera.transform.position, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane);
+
     /// <summary>A view at <paramref name="eye"/> looking at <paramref name="target"/>.</summary>
     public static RenderView LookAt(Vector3 eye, Vector3 target, float fieldOfView = 60f, float near = 0.3f, float far = 1000f) =>
         new(eye, Angles.LookRotation(target - eye, Vector3.UnitY), fieldOfView, near, far);

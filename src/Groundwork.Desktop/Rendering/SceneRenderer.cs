@@ -22,7 +22,7 @@ namespace Groundwork.Desktop.Rendering;
 ///   var renderer = new SceneRenderer();
 ///   renderer.Load();                                   // after InitWindow
 ///   // each frame, between BeginDrawing and the UI:
-///   renderer.Draw(host.activeScene, view, GetScreenWidth(), GetScreenHeight());
+///   renderer.Draw(host.activeScene, GetScreenWidth(), GetScreenHeight());   // through the scene's current camera
 ///   renderer.Unload();                                 // before CloseWindow
 /// </code>
 /// <see cref="Draw"/> leaves raylib in its 2D state, so the UI can be drawn straight after.
@@ -73,7 +73,7 @@ public sealed class SceneRenderer
     public void Load()
     {
         if (isLoaded) return;
-        HeapTuning.Apply();
+        NativeHeap.Tune();
         lit = Compile(ShaderSources.LitVertex, ShaderSources.LitFragment, "lit");
         litInstanced = Compile(ShaderSources.LitVertexInstanced, ShaderSources.LitFragment, "lit instanced");
         depth = Compile(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "depth");
@@ -111,6 +111,18 @@ public sealed class SceneRenderer
         foreach (var s in new[] { lit, litInstanced, depth, depthInstanced, sky }) Raylib.UnloadShader(s);
         foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial }) FreeMaps(m);
         isLoaded = false;
+    }
+
+    /// <summary>
+    /// Draws the scene through its current camera (see <see cref="Camera.Current"/>); false, drawing nothing,
+    /// when there is no scene or no camera is on.
+    /// </summary>
+    public bool Draw(Scene? scene, int width, int height)
+    {
+        var camera = scene != null ? Camera.Current(scene) : null;
+        if (camera == null) return false;
+        Draw(scene, RenderView.From(camera), width, height);
+        return true;
     }
 
     /// <summary>Draws the 3D view of <paramref name="scene"/> seen from <paramref name="view"/> into a window of the given size.</summary>

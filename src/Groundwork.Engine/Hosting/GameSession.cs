@@ -26,7 +26,7 @@ public sealed class GameSession : IDisposable
     public int exitCode { get; private set; }
 
     /// <param name="registerScenes">Registers the game's scenes on the host.</param>
-    /// <param name="pointer">Presses UI objects for the input script's click, down and up.</param>
+    /// <param name="pointer">Presses UI objects for the input script's click, down and up (the UI's own pointer when null).</param>
     public GameSession(LaunchOptions options, Action<Host> registerScenes, IScriptPointer? pointer = null)
     {
         this.options = options;
@@ -46,7 +46,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                player = new InputScriptPlayer(host, InputScript.Load(options.inputFile), pointer);
+                player = new InputScriptPlayer(host, InputScript.Load(options.inputFile), pointer ?? new UiScriptPointer(host));
             }
             catch (InputScriptException e)
             {
@@ -74,7 +74,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> seconds: the input script's due commands, the host's frame,
-    /// then <paramref name="render"/> (the window's drawing). Returns false once the run is over.
+    /// then <paramref name="render"/> (the window's drawing). Whether the run ends with this frame is decided
+    /// before the drawing, so the drawing can tell it is the last (<see cref="isOver"/>) and keep a screenshot.
+    /// Returns false once the run is over.
     /// </summary>
     public bool Frame(float realDelta, Action? render = null)
     {
@@ -84,16 +86,17 @@ public sealed class GameSession : IDisposable
         player?.Apply(elapsed);
         host.Frame(realDelta);
         long afterUpdate = watch.ElapsedTicks;
+
+        if (options.strict && host.log.exceptionCount > 0) End("strict", CommandLine.FaultExitCode);
+        else if (host.application.quitRequested) End("quit", 0);
+        else if (options.seconds is double s && elapsed >= s - 1e-6) End("seconds", 0);
+
         render?.Invoke();
         long end = watch.ElapsedTicks;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         double totalMs = lastFrameStart < 0 ? Ms(end - start) : Ms(start - lastFrameStart);
         lastFrameStart = start;
         recorder.AddFrame(Ms(afterUpdate - start), Ms(end - afterUpdate), totalMs, allocated);
-
-        if (options.strict && host.log.exceptionCount > 0) End("strict", CommandLine.FaultExitCode);
-        else if (host.application.quitRequested) End("quit", 0);
-        else if (options.seconds is double s && elapsed >= s - 1e-6) End("seconds", 0);
         return !isOver;
     }
 
