@@ -78,7 +78,6 @@ public sealed class ExcavatorModel
         Box(s, "deck", body, Finish.DarkSteel, new Vector3(-0.25f, 0.06f, 0f), new Vector3(2.9f, 0.12f, 2.5f));
         Box(s, "engineHood", body, Finish.MachineYellow, new Vector3(-0.7f, 0.55f, -0.15f), new Vector3(1.9f, 0.9f, 2.2f));
         Box(s, "toolBox", body, Finish.MachineYellow, new Vector3(0.75f, 0.42f, -0.85f), new Vector3(0.9f, 0.7f, 0.75f));
-        Box(s, "hoodStripe", body, Finish.DarkSteel, new Vector3(-0.7f, 1.01f, -0.15f), new Vector3(1.7f, 0.03f, 2.0f));
         Box(s, "counterweight", body, Finish.DarkSteel, new Vector3(-1.75f, 0.5f, 0f), new Vector3(0.55f, 0.95f, 2.5f));
         Box(s, "counterweightCap", body, Finish.MachineYellow, new Vector3(-1.72f, 1.0f, 0f), new Vector3(0.6f, 0.08f, 2.5f));
         Box(s, "handRail", body, Finish.DarkSteel, new Vector3(-0.7f, 1.2f, -1.2f), new Vector3(1.6f, 0.05f, 0.05f));
