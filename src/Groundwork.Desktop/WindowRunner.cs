@@ -19,6 +19,7 @@ sealed class WindowRunner
     readonly Host host;
     readonly SceneRenderer renderer = new();
     readonly FrameOverlay overlay = new();
+    readonly DesktopInput input = new();
     readonly UiFonts fonts;
     readonly Action draw;
     readonly int refreshRate;
@@ -71,6 +72,7 @@ sealed class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
             host.application.screenWidth = Raylib.GetScreenWidth();
             host.application.screenHeight = Raylib.GetScreenHeight();
+            input.Feed(host);
 
             long frameStart = Stopwatch.GetTimestamp();
             bool going = session.Frame(Raylib.GetFrameTime(), draw);
