@@ -2,33 +2,99 @@ using System.Numerics;
 
 namespace Groundwork.Engine;
 
-/// <summary>Named axes (-1..1) and key presses. This first version has the scripted source and pointer events.</summary>
+/// <summary>
+/// Named axes (-1..1) and keys, fed by every source at once: keyboard bindings (ramping like a lever), the gamepad,
+/// the on-screen sticks and buttons, mouse drags and the wheel for the camera, and the scripted source (tests, input
+/// files). Each axis reads the source pushed furthest from 0. Full deflection of any source is exactly ±1.
+/// <para>Each frame the window calls <see cref="Feed"/> with the raw device state; the host's frame then starts with
+/// the input step: UI layout, pointer events to the UI, key edges, keyboard ramps, gamepad, camera.</para>
+/// </summary>
 public sealed class InputRig
 {
-    readonly Dictionary<string, float> axes = new();
-    readonly HashSet<string> keysDown = new();
-    readonly HashSet<string> keysPressed = new();
-    readonly List<(int id, Vector2 pixel, int kind)> pointerQueue = new();
+    /// <summary>Window pixels per second of drag that orbit the camera at its full rate.</summary>
+    public const float CameraDragFullSpeed = 800f;
+
+    /// <summary>Seconds of full zoom per wheel notch.</summary>
+    public const float ZoomSecondsPerNotch = 0.08f;
+
+    const float GamepadDeadZone = 0.15f;
+    const float GamepadFullAt = 0.95f;
+
     readonly Host host;
+    readonly Dictionary<string, AxisState> axes = new();
+    readonly HashSet<string> keysHeld = new();
+    readonly HashSet<string> keysHeldLastFrame = new();
+    readonly HashSet<string> keysPressed = new();
+    readonly List<(object source, string key)> sourceKeys = new();
+    readonly List<(int id, Vector2 pixel, int kind)> pointerQueue = new();
+    readonly RawInput raw = new();
+    readonly HashSet<int> touchesLastFrame = new();
+    readonly Dictionary<int, Vector2> touchPositions = new();
+    readonly object cameraDrag = new();
+    readonly Dictionary<int, Vector2> touchFrameDelta = new();
+    bool mouseLeftWasHeld, mouseRightWasHeld, hadMouse;
+    Vector2 lastMouse;
+    float zoomSeconds, zoomSign;
 
     internal InputRig(Host host)
     {
         this.host = host;
         pointer = new PointerDispatcher(host);
+        foreach (var name in AxisNames.All) axes[name] = new AxisState();
     }
 
     /// <summary>The UI's pointer handling (downs, ups, drags, clicks).</summary>
     public PointerDispatcher pointer { get; }
 
-    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>The controls; replace bindings or edit their keys to rebind.</summary>
+    public InputBindings bindings { get; set; } = InputBindings.Defaults();
 
-    public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
+    /// <summary>The names of every axis the rig has.</summary>
+    public IEnumerable<string> axisNames => axes.Keys;
 
-    public bool GetKey(string key) => keysDown.Contains(key);
+    public bool HasAxis(string name) => axes.ContainsKey(name);
 
+    /// <summary>The axis, -1..1; an unknown name reads 0.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var a) ? a.value : 0f;
+
+    /// <summary>The scripted source: holds the axis at this value until changed (0 lets it go).</summary>
+    public void SetAxis(string name, float value) => Axis(name).script = Clamp(value);
+
+    /// <summary>Held this frame, by a key, a gamepad button standing in for it, an on-screen button or a scripted press.</summary>
+    public bool GetKey(string key) => keysHeld.Contains(key) || keysPressed.Contains(key);
+
+    /// <summary>Went down this frame.</summary>
     public bool GetKeyDown(string key) => keysPressed.Contains(key);
 
-    public void PressKey(string key) { keysPressed.Add(key); }
+    /// <summary>The scripted source: the key goes down for this frame (the next one if called between frames).</summary>
+    public void PressKey(string key) => keysPressed.Add(key);
+
+    // ---- the on-screen controls ----
+
+    /// <summary>An on-screen control pushes an axis; it stays pushed until changed or <see cref="ReleaseSource"/>.</summary>
+    public void SetSourceAxis(object source, string axis, float value) => Axis(axis).SetSource(source, Clamp(value));
+
+    /// <summary>An on-screen control holds or lets go of a key; holding it makes it go down this frame.</summary>
+    public void SetSourceKey(object source, string key, bool held)
+    {
+        int at = sourceKeys.FindIndex(k => ReferenceEquals(k.source, source) && k.key == key);
+        if (held && at < 0)
+        {
+            sourceKeys.Add((source, key));
+            if (!keysHeld.Contains(key)) keysPressed.Add(key);
+            keysHeld.Add(key);
+        }
+        else if (!held && at >= 0) sourceKeys.RemoveAt(at);
+    }
+
+    /// <summary>Takes back everything a source pushed or held.</summary>
+    public void ReleaseSource(object source)
+    {
+        foreach (var a in axes.Values) a.RemoveSource(source);
+        sourceKeys.RemoveAll(k => ReferenceEquals(k.source, source));
+    }
+
+    // ---- pointers ----
 
     /// <summary>A pointer (mouse: <see cref="PointerDispatcher.MousePointerId"/>, fingers: 0 and up) went down at a window pixel (origin top-left).</summary>
     public void PointerDown(int id, Vector2 pixel) => pointerQueue.Add((id, pixel, 0));
@@ -37,10 +103,80 @@ public sealed class InputRig
 
     public void PointerUp(int id, Vector2 pixel) => pointerQueue.Add((id, pixel, 2));
 
+    // ---- the window's feed ----
+
+    /// <summary>The devices' state for the coming frame (see <see cref="RawInput"/>). Call once per frame before the host's frame.</summary>
+    public void Feed(RawInput input)
+    {
+        raw.keysHeld.Clear();
+        raw.keysHeld.UnionWith(input.keysHeld);
+        raw.keysPressed.Clear();
+        raw.keysPressed.UnionWith(input.keysPressed);
+        raw.gamepadConnected = input.gamepadConnected;
+        Array.Copy(input.gamepadAxes, raw.gamepadAxes, raw.gamepadAxes.Length);
+        raw.gamepadButtons.Clear();
+        raw.gamepadButtons.UnionWith(input.gamepadButtons);
+        raw.hasMouse = input.hasMouse;
+        raw.mouseWheel = input.mouseWheel;
+        raw.mouseRightHeld = input.mouseRightHeld || input.mouseRightPressed;
+        FeedMouse(input);
+        FeedTouches(input);
+    }
+
+    void FeedMouse(RawInput input)
+    {
+        if (!input.hasMouse) return;
+        const int mouse = PointerDispatcher.MousePointerId;
+        var at = input.mousePosition;
+        if (!hadMouse || at != lastMouse) PointerMove(mouse, at);
+        bool held = input.mouseLeftHeld;
+        if (input.mouseLeftPressed && mouseLeftWasHeld && held) { PointerUp(mouse, at); PointerDown(mouse, at); }
+        else if ((held || input.mouseLeftPressed) && !mouseLeftWasHeld) PointerDown(mouse, at);
+        if (!held && (mouseLeftWasHeld || input.mouseLeftPressed)) PointerUp(mouse, at);
+        mouseLeftWasHeld = held;
+        raw.mousePosition = at;
+        hadMouse = true;
+    }
+
+    void FeedTouches(RawInput input)
+    {
+        touchFrameDelta.Clear();
+        foreach (var (id, at) in input.touches)
+        {
+            if (!touchesLastFrame.Contains(id)) PointerDown(id, at);
+            else if (touchPositions[id] != at)
+            {
+                PointerMove(id, at);
+                touchFrameDelta[id] = at - touchPositions[id];
+            }
+            touchPositions[id] = at;
+        }
+        foreach (var id in touchesLastFrame)
+            if (!input.touches.Exists(t => t.id == id))
+            {
+                PointerUp(id, touchPositions[id]);
+                touchPositions.Remove(id);
+            }
+        touchesLastFrame.Clear();
+        foreach (var (id, _) in input.touches) touchesLastFrame.Add(id);
+    }
+
+    // ---- the input step ----
+
     internal void BeginFrame(float dt)
     {
         // The canvases follow the window before anything reads a UI position this frame.
         if (host.TryGetService<UiWorld>() is { } ui) ui.Layout();
+        var mouseBefore = lastMouse;
+        DispatchPointers();
+        UpdateKeys();
+        UpdateKeyboardAxes(dt);
+        UpdateGamepadAxes();
+        UpdateCamera(dt, mouseBefore);
+    }
+
+    void DispatchPointers()
+    {
         for (int i = 0; i < pointerQueue.Count; i++)
         {
             var (id, pixel, kind) = pointerQueue[i];
@@ -51,5 +187,120 @@ public sealed class InputRig
         pointerQueue.Clear();
     }
 
+    void UpdateKeys()
+    {
+        keysHeldLastFrame.Clear();
+        keysHeldLastFrame.UnionWith(keysHeld);
+        keysHeld.Clear();
+        keysHeld.UnionWith(raw.keysHeld);
+        foreach (var (button, key) in bindings.gamepadButtonKeys)
+            if (raw.gamepadButtons.Contains(button)) keysHeld.Add(key);
+        foreach (var button in raw.gamepadButtons) keysHeld.Add(button);
+        foreach (var (_, key) in sourceKeys) keysHeld.Add(key);
+        foreach (var key in keysHeld)
+            if (!keysHeldLastFrame.Contains(key)) keysPressed.Add(key);
+        keysPressed.UnionWith(raw.keysPressed);
+        raw.keysPressed.Clear();
+    }
+
+    void UpdateKeyboardAxes(float dt)
+    {
+        foreach (var b in bindings.axes)
+        {
+            if (b.positiveKeys.Length == 0 && b.negativeKeys.Length == 0) continue;
+            var a = Axis(b.name);
+            float target = (AnyDown(b.positiveKeys) ? 1f : 0f) - (AnyDown(b.negativeKeys) ? 1f : 0f);
+            if (target == 0f || MathF.Sign(a.keyboard) == -MathF.Sign(target)) a.keyboard = 0f;
+            if (target == 0f) continue;
+            a.keyboard = b.rampSeconds <= 0f ? target : Math.Clamp(a.keyboard + target * dt / b.rampSeconds, -1f, 1f);
+        }
+    }
+
+    bool AnyDown(string[] keys)
+    {
+        foreach (var k in keys)
+            if (keysHeld.Contains(k) || keysPressed.Contains(k)) return true;
+        return false;
+    }
+
+    void UpdateGamepadAxes()
+    {
+        var layer = raw.gamepadButtons.Contains("PadLeftShoulder") ? GamepadLayer.Machine : GamepadLayer.Normal;
+        foreach (var b in bindings.axes)
+        {
+            if (b.gamepadAxis is not { } pad) continue;
+            var a = Axis(b.name);
+            if (!raw.gamepadConnected || b.gamepadLayer != layer) { a.gamepad = 0f; continue; }
+            float v = raw.GamepadAxisValue(pad) * (b.invertGamepad ? -1f : 1f);
+            a.gamepad = ShapeStick(v);
+        }
+    }
+
+    /// <summary>A dead zone round the centre, a straight line out to full travel, and exactly ±1 near the end.</summary>
+    public static float ShapeStick(float v)
+    {
+        if (float.IsNaN(v)) return 0f;
+        float m = MathF.Abs(v);
+        if (m <= GamepadDeadZone) return 0f;
+        if (m >= GamepadFullAt) return MathF.Sign(v);
+        return MathF.Sign(v) * (m - GamepadDeadZone) / (GamepadFullAt - GamepadDeadZone);
+    }
+
+    void UpdateCamera(float dt, Vector2 mouseBefore)
+    {
+        // Right-drag with the mouse, or a finger dragged across the 3D view, orbits the camera.
+        var drag = Vector2.Zero;
+        bool dragging = false;
+        if (raw.hasMouse && raw.mouseRightHeld && mouseRightWasHeld)
+        {
+            drag = raw.mousePosition - mouseBefore;
+            dragging = true;
+        }
+        mouseRightWasHeld = raw.hasMouse && raw.mouseRightHeld;
+        lastMouse = raw.mousePosition;
+        foreach (var id in touchesLastFrame)
+            if (pointer.Pointer(id) is { isPressed: true, pressedOverUi: false })
+            {
+                drag = touchFrameDelta.TryGetValue(id, out var d) ? d : Vector2.Zero;
+                dragging = true;
+            }
+        touchFrameDelta.Clear();
+        if (dragging && dt > 0f)
+        {
+            Axis(AxisNames.CameraX).SetSource(cameraDrag, Clamp(drag.X / dt / CameraDragFullSpeed));
+            Axis(AxisNames.CameraY).SetSource(cameraDrag, Clamp(-drag.Y / dt / CameraDragFullSpeed));
+        }
+        else
+        {
+            Axis(AxisNames.CameraX).RemoveSource(cameraDrag);
+            Axis(AxisNames.CameraY).RemoveSource(cameraDrag);
+        }
+
+        if (raw.mouseWheel != 0f)
+        {
+            zoomSign = MathF.Sign(raw.mouseWheel);
+            zoomSeconds = Math.Min(zoomSeconds + MathF.Abs(raw.mouseWheel) * ZoomSecondsPerNotch, 5 * ZoomSecondsPerNotch);
+            raw.mouseWheel = 0f;
+        }
+        if (zoomSeconds > 0f)
+        {
+            Axis(AxisNames.CameraZoom).SetSource(cameraDrag, zoomSign);
+            zoomSeconds -= dt;
+        }
+        else Axis(AxisNames.CameraZoom).RemoveSource(cameraDrag);
+    }
+
     internal void EndFrame() => keysPressed.Clear();
+
+    AxisState Axis(string name)
+    {
+        if (!axes.TryGetValue(name, out var a))
+        {
+            a = new AxisState();
+            axes[name] = a;
+        }
+        return a;
+    }
+
+    static float Clamp(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
 }

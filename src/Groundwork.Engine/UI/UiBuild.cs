@@ -73,4 +73,20 @@ public static class UiBuild
         }
         return button;
     }
+
+    /// <summary>An on-screen joystick: the rim (this object) with a knob child "Knob" half its size.</summary>
+    public static OnScreenStick Joystick(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter,
+        string horizontalAxis, string verticalAxis)
+    {
+        var rim = Image(parent, name, anchor, position, new Vector2(diameter, diameter), Color.white, UiSprites.JoystickRim);
+        rim.type = ImageType.Simple;
+        var knob = Image(rim.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.45f, diameter * 0.45f),
+            Color.white, UiSprites.JoystickKnob);
+        knob.raycastTarget = false;
+        var stick = rim.gameObject.AddComponent<OnScreenStick>();
+        stick.knob = knob.rectTransform;
+        stick.horizontalAxis = horizontalAxis;
+        stick.verticalAxis = verticalAxis;
+        return stick;
+    }
 }

@@ -113,3 +113,30 @@ public class DrawListTests
         Assert.Equal(-90f, text.rotation, 2);
     }
 }
+
+public class TextLayoutTests
+{
+    // Every character is 10 wide.
+    static float Measure(string s, int start, int length) => length * 10f;
+
+    [Theory]
+    [InlineData("Dig six loads of sand", 100f, new[] { "Dig six", "loads of", "sand" })]
+    [InlineData("Tap\n\nto start", 1000f, new[] { "Tap", "", "to start" })]
+    [InlineData("Unbelievably long", 50f, new[] { "Unbelievably", "long" })]
+    [InlineData("", 100f, new[] { "" })]
+    public void LinesBreakAtSpacesWithinTheWidth(string text, float width, string[] expected)
+    {
+        var lines = new List<(int start, int length)>();
+        TextLayout.Wrap(text, width, Measure, lines);
+        Assert.Equal(expected, lines.Select(l => text.Substring(l.start, l.length)));
+    }
+
+    [Fact]
+    public void LinesArePlacedByTheAlignment()
+    {
+        var box = new Vector2(200, 100);
+        Assert.Equal(new Vector2(0, 0), TextLayout.LineOrigin(TextAnchor.UpperLeft, box, 50, 20, 0, 2));
+        Assert.Equal(new Vector2(75, 50), TextLayout.LineOrigin(TextAnchor.MiddleCenter, box, 50, 20, 1, 2));
+        Assert.Equal(new Vector2(150, 80), TextLayout.LineOrigin(TextAnchor.LowerRight, box, 50, 20, 0, 1));
+    }
+}

@@ -1,0 +1,33 @@
+namespace Groundwork.Engine;
+
+/// <summary>
+/// The sound of one host: its backend (silent unless the window sets one) and the listener pause. While the listener
+/// is paused every source holds where it is and no time passes for it.
+/// </summary>
+public sealed class AudioSystem
+{
+    IAudioBackend backendInUse = new SilentAudioBackend();
+    bool listenerPaused;
+
+    AudioSystem() { }
+
+    public static AudioSystem Of(Host host) => host.GetService(_ => new AudioSystem());
+
+    /// <summary>Set by the window before the first scene starts.</summary>
+    public IAudioBackend backend
+    {
+        get => backendInUse;
+        set => backendInUse = value ?? new SilentAudioBackend();
+    }
+
+    public bool paused
+    {
+        get => listenerPaused;
+        set
+        {
+            if (listenerPaused == value) return;
+            listenerPaused = value;
+            backendInUse.SetListenerPaused(value);
+        }
+    }
+}

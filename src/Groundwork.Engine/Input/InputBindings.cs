@@ -1,0 +1,70 @@
+namespace Groundwork.Engine;
+
+/// <summary>
+/// The controls as data: axis bindings the rig reads, key actions the game reads, and gamepad buttons that stand in
+/// for keys. The help screen and the F1 controls card list <see cref="axes"/> and <see cref="keys"/> as they are,
+/// so rebinding a key shows up there too.
+/// </summary>
+public sealed class InputBindings
+{
+    public readonly List<InputBinding> axes = new();
+
+    /// <summary>Key actions (no axis): only listed, the game reads them with <c>GetKeyDown</c>.</summary>
+    public readonly List<InputBinding> keys = new();
+
+    /// <summary>Gamepad buttons ("PadStart") that count as keys ("Escape") for GetKey and GetKeyDown.</summary>
+    public readonly Dictionary<string, string> gamepadButtonKeys = new();
+
+    public InputBinding? Axis(string name) => axes.Find(b => b.name == name);
+
+    /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
+    public static InputBindings Defaults()
+    {
+        var b = new InputBindings();
+        void Axis(string name, string description, string[] pos, string[] neg, GamepadAxis? pad = null, GamepadLayer layer = GamepadLayer.Normal) =>
+            b.axes.Add(new InputBinding(name, description, pos, neg, pad, layer));
+
+        Axis(AxisNames.Vertical, "Throttle / reverse", ["W"], ["S"], GamepadAxis.LeftY);
+        Axis(AxisNames.Horizontal, "Steer", ["D"], ["A"], GamepadAxis.LeftX);
+        Axis(AxisNames.Brake, "Brake", ["Space"], [], GamepadAxis.LeftTrigger);
+        b.axes[^1].rampSeconds = 0f; // a brake bites at once
+
+        // Excavator, ISO pattern: left stick swing and arm, right stick boom and bucket.
+        Axis(AxisNames.execBody, "Excavator: swing", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
+        Axis(AxisNames.execArm, "Excavator: arm", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
+        Axis(AxisNames.execLBow, "Excavator: boom", ["UpArrow"], ["DownArrow"], GamepadAxis.RightY, GamepadLayer.Machine);
+        Axis(AxisNames.execHand, "Excavator: bucket", ["RightArrow"], ["LeftArrow"], GamepadAxis.RightX, GamepadLayer.Machine);
+        Axis(AxisNames.ExcvatorHor, "Excavator: swing", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
+        Axis(AxisNames.ArmHandVer, "Excavator: arm", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
+        Axis(AxisNames.ExcvatorVer, "Excavator: boom", ["UpArrow"], ["DownArrow"], GamepadAxis.RightY, GamepadLayer.Machine);
+        Axis(AxisNames.ArmHandHor, "Excavator: bucket", ["RightArrow"], ["LeftArrow"], GamepadAxis.RightX, GamepadLayer.Machine);
+
+        // Cranes: slew, trolley or luff, telescope, rope.
+        Axis(AxisNames.SCranRotateHor, "Tower crane: slew", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
+        Axis(AxisNames.SCranRotateVer, "Tower crane: trolley", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
+        Axis(AxisNames.MobilerCranRH, "Mobile tower crane: slew", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
+        Axis(AxisNames.MobilerCraneRV, "Mobile tower crane: luff", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
+        Axis(AxisNames.MobilerCraneLH, "Mobile tower crane: telescope", ["O"], ["U"], GamepadAxis.RightX, GamepadLayer.Machine);
+        Axis(AxisNames.MobilerCraneLV, "Mobile tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
+
+        // Camera: right-drag or the right stick orbits, the wheel zooms.
+        Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag)", [], [], GamepadAxis.RightX);
+        Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag)", [], [], GamepadAxis.RightY);
+        Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
+        b.axes[^1].rampSeconds = 0f;
+
+        void Key(string name, string description, params string[] keys) => b.keys.Add(new InputBinding(name, description, keys));
+        Key("Pause", "Pause", "Escape");
+        Key("ControlsCard", "Show the controls", "F1");
+        Key("TimeScale0", "Freeze time", "Alpha7");
+        Key("TimeScaleSlow", "Slow motion (0.05)", "Alpha8");
+        Key("TimeScaleMedium", "Slow (0.3)", "Alpha9");
+        Key("TimeScaleNormal", "Normal speed", "Alpha0");
+
+        b.gamepadButtonKeys["PadStart"] = "Escape";
+        b.gamepadButtonKeys["PadBack"] = "F1";
+        b.gamepadButtonKeys["PadA"] = "Return";
+        b.gamepadButtonKeys["PadRightShoulder"] = "Space";
+        return b;
+    }
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using Groundwork.Engine.Tests.UI;
+
+namespace Groundwork.Engine.Tests.Input;
+
+public class InputRigTests
+{
+    static HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost();
+        host.scenes.Register("Empty", _ => { });
+        host.Load("Empty");
+        return host;
+    }
+
+    static void Hold(HeadlessHost host, RawInput raw, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.input.Feed(raw);
+            host.Step();
+        }
+    }
+
+    [Fact]
+    public void EveryMachineAxisExistsAndRestsAtZero()
+    {
+        var host = NewHost();
+        Assert.Equal(15, AxisNames.Machine.Distinct().Count());
+        foreach (var name in AxisNames.All.Append("Horizontal"))
+        {
+            Assert.True(host.input.HasAxis(name), name);
+            Assert.Equal(0f, host.input.GetAxis(name));
+        }
+        Assert.Contains("MobilerCranRH", host.input.axisNames);
+        Assert.Equal(0f, host.input.GetAxis("NoSuchAxis"));
+        // The controls card lists every binding with its keys.
+        var slew = host.input.bindings.Axis("SCranRotateHor")!;
+        Assert.Equal("J / L", slew.keysText);
+        Assert.Contains(host.input.bindings.keys, k => k.keysText == "7");
+    }
+
+    [Fact]
+    public void AHeldKeyRampsToExactlyOneInAboutAThirdOfASecondAndReleaseReturnsToZero()
+    {
+        var host = NewHost();
+        var raw = new RawInput { hasMouse = false };
+        raw.keysHeld.Add("L");
+        Hold(host, raw, 1);
+        float nudge = host.input.GetAxis("execBody");
+        Assert.InRange(nudge, 0.04f, 0.07f); // one frame of a tap: a nudge
+        Hold(host, raw, 8);
+        float part = host.input.GetAxis("execBody");
+        Assert.InRange(part, 0.4f, 0.6f);
+        Hold(host, raw, 9); // 18 frames = 0.3 s
+        Assert.Equal(1f, host.input.GetAxis("execBody"));
+        Assert.Equal(1f, host.input.GetAxis("SCranRotateHor"));
+        raw.keysHeld.Clear();
+        raw.keysHeld.Add("J"); // the other way: through zero, never a jump to the far end
+        Hold(host, raw, 1);
+        Assert.InRange(host.input.GetAxis("execBody"), -0.07f, -0.04f);
+        Hold(host, raw, 30);
+        Assert.Equal(-1f, host.input.GetAxis("execBody"));
+        raw.keysHeld.Clear();
+        Hold(host, raw, 1);
+        Assert.Equal(0f, host.input.GetAxis("execBody"));
+
+        // A tap shorter than a frame still nudges; a brake bites at once.
+        raw.keysPressed.Add("I");
+        raw.keysHeld.Add("Space");
+        Hold(host, raw, 1);
+        Assert.InRange(host.input.GetAxis("execArm"), 0.04f, 0.07f);
+        Assert.Equal(1f, host.input.GetAxis("Brake"));
+    }
+
+    sealed class KeyProbe : Behaviour
+    {
+        public readonly List<(bool down, bool held)> seen = new();
+        protected override void Update() => seen.Add((Input.GetKeyDown("Alpha7"), Input.GetKey("Alpha7")));
+    }
+
+    [Fact]
+    public void KeyDownLastsOneFrameAndGamepadButtonsStandInForKeys()
+    {
+        var host = new HeadlessHost();
+        KeyProbe probe = null!;
+        host.scenes.Register("Keys", s => probe = s.Create<KeyProbe>("probe"));
+        host.Load("Keys");
+        probe.seen.Clear();
+        var raw = new RawInput { hasMouse = false };
+        raw.keysHeld.Add("Alpha7");
+        Hold(host, raw, 3);
+        raw.keysHeld.Clear();
+        Hold(host, raw, 1);
+        host.input.PressKey("Alpha7"); // a scripted press between frames: down in the next frame only
+        host.Step(2);
+        Assert.Equal([(true, true), (false, true), (false, true), (false, false), (true, true), (false, false)], probe.seen);
+
+        raw.gamepadButtons.Add("PadStart");
+        raw.gamepadConnected = true;
+        host.input.Feed(raw);
+        host.Step();
+        Assert.True(host.input.GetKey("Escape"));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.97f, 1f)]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void GamepadSticksGiveExactlyFullTravelAndZeroAtRest(float stick, float expected)
+    {
+        var host = NewHost();
+        var raw = new RawInput { hasMouse = false, gamepadConnected = true };
+        raw.gamepadAxes[(int)GamepadAxis.LeftX] = stick;
+        Hold(host, raw, 1);
+        Assert.Equal(expected, host.input.GetAxis("Horizontal"));
+        Assert.Equal(0f, host.input.GetAxis("execBody")); // the machine layer needs the left shoulder
+        raw.gamepadButtons.Add("PadLeftShoulder");
+        Hold(host, raw, 1);
+        Assert.Equal(expected, host.input.GetAxis("execBody"));
+        Assert.Equal(0f, host.input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void TheSourcePushedFurthestWins()
+    {
+        var host = NewHost();
+        var raw = new RawInput { hasMouse = false, gamepadConnected = true };
+        raw.gamepadAxes[(int)GamepadAxis.LeftY] = 0.5f;
+        raw.keysHeld.Add("S");
+        Hold(host, raw, 3); // keyboard about -0.17, gamepad about +0.44
+        float pad = InputRig.ShapeStick(0.5f);
+        Assert.Equal(pad, host.input.GetAxis("Vertical"));
+        Hold(host, raw, 30); // keyboard now at -1
+        Assert.Equal(-1f, host.input.GetAxis("Vertical"));
+        var source = new object();
+        host.input.SetSourceAxis(source, "Vertical", 0.3f);
+        Assert.Equal(-1f, host.input.GetAxis("Vertical"));
+        raw.keysHeld.Clear();
+        Hold(host, raw, 1);
+        Assert.Equal(pad, host.input.GetAxis("Vertical"));
+        host.input.SetAxis("Vertical", -0.9f);
+        Assert.Equal(-0.9f, host.input.GetAxis("Vertical"));
+        host.input.SetAxis("Vertical", 0f);
+        host.input.ReleaseSource(source);
+        raw.gamepadAxes[(int)GamepadAxis.LeftY] = 0f;
+        Hold(host, raw, 1);
+        Assert.Equal(0f, host.input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void OnScreenStickAndButtonsGiveExactlyFullDeflectionAndZeroWhenLetGo()
+    {
+        OnScreenStick stick = null!;
+        OnScreenAxisButton up = null!;
+        var ui = new UiScene(c =>
+        {
+            stick = UiBuild.Joystick(c.transform, "LeftStick", new(0, 0), new(300, 300), 300, "SCranRotateHor", "SCranRotateVer");
+            var b = UiBuild.Image(c.transform, "RopeUp", new(1, 0), new(-200, 200), new(150, 150), Color.white, UiSprites.ArrowUp);
+            up = b.gameObject.AddComponent<OnScreenAxisButton>();
+            up.axis = "MobilerCraneLV";
+        });
+        var input = ui.host.input;
+        var centre = ui.Centre("LeftStick"); // (300, 780) on a 1920 × 1080 window, radius 150 pixels
+        Assert.Equal(new Vector2(300, 780), centre);
+
+        input.PointerDown(0, centre);
+        ui.host.Step();
+        Assert.Equal(0f, input.GetAxis("SCranRotateHor"));
+        input.PointerMove(0, centre + new Vector2(140, 0)); // near the rim
+        ui.host.Step();
+        Assert.Equal(1f, input.GetAxis("SCranRotateHor"));
+        Assert.Equal(0f, input.GetAxis("SCranRotateVer"));
+        input.PointerMove(0, centre + new Vector2(0, 400)); // past the rim, downwards on screen
+        ui.host.Step();
+        Assert.Equal(-1f, input.GetAxis("SCranRotateVer"));
+        Assert.Equal(new Vector2(0, -150), stick.knob!.anchoredPosition); // the knob stops at the rim
+        input.PointerMove(0, centre + new Vector2(-50, 0)); // part way: a partial value, below full travel
+        ui.host.Step();
+        Assert.InRange(input.GetAxis("SCranRotateHor"), -0.5f, -0.2f);
+        input.PointerUp(0, centre + new Vector2(-50, 0));
+        ui.host.Step();
+        Assert.Equal(0f, input.GetAxis("SCranRotateHor"));
+        Assert.Equal(Vector2.Zero, stick.knob.anchoredPosition);
+
+        // Two fingers at once: the stick and the rope button.
+        input.PointerDown(0, centre + new Vector2(-110, -110)); // a diagonal near the rim: full on both
+        input.PointerDown(1, ui.Centre("RopeUp"));
+        ui.host.Step();
+        Assert.Equal(-1f, input.GetAxis("SCranRotateHor"));
+        Assert.Equal(1f, input.GetAxis("SCranRotateVer"));
+        Assert.Equal(1f, input.GetAxis("MobilerCraneLV"));
+        up.gameObject.SetActive(false); // the panel goes away under the finger
+        Assert.Equal(0f, input.GetAxis("MobilerCraneLV"));
+        input.PointerUp(0, centre);
+        input.PointerUp(1, centre);
+        ui.host.Step();
+        Assert.Equal(0f, input.GetAxis("SCranRotateVer"));
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0f, 0f, 0f)]
+    [InlineData(0.9f, 0.1f, 1f, 0.111f)]
+    [InlineData(0.7f, 0.7f, 1f, 1f)]
+    [InlineData(-0.6f, 0f, -0.667f, 0f)]
+    public void StickReadingHasADeadZoneAndASquareNearTheRim(float x, float y, float ex, float ey)
+    {
+        var v = OnScreenStick.ReadStick(new Vector2(x, y), 0.1f, 0.85f);
+        Assert.Equal(ex, v.X, 3);
+        Assert.Equal(ey, v.Y, 3);
+    }
+
+    [Fact]
+    public void WindowFeedTurnsMouseIntoClicksRightDragIntoOrbitAndTheWheelIntoZoom()
+    {
+        Button button = null!;
+        int clicks = 0;
+        var ui = new UiScene(c =>
+        {
+            button = UiBuild.Button(c.transform, "btn_Play", new(0.5f, 0.5f), Vector2.Zero, new(300, 100), "PLAY");
+            button.onClick.AddListener(() => clicks++);
+        });
+        var raw = new RawInput { mousePosition = new Vector2(960, 540) };
+        void Frame()
+        {
+            ui.host.input.Feed(raw);
+            ui.host.Step();
+        }
+        Frame();
+        raw.mouseLeftHeld = raw.mouseLeftPressed = true;
+        Frame();
+        Assert.True(button.isPressed);
+        raw.mouseLeftHeld = raw.mouseLeftPressed = false;
+        Frame();
+        Assert.Equal(1, clicks);
+        raw.mouseLeftPressed = true; // down and up within one frame
+        Frame();
+        raw.mouseLeftPressed = false;
+        Assert.Equal(2, clicks);
+
+        raw.mouseRightHeld = true;
+        Frame();
+        raw.mousePosition += new Vector2(40, 0); // 40 px in 1/60 s: faster than full speed
+        Frame();
+        Assert.Equal(1f, ui.host.input.GetAxis("CameraX"));
+        Frame(); // held still
+        Assert.Equal(0f, ui.host.input.GetAxis("CameraX"));
+        raw.mouseRightHeld = false;
+        raw.mouseWheel = 1;
+        Frame();
+        raw.mouseWheel = 0;
+        Assert.Equal(1f, ui.host.input.GetAxis("CameraZoom"));
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.Equal(0f, ui.host.input.GetAxis("CameraZoom"));
+    }
+}
