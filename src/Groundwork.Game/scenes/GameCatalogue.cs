@@ -5,11 +5,14 @@ namespace Groundwork.Game;
 /// <summary>Every scene of the game, registered on a host by name. The run starts in "SplashScene".</summary>
 public static class GameCatalogue
 {
-    public const string StartScene = "SplashScene";
+    public const string StartScene = GameScenes.Splash;
 
     public static void Register(Host host)
     {
-        Preferences.Bind(host); // the progress store reads and writes this host's settings
-        host.scenes.Register(StartScene, SplashYard.Build);
+        Preferences.Bind(host);
+        host.scenes.Register(GameScenes.Splash, SplashSceneContent.Build);
+        host.scenes.Register(GameScenes.MainMenu, MainMenuScene.Build);
+        host.scenes.Register(GameScenes.Loading, LoadingSceneContent.Build);
+        host.scenes.Register(GameScenes.GamePlay, GamePlayDayScene.BuildInSlices);
     }
 }

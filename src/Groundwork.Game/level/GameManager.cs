@@ -1,0 +1,173 @@
+using System.Collections;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The level controller: opens the level with a fade from black, receives the two end-of-level reports, raises the
+/// highest unlocked level on completion, and handles the panels' buttons (next, retry, replay, main menu, pause,
+/// resume and the two rewards).
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public MissionAI? mAI;
+    public MissionUI? mUI;
+    public GameObject? execBase;
+    public GameObject? driveControls;
+    public GameObject? pnLevelComplete;
+    public GameObject? pnGamePlay;
+    public GameObject? pnGameOver;
+    public GameObject? pnPause;
+    public GameObject? nextButton;
+    public GameObject? pnPleaseWait;
+    public GameObject? RewardedBtnNext;
+    public GameObject? rewardBtnRetry;
+    public GameObject?[] btns = Array.Empty<GameObject?>();
+    public LevelManager? levelManager;
+    bool isCompleted = false; // nothing sets it; while true, pausing would leave the panels alone
+    public bool isOver;
+    public bool isComplete;
+    public Image? blkScreen;
+    public Sprite? handSprite;
+    public Sprite? graapleSprite;
+    public Sprite? simpleSprite;
+
+    protected override void Start()
+    {
+        mAI = FindObjectOfType<MissionAI>();
+        startblackScreen();
+        if (levelManager == null) levelManager = FindObjectOfType<LevelManager>();
+    }
+
+    // ---- end of the level ----
+
+    public void LevelComplete()
+    {
+        isComplete = true;
+        StartRoutine(lvlComplete());
+    }
+
+    IEnumerator lvlComplete()
+    {
+        yield return new WaitForSeconds(2f);
+        pnLevelComplete?.SetActive(true);
+        var prefs = Preferences.Instance;
+        if (prefs.Level >= 10) nextButton?.SetActive(false);
+        Log("levelcomplete");
+        Log(prefs.LevelUnlock.ToString());
+        Log(prefs.Level.ToString());
+        if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock <= 9)
+        {
+            Log("prefs");
+            prefs.LevelUnlock = prefs.LevelUnlock + 1;
+        }
+    }
+
+    public void GameOver()
+    {
+        isOver = true;
+        StartRoutine(waitGameOver());
+    }
+
+    IEnumerator waitGameOver()
+    {
+        // Always the next frame, wherever the report came from (a fixed step, an update, a routine or a tap).
+        double reportedAt = Time.unscaledTimeAsDouble;
+        yield return new WaitUntil(() => Time.unscaledTimeAsDouble > reportedAt);
+        pnGameOver?.SetActive(true);
+        pnGamePlay?.SetActive(false);
+        LevelEvents.Of(Host).Report(LevelEvents.GameOver);
+    }
+
+    // ---- buttons ----
+
+    public void btn_Next()
+    {
+        int bars = EnergyStore.Bars(Settings);
+        if (bars <= 0)
+        {
+            RewardedBtnNext?.SetActive(true);
+            return;
+        }
+        EnergyStore.SetBars(Settings, bars - 1);
+        Time.timeScale = 1f;
+        var prefs = Preferences.Instance;
+        int levelCount = levelManager?.Levels.Length ?? 0;
+        if (prefs.Level < levelCount) prefs.Level = prefs.Level + 1;
+        SceneManager.LoadScene(GameScenes.Loading);
+    }
+
+    public void btn_Retry()
+    {
+        int bars = EnergyStore.Bars(Settings);
+        if (bars <= 0)
+        {
+            rewardBtnRetry?.SetActive(true);
+            return;
+        }
+        EnergyStore.SetBars(Settings, bars - 1);
+        SceneManager.LoadScene(GameScenes.Loading);
+    }
+
+    public void btn_Replay() => SceneManager.LoadScene(GameScenes.Loading);
+
+    public void btn_MainMenu() => StartRoutine(lateMenuGo());
+
+    IEnumerator lateMenuGo()
+    {
+        pnPleaseWait?.SetActive(true);
+        Time.timeScale = 1f; // before the wait, so that the wait always ends
+        yield return new WaitForSeconds(0.5f);
+        SceneManager.LoadScene(GameScenes.MainMenu);
+    }
+
+    public void btn_pause()
+    {
+        if (mAI != null) mAI.startTimer = false;
+        if (isCompleted) return;
+        pnGamePlay?.SetActive(false);
+        pnPause?.SetActive(true);
+    }
+
+    public void btn_resume()
+    {
+        if (mAI != null) mAI.startTimer = true;
+        Time.timeScale = 1f;
+        pnGamePlay?.SetActive(true);
+        pnPause?.SetActive(false);
+    }
+
+    /// <summary>Gives one energy bar back (no cap here; the menu brings the count back to 5 when it next reads it).</summary>
+    public void RewardGasTank() => EnergyStore.SetBars(Settings, EnergyStore.Bars(Settings) + 1);
+
+    /// <summary>Gives the mission half its full time again; the time bar goes on from where it stands.</summary>
+    public void RewardFuelInLevel()
+    {
+        if (mAI != null) mAI.myTime = mAI.divtime * 0.5f;
+    }
+
+    // ---- fades ----
+
+    public void startblackScreen()
+    {
+        var image = blkScreen;
+        if (image == null) return;
+        Fade(image, 1f, 0f).SetEase(Ease.Linear);
+        image.gameObject.SetActive(true);
+        Fade(image, 0f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => image.gameObject.SetActive(false));
+    }
+
+    public void blackScreen()
+    {
+        var image = blkScreen;
+        if (image == null) return;
+        Fade(image, 0f, 0f).SetEase(Ease.Linear);
+        image.gameObject.SetActive(true);
+        Fade(image, 1f, 1f).SetEase(Ease.Linear).OnComplete(() =>
+            Fade(image, 0f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => image.gameObject.SetActive(false)));
+    }
+
+    /// <summary>Tweens the alpha of an image.</summary>
+    internal static Tween Fade(Image image, float alpha, float duration) =>
+        image.gameObject.scene.host.tweens.To(() => image.color.a, a => image.color = image.color with { a = a }, alpha, duration).SetTarget(image);
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// One level's mission: puts the player's machine at the start pose, switches the level's objects on and off, and
+/// runs the countdown once the briefing is closed. At time-up it reports completion when every object is in,
+/// failure otherwise.
+/// </summary>
+public sealed class MissionAI : Behaviour
+{
+    public GameObject?[] levelObjects = Array.Empty<GameObject?>();
+    public GameObject?[] offObjects = Array.Empty<GameObject?>();
+    public GameObject? rewardedBtn;
+    public GameObject? player;
+    public GameObject? startPos;
+    public GameObject? endPos;
+    public int totalObjects = 1;
+    public ProgressBar? progressBar;
+    public float myTime = 60f;
+    public float divtime;
+    public Image? timeFill;
+    public GameManager? gm;
+    public bool failed;
+    public bool startTimer;
+    bool completionSent;
+
+    protected override void Start()
+    {
+        divtime = myTime;
+        if (progressBar != null) progressBar.totalObjects = totalObjects;
+        if (player != null && startPos != null)
+        {
+            player.transform.position = startPos.transform.position;
+            player.transform.rotation = startPos.transform.rotation;
+        }
+        foreach (var go in levelObjects) go?.SetActive(true);
+        foreach (var go in offObjects) go?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!startTimer) return;
+        if (myTime <= 0f)
+        {
+            // A full share reports completion once per time-up (not every frame); more time given back allows another.
+            if (progressBar != null && progressBar.isFull)
+            {
+                if (!completionSent) StartRoutine(lvlComplete());
+                completionSent = true;
+            }
+            else if (!failed) StartRoutine(lvlFailed());
+            return;
+        }
+        completionSent = false;
+        float dt = Time.deltaTime;
+        myTime -= dt;
+        if (timeFill != null && divtime > 0f) timeFill.fillAmount += -(1f / divtime) * dt;
+    }
+
+    IEnumerator lvlComplete()
+    {
+        failed = false;
+        yield return new WaitForSeconds(0.05f);
+        gm?.LevelComplete();
+    }
+
+    IEnumerator lvlFailed()
+    {
+        failed = true;
+        yield return new WaitForSeconds(0.05f);
+        gm?.GameOver();
+    }
+}

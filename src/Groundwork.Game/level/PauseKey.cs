@@ -1,0 +1,18 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>Esc pauses the level and resumes it again, as the pause and resume buttons do.</summary>
+public sealed class PauseKey : Behaviour
+{
+    public const string Key = "Escape";
+
+    public GameManager? gm;
+
+    protected override void Update()
+    {
+        if (gm == null || !Input.GetKeyDown(Key)) return;
+        if (gm.pnPause != null && gm.pnPause.activeSelf) gm.btn_resume();
+        else if (gm.pnGamePlay != null && gm.pnGamePlay.activeSelf) gm.btn_pause();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Groundwork.Engine;
+using static Groundwork.Game.ModelKit;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The ground of level 1 "First dig": a sand heap to scoop in front of the start marker and, a quarter turn to
+/// the right of the machine, the dumping zone "Thrower" where the pile grows with each load.
+/// </summary>
+public sealed class FirstDigSite
+{
+    public Transform root = null!;
+    public Transform startPos = null!;
+    public readonly List<GameObject> sandLoads = new();
+    public GameObject thrower = null!;
+    public GameObject throwerObject = null!;
+
+    /// <summary>Where the excavator stands to work: the heap is straight ahead, the zone to its right.</summary>
+    public static readonly Vector3 WorkSpot = new(0f, 0f, 0f);
+    public static readonly Vector3 StartSpot = new(0f, 0f, -5f);
+    public static readonly Vector3 HeapCentre = new(0.25f, 0f, 6.4f);
+    public static readonly Vector3 ZoneCentre = new(7f, 0f, -0.25f);
+    public const int SandLoadCount = 9;
+    public const float PileStartScale = 0.02f;
+
+    public static FirstDigSite Build(Scene scene, Transform levelRoot)
+    {
+        var site = new FirstDigSite { root = Pivot(scene, "FirstDigSite", levelRoot, Vector3.Zero) };
+        site.startPos = Pivot(scene, "StartPos", levelRoot, StartSpot);
+        var floor = scene.CreateObject("siteFloor", site.root);
+        floor.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
+        site.BuildHeap(scene);
+        site.BuildDumpZone(scene);
+        return site;
+    }
+
+    void BuildHeap(Scene s)
+    {
+        Box(s, "sandBed", root, Finish.Sand, HeapCentre + new Vector3(0f, 0.01f, 0f), new Vector3(7f, 0.02f, 5f));
+        // Loose loads piled on one another: each scoop takes the one the bucket reaches.
+        var rng = new Random(1);
+        for (int i = 0; i < SandLoadCount; i++)
+        {
+            float a = i * 2.4f;
+            float r = i == 0 ? 0f : 0.35f + 0.12f * (i % 3);
+            var centre = HeapCentre + new Vector3(MathF.Cos(a) * r, 0.35f + 0.06f * (i % 4), MathF.Sin(a) * r);
+            var load = Part(s, "sand" + i, root, Shape.Sphere, Finish.Sand, centre,
+                new Vector3(1.5f + (float)rng.NextDouble() * 0.3f, 1.0f, 1.4f + (float)rng.NextDouble() * 0.3f));
+            load.tag = "PickAble";
+            load.AddComponent<BoxCollider>().size = new Vector3(0.75f, 0.7f, 0.75f);
+            sandLoads.Add(load);
+        }
+    }
+
+    void BuildDumpZone(Scene s)
+    {
+        var zone = Pivot(s, "dumpZone", root, ZoneCentre);
+        Box(s, "dumpPad", zone, Finish.DumpPad, new Vector3(0f, 0.015f, 0f), new Vector3(4.6f, 0.03f, 4.6f));
+        foreach (var (pos, size) in new[]
+        {
+            (new Vector3(0f, 0.12f, 2.35f), new Vector3(4.9f, 0.24f, 0.2f)),
+            (new Vector3(0f, 0.12f, -2.35f), new Vector3(4.9f, 0.24f, 0.2f)),
+            (new Vector3(2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
+            (new Vector3(-2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
+        })
+            Box(s, "kerb", zone, Finish.HazardStripe, pos, size);
+
+        // The zone reaches well above the pad so that a raised bucket swung over it is inside.
+        thrower = s.CreateObject("Thrower", zone);
+        thrower.transform.localPosition = new Vector3(0f, 2.5f, 0f);
+        var zoneVolume = thrower.AddComponent<BoxCollider>();
+        zoneVolume.size = new Vector3(4.6f, 5f, 4.6f);
+        zoneVolume.isTrigger = true;
+
+        throwerObject = s.CreateObject("throwerObject", zone);
+        throwerObject.transform.localScale = new Vector3(PileStartScale);
+        Part(s, "pileMound", throwerObject.transform, Shape.Sphere, Finish.Sand, Vector3.Zero, new Vector3(80f, 50f, 60f));
+        throwerObject.SetActive(false);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Groundwork.Engine;
+using static Groundwork.Game.UiKit;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// "MainMenu": the main panel (Play, Help, Exit) with the energy meter, the help screen, the exit confirmation, the
+/// level-selection panel, over a 3D building site.
+/// </summary>
+public static class MainMenuScene
+{
+    public const int LevelCount = 10;
+
+    public static void Build(Scene scene)
+    {
+        scene.Create<Menu>("Menu");
+        MenuBackdrop.Build(scene);
+        var menu = scene.Create<MainMenuUI>("MainMenuUI");
+        var canvas = Canvas(scene, "MenuCanvas").transform;
+
+        BuildMainPanel(scene, canvas, menu);
+        BuildHelp(scene, canvas, menu);
+        BuildExit(scene, canvas, menu);
+        BuildLevelSelection(scene, canvas, menu);
+    }
+
+    static void BuildMainPanel(Scene scene, Transform canvas, MainMenuUI menu)
+    {
+        var main = FullScreen(scene, "MainMenu", canvas);
+        menu.MainMenu = main;
+        var t = main.transform;
+        Label(scene, "Title", t, "GROUNDWORK", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(1400, 180), 132, Palette.MachineYellow);
+        Label(scene, "Tagline", t, "Dig, lift, pour and build against the clock", new Vector2(0.5f, 1f), new Vector2(0, -280), new Vector2(1400, 60), 40, Palette.Text);
+
+        var column = Panel(scene, "MenuColumn", t, Centre, new Vector2(0, -120), new Vector2(620, 520), Palette.PanelGlass).transform;
+        var play = Button(scene, "btn_Play", column, "PLAY", Centre, new Vector2(0, 150), new Vector2(480, 120), Palette.MachineYellow, menu.btn_Play);
+        menu.btnPlay = play.gameObject;
+        Button(scene, "btn_help", column, "HELP", Centre, new Vector2(0, 0), new Vector2(480, 110), Palette.Calm, menu.btn_help);
+        Button(scene, "btn_Exit", column, "EXIT", Centre, new Vector2(0, -150), new Vector2(480, 110), Palette.Stop, menu.btn_Exit);
+
+        var meter = Panel(scene, "EnergyMeter", t, new Vector2(1f, 1f), new Vector2(-330, -80), new Vector2(580, 120), Palette.PanelGlass).transform;
+        Icon(scene, "fuelIcon", meter, new Vector2(0f, 0.5f), new Vector2(60, 10), new Vector2(64, 64), Palette.MachineYellow, IconSprites.Energy);
+        var bars = new GameObject?[EnergyStore.MaxBars];
+        for (int i = 0; i < bars.Length; i++)
+            bars[i] = Panel(scene, "EnergyBar" + (i + 1), meter, new Vector2(0f, 0.5f), new Vector2(140 + i * 82, 14), new Vector2(64, 64), Palette.Energy, 12).gameObject;
+        menu.EnergyBars = bars;
+        var next = Label(scene, "NextBar", meter, "", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(560, 36), 30, Palette.TextDim);
+        menu.nextBarText = next;
+    }
+
+    static void BuildHelp(Scene scene, Transform canvas, MainMenuUI menu)
+    {
+        var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1720, 960), Palette.PanelGlass);
+        menu.helpScreen = help.gameObject;
+        var t = help.transform;
+        Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1600, 90), 72, Palette.MachineYellow);
+        Label(scene, "HowToPlay", t, HelpText.HowToPlay, new Vector2(0f, 1f), new Vector2(440, -330), new Vector2(760, 420), 34, Palette.Text);
+        Label(scene, "Controls", t, HelpText.Controls(), new Vector2(1f, 1f), new Vector2(-440, -420), new Vector2(760, 620), 30, Palette.Text);
+        Button(scene, "btn_help_Back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
+        help.gameObject.SetActive(false);
+    }
+
+    static void BuildExit(Scene scene, Transform canvas, MainMenuUI menu)
+    {
+        var panel = Cover(scene, "exit_Panel", canvas, new Color(0, 0, 0, 0.6f));
+        menu.exit_Panel = panel.gameObject;
+        var t = panel.transform;
+        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 90), new Vector2(900, 220), Palette.PanelGlass);
+        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, Vector2.Zero, new Vector2(860, 120), 56, Palette.Text);
+        menu.exit = message.gameObject;
+        menu.btn1 = Button(scene, "btn_Exit_Yes", t, "YES", Centre, new Vector2(-1400, -110), new Vector2(300, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
+        menu.btn2 = Button(scene, "btn_Exit_No", t, "NO", Centre, new Vector2(-1400, -230), new Vector2(300, 100), Palette.Go, menu.btn_Exit_No).gameObject;
+        panel.gameObject.SetActive(false);
+    }
+
+    static void BuildLevelSelection(Scene scene, Transform canvas, MainMenuUI menu)
+    {
+        var panel = Panel(scene, "panelLevel", canvas, Centre, Vector2.Zero, new Vector2(1600, 900), Palette.PanelGlass);
+        menu.panelLevel = panel.gameObject;
+        var selection = panel.gameObject.AddComponent<LevelSelection>();
+        selection.mainMenu = menu.MainMenu;
+        selection.levelSelection = panel.gameObject;
+        selection.btnPlay = menu.btnPlay;
+        selection.lockSprite = IconSprites.Lock;
+        var t = panel.transform;
+        Label(scene, "SelectTitle", t, "CHOOSE A LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1400, 90), 72, Palette.MachineYellow);
+
+        var buttons = new Button?[LevelCount];
+        for (int i = 0; i < LevelCount; i++)
+        {
+            int number = i + 1;
+            int col = i % 5, row = i / 5;
+            var pos = new Vector2(-560 + col * 280, 110 - row * 280);
+            var button = Button(scene, "Level" + number, t, "", Centre, pos, new Vector2(230, 230), Palette.MachineYellow,
+                () => selection.btnSelectLevel(number));
+            Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText);
+            Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -70), new Vector2(220, 50), 28, Palette.ButtonText);
+            // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
+            Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
+            buttons[i] = button;
+        }
+        selection.levels = buttons;
+        Button(scene, "btn_back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
+        panel.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Builds the game's panels on the UI toolkit: rounded panels, clear labels, buttons named after their handlers,
+/// icons and bars, on the 1920 × 1080 reference canvas. Positions are reference units from the anchor, +y up.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public const float PanelRadius = 28f;
+    public const float ButtonRadius = 22f;
+
+    public static GameObject Node(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Rect(parent, name, anchor, position, size).gameObject;
+
+    /// <summary>A node stretched over its whole parent (a screen-wide panel or cover).</summary>
+    public static GameObject FullScreen(Scene scene, string name, Transform parent) => UiBuild.Stretched(parent, name).gameObject;
+
+    public static GameObject Canvas(Scene scene, string name, int sortingOrder = 0) => UiBuild.Canvas(scene, name, sortingOrder).gameObject;
+
+    /// <summary>A rounded colour panel.</summary>
+    public static Image Panel(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,
+        float radius = PanelRadius)
+    {
+        var image = UiBuild.Image(parent, name, anchor, position, size, color);
+        image.cornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A full-screen colour (backdrop, dimmer, black fade); it catches taps so nothing below reacts.</summary>
+    public static Image Cover(Scene scene, string name, Transform parent, Color color)
+    {
+        var image = FullScreen(scene, name, parent).AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    public static Text Label(Scene scene, string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiBuild.Text(parent, name, text, anchor, position, size, fontSize, alignment, color);
+        label.bold = bold;
+        return label;
+    }
+
+    /// <summary>A rounded button whose object is named after its handler, so that scripted input can press it by name.</summary>
+    public static Button Button(Scene scene, string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, params Action[] onClick)
+    {
+        var button = UiBuild.Button(parent, name, anchor, position, size, color: color);
+        ((Image)button.targetGraphic!).cornerRadius = ButtonRadius;
+        foreach (var handler in onClick) button.onClick.AddListener(handler);
+        if (caption != "") Label(scene, "caption", button.transform, caption, Centre, Vector2.Zero, size, MathF.Min(46, size.Y * 0.42f), Palette.ButtonText, bold: true);
+        return button;
+    }
+
+    public static Image Icon(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite)
+    {
+        var image = UiBuild.Image(parent, name, anchor, position, size, color, sprite);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A horizontal bar: a dark rounded track and a fill image whose amount shows the share.</summary>
+    public static Image Bar(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor, float startFill)
+    {
+        var track = Panel(scene, name, parent, anchor, position, size, Palette.BarTrack, size.Y / 2);
+        var fill = UiBuild.Image(track.transform, "fill", Centre, Vector2.Zero, size - new Vector2(8, 8), fillColor);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = startFill;
+        fill.cornerRadius = (size.Y - 8) / 2;
+        fill.raycastTarget = false;
+        return fill;
+    }
+}

@@ -1,0 +1,68 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The level-selection panel: levels up to the highest unlocked one can be played, the rest show a lock. Choosing a
+/// level stores it, spends one energy bar and loads the gameplay scene.
+/// </summary>
+public sealed class LevelSelection : Behaviour
+{
+    public const string LockChildName = "lock";
+
+    public GameObject? mainMenu;
+    public GameObject? levelSelection;
+    public GameObject? btnPlay;
+    public GameObject? minus1;
+    public Button?[] levels = Array.Empty<Button?>();
+    public Sprite? lockSprite;
+    public bool multipleLocks;
+    public Sprite?[] multipleLockSprite = Array.Empty<Sprite?>();
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        int unlocked = Preferences.Instance.LevelUnlock;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var button = levels[i];
+            if (button == null) continue;
+            var lockIcon = button.transform.Find(LockChildName)?.gameObject;
+            if (i > unlocked - 1)
+            {
+                button.interactable = false;
+                var image = lockIcon?.GetComponent<Image>();
+                if (image != null) image.sprite = multipleLocks && i < multipleLockSprite.Length ? multipleLockSprite[i] : lockSprite;
+            }
+            else
+            {
+                button.interactable = true;
+                lockIcon?.SetActive(false);
+            }
+        }
+    }
+
+    public void btnSelectLevel(int levelNum)
+    {
+        PlaySound();
+        startDialog(Application);
+        Preferences.Instance.Level = levelNum;
+        if (EnergyStore.Bars(Settings) == EnergyStore.MaxBars) EnergyStore.StoreLastFill(Settings, Host.wallClock.Now);
+        EnergyStore.SetBars(Settings, EnergyStore.Bars(Settings) - 1);
+        SceneManager.LoadScene(GameScenes.GamePlay);
+    }
+
+    public void btn_back()
+    {
+        PlaySound();
+        mainMenu?.SetActive(true);
+        var play = btnPlay?.GetComponent<Button>();
+        if (play != null) play.interactable = true;
+        levelSelection?.SetActive(false);
+    }
+
+    public void PlaySound() => FindObjectOfType<MainMenuUI>()?.PlaySound();
+
+    /// <summary>Shows the busy indicator (large style).</summary>
+    public static void startDialog(Application application) => application.busyIndicatorVisible = true;
+}

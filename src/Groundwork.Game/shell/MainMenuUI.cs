@@ -1,0 +1,213 @@
+using System.Collections;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The main menu: keeps the screen landscape, shows the energy meter and refills it for the time passed, and drives
+/// the main panel, the help screen, the exit confirmation and the opening of the level-selection panel.
+/// </summary>
+public sealed class MainMenuUI : Behaviour
+{
+    public GameObject? MainMenu;
+    public GameObject? panelLevel;
+    public GameObject? helpScreen;
+    public GameObject? exit_Panel;
+    public GameObject? exit;
+    public GameObject? btn1;
+    public GameObject? btn2;
+    public static bool firstLoad;
+
+    public GameObject?[] EnergyBars = Array.Empty<GameObject?>();
+    public GameObject? btnPlay;
+    int energy;
+    DateTime lastEnergyFill;
+    TimeSpan timeSinceEnergyFill_update;
+    int timeDifference_update;
+    int timeDifference_seconds;
+
+    /// <summary>Shows the time to the next bar while the meter is below full; hidden when full.</summary>
+    public Text? nextBarText;
+
+    /// <summary>Counted each time the click sound is asked for (the menu's buttons and the level panel).</summary>
+    public int clickCount { get; private set; }
+
+    protected override void Awake() => Orientation.LockToLandscape(Application);
+
+    protected override void Start()
+    {
+        FirstRun();
+        RefillAtStart();
+        UpdateEnergyBars();
+        SetPlayInteractable(true);
+    }
+
+    protected override void Update()
+    {
+        int stored = EnergyStore.Bars(Settings);
+        if (stored < 0 || stored > EnergyStore.MaxBars - 1)
+        {
+            ShowNextBar(null);
+            return;
+        }
+        var now = Host.wallClock.Now;
+        lastEnergyFill = ReadLastFill(now);
+        timeSinceEnergyFill_update = now - lastEnergyFill;
+        timeDifference_update = 59 - timeSinceEnergyFill_update.Minutes;
+        timeDifference_seconds = 59 - timeSinceEnergyFill_update.Seconds;
+
+        // A bar falls due once a whole hour has passed since the last fill; the clock then starts again from now.
+        if (timeSinceEnergyFill_update >= TimeSpan.FromHours(1))
+        {
+            energy += 1;
+            EnergyStore.SetBarsCapped(Settings, energy);
+            Log("UPDATE: " + EnergyStore.Bars(Settings));
+            UpdateEnergyBars();
+            lastEnergyFill = now;
+            EnergyStore.StoreLastFill(Settings, now);
+            timeSinceEnergyFill_update = TimeSpan.Zero;
+            timeDifference_update = timeDifference_seconds = 59;
+        }
+        ShowNextBar(EnergyStore.Bars(Settings) < EnergyStore.MaxBars ? Countdown() : null);
+    }
+
+    /// <summary>
+    /// The time to the next bar, "mm:ss": 59 minus the span's minutes and seconds while the span runs within its
+    /// hour; with the clock set back before the last fill, the whole wait that is left.
+    /// </summary>
+    string Countdown()
+    {
+        if (timeSinceEnergyFill_update >= TimeSpan.Zero) return $"{timeDifference_update:00}:{timeDifference_seconds:00}";
+        var left = TimeSpan.FromHours(1) - timeSinceEnergyFill_update;
+        return $"{(long)left.TotalMinutes:00}:{left.Seconds:00}";
+    }
+
+    void ShowNextBar(string? countdown)
+    {
+        if (nextBarText == null) return;
+        if (nextBarText.gameObject.activeSelf != (countdown != null)) nextBarText.gameObject.SetActive(countdown != null);
+        if (countdown != null) nextBarText.text = "next bar in " + countdown;
+    }
+
+    // ---- energy ----
+
+    void FirstRun()
+    {
+        string stored = Settings.GetString(EnergyStore.LastFillKey);
+        if (stored != "") return;
+        Log("LastEnergyFillTime: " + stored);
+        energy = EnergyStore.MaxBars;
+        EnergyStore.StoreLastFill(Settings, Host.wallClock.Now);
+        EnergyStore.SetBars(Settings, EnergyStore.MaxBars);
+        UpdateEnergyBars();
+    }
+
+    void RefillAtStart()
+    {
+        if (EnergyStore.Bars(Settings) >= EnergyStore.MaxBars) EnergyStore.SetBars(Settings, EnergyStore.MaxBars);
+        energy = EnergyStore.Bars(Settings);
+        var now = Host.wallClock.Now;
+        lastEnergyFill = ReadLastFill(now);
+        long minutes = (long)(now - lastEnergyFill).TotalMinutes;
+        if (minutes <= 60) return;
+        energy = EnergyStore.RefillAtStart(energy, minutes);
+        // Stored on every path past the hour, granted or not: the minutes beyond the last grant are not carried over.
+        EnergyStore.SetBarsCapped(Settings, energy);
+        lastEnergyFill = now;
+        EnergyStore.StoreLastFill(Settings, now);
+    }
+
+    /// <summary>
+    /// The stored last-fill time. A text no parser understands (a locale change can do that) is logged and the
+    /// clock restarts at now; the bar count is kept.
+    /// </summary>
+    DateTime ReadLastFill(DateTime now)
+    {
+        string text = Settings.GetString(EnergyStore.LastFillKey);
+        if (EnergyStore.TryParseTime(text, out var parsed)) return parsed;
+        Log("LastEnergyFillTime unreadable, the refill clock starts again: " + text);
+        EnergyStore.StoreLastFill(Settings, now);
+        return now;
+    }
+
+    /// <summary>Redraws the bar icons from the stored count.</summary>
+    public void UpdateEnergyBars()
+    {
+        int stored = EnergyStore.Bars(Settings);
+        Log("UpdateEnergyBars: " + stored);
+        if (stored >= EnergyStore.MaxBars)
+        {
+            EnergyStore.SetBars(Settings, EnergyStore.MaxBars);
+            stored = EnergyStore.MaxBars;
+        }
+        if (stored < 0) return;
+        for (int i = 0; i < EnergyBars.Length; i++) EnergyBars[i]?.SetActive(i < stored);
+    }
+
+    // ---- buttons ----
+
+    public void PlaySound()
+    {
+        clickCount++;
+    }
+
+    public void btn_Play()
+    {
+        if (EnergyStore.Bars(Settings) <= 0) return;
+        SetPlayInteractable(false);
+        StartRoutine(LoadLevelSelection());
+    }
+
+    IEnumerator LoadLevelSelection()
+    {
+        yield return new WaitForSeconds(0.5f);
+        PlaySound();
+        MainMenu?.SetActive(false);
+        panelLevel?.SetActive(true);
+    }
+
+    public void btn_help()
+    {
+        PlaySound();
+        MainMenu?.SetActive(false);
+        helpScreen?.SetActive(true);
+    }
+
+    public void btn_help_Back()
+    {
+        PlaySound();
+        MainMenu?.SetActive(true);
+        helpScreen?.SetActive(false);
+    }
+
+    public void btn_Exit()
+    {
+        PlaySound();
+        exit_Panel?.SetActive(true);
+        exit?.transform.TweenLocalPositionX(0f, 1f);
+        btn1?.transform.TweenLocalPositionX(0f, 1f);
+        btn2?.transform.TweenLocalPositionX(0f, 1f);
+    }
+
+    public void btn_Exit_Yes()
+    {
+        PlaySound();
+        Application.Quit();
+    }
+
+    public void btn_Exit_No()
+    {
+        PlaySound();
+        exit_Panel?.SetActive(false);
+        MainMenu?.SetActive(true);
+        exit?.transform.TweenLocalPositionX(1400f, 0f);
+        btn1?.transform.TweenLocalPositionX(-1400f, 0f);
+        btn2?.transform.TweenLocalPositionX(-1400f, 0f);
+    }
+
+    void SetPlayInteractable(bool on)
+    {
+        var button = btnPlay?.GetComponent<Button>();
+        if (button != null) button.interactable = on;
+    }
+}

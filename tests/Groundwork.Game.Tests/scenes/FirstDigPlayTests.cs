@@ -1,0 +1,98 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests;
+
+/// <summary>The excavator working the level-1 site through its sticks, with real trigger contacts.</summary>
+public class FirstDigPlayTests
+{
+    /// <summary>One load: scoop from the heap ahead, swing a quarter turn right, empty over the zone, swing back.</summary>
+    internal static readonly (string axis, float value, float seconds)[] DigCycle =
+    {
+        ("execHand", -1f, 0.4f),
+        ("execLBow", 1f, 1.0f),
+        ("execBody", 1f, 2.24f),
+        ("execHand", 1f, 0.9f),
+        ("execHand", -1f, 0.5f),
+        ("execBody", -1f, 2.24f),
+        ("execLBow", -1f, 1.0f),
+    };
+
+    [Fact]
+    public void SixLoadsScoopedAndEmptiedIntoTheZoneGrowThePile()
+    {
+        var host = new HeadlessHost { frameTime = 0.02f };
+        Preferences.Bind(host);
+        Preferences.Instance.Level = 1;
+        ExcavatorControl ex = null!;
+        FirstDigSite site = null!;
+        host.scenes.Register("Dig", s =>
+        {
+            var level = s.CreateObject("Level1");
+            site = FirstDigSite.Build(s, level.transform);
+            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex.transform.position = site.startPos.position;
+            ex.throwerObject = site.throwerObject;
+        });
+        host.Load("Dig");
+
+        void Hold(string axis, float value, float seconds)
+        {
+            host.input.SetAxis(axis, value);
+            host.RunFor(seconds);
+            host.input.SetAxis(axis, 0f);
+        }
+
+        // Drive up to the heap as the demo does, then lower the boom from its rest pose into the heap.
+        Hold("Vertical", 1f, 1.9f);
+        Hold("Brake", 1f, 1f);
+        Assert.InRange(ex.transform.position.Z, FirstDigSite.WorkSpot.Z - 0.6f, FirstDigSite.WorkSpot.Z + 0.6f);
+        Hold("execLBow", -1f, 0.4f);
+        for (int load = 1; load <= 6; load++)
+        {
+            foreach (var (axis, value, seconds) in DigCycle) Hold(axis, value, seconds);
+            Assert.Equal(load, ex.count);
+        }
+        host.RunFor(1.2f);
+        Assert.True(site.throwerObject.activeSelf);
+        Assert.True(site.throwerObject.transform.localScale.Y > 0.08f);
+        Assert.Equal(FirstDigSite.SandLoadCount - 6, site.sandLoads.Count(l => l != null));
+    }
+
+    [Fact]
+    public void TheTracksScrollOnlyFromSpeedOne()
+    {
+        var host = new HeadlessHost { frameTime = 0.02f };
+        Preferences.Bind(host);
+        ExcavatorControl ex = null!;
+        host.scenes.Register("Yard", s =>
+        {
+            FirstDigSite.Build(s, s.CreateObject("Level1").transform);
+            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex.transform.position = new Vector3(-20f, 0f, -20f);
+        });
+        host.Load("Yard");
+        var drive = ex.GetComponent<VehicleController>()!;
+        var offsets = () => (ex.chainRigh!.material.GetTextureOffset(Material.MainTexture), ex.chainLeft!.material.GetTextureOffset(Material.MainTexture));
+
+        host.input.SetAxis("Vertical", 0.3f); // creeping: 0.9 m/s at most
+        host.RunFor(2f);
+        Assert.InRange(drive.speed, 0.5f, 0.99f);
+        Assert.Equal((Vector2.Zero, Vector2.Zero), offsets());
+
+        host.input.SetAxis("Vertical", 1f);
+        host.RunFor(1f);
+        Assert.True(drive.speed >= 1f);
+        var (right, left) = offsets();
+        Assert.Equal(host.clock.time * ex.moveSpeed, right.X, 3);
+        Assert.Equal(right, left);
+        Assert.Equal(0f, right.Y);
+
+        host.input.SetAxis("Vertical", 0f);
+        host.input.SetAxis("Brake", 1f);
+        host.RunFor(1f);
+        var stopped = offsets();
+        host.RunFor(1f);
+        Assert.Equal(stopped, offsets());
+    }
+}

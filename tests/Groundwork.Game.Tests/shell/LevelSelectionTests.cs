@@ -1,0 +1,107 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests.shell;
+
+public sealed class LevelSelectionTests
+{
+    static GameHost LevelPanel(int bars, int? unlocked = null)
+    {
+        var game = new GameHost();
+        if (unlocked is int u) Preferences.Instance.LevelUnlock = u;
+        game.bars = bars;
+        game.lastFill = EnergyStore.FormatTime(GameHost.Start.AddMinutes(-20));
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        game.Click("btn_Play");
+        game.host.RunFor(0.6f);
+        Assert.True(game.IsShown("panelLevel"));
+        return game;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void LevelsAboveTheHighestUnlockedAreDisabledAndShowTheirLock(int unlocked)
+    {
+        var game = LevelPanel(5, unlocked);
+        var selection = game.The<LevelSelection>();
+        for (int i = 0; i < 10; i++)
+        {
+            var button = selection.levels[i]!;
+            var lockIcon = button.transform.Find("lock")!.gameObject;
+            bool locked = i + 1 > unlocked;
+            Assert.Equal(!locked, button.interactable);
+            Assert.Equal(locked, lockIcon.activeSelf);
+            if (locked) Assert.Same(selection.lockSprite, lockIcon.GetComponent<Image>()!.sprite);
+        }
+    }
+
+    [Fact]
+    public void EachLockedLevelCanShowItsOwnIcon()
+    {
+        var game = new GameHost();
+        Preferences.Instance.LevelUnlock = 8;
+        var own = Enumerable.Range(1, 10).Select(i => new Sprite("lock" + i, 1, 1, new byte[4])).ToArray();
+        game.host.scenes.Register("Menu with own locks", scene =>
+        {
+            MainMenuScene.Build(scene);
+            var selection = scene.FindObjectOfType<LevelSelection>(true)!;
+            selection.multipleLocks = true;
+            selection.multipleLockSprite = own;
+        });
+        game.Load("Menu with own locks");
+        game.Object("panelLevel").SetActive(true);
+        game.host.Step();
+        var levels = game.The<LevelSelection>().levels;
+        Assert.Same(own[8], levels[8]!.transform.Find("lock")!.GetComponent<Image>()!.sprite);
+        Assert.Same(own[9], levels[9]!.transform.Find("lock")!.GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
+    public void ALockedLevelCannotBeChosen()
+    {
+        var game = LevelPanel(5, 3);
+        game.Click("Level4");
+        game.host.Step();
+        Assert.Equal(GameScenes.MainMenu, game.scene.name);
+        Assert.Equal(5, game.bars);
+    }
+
+    [Fact]
+    public void ChoosingALevelWithFullEnergyStartsTheRefillClockAndSpendsABar()
+    {
+        var game = LevelPanel(5);
+        game.clock.Advance(TimeSpan.FromMinutes(3));
+        game.Click("Level6");
+        Assert.Equal(GameScenes.GamePlay, game.scene.name);
+        Assert.Equal(6, Preferences.Instance.Level);
+        Assert.Equal(6, game.settings.GetInt("level"));
+        Assert.Equal(4, game.bars);
+        Assert.Equal(EnergyStore.FormatTime(game.clock.Now), game.lastFill);
+        Assert.True(game.The<LevelManager>().Levels[5]!.activeSelf);
+    }
+
+    [Fact]
+    public void ChoosingALevelBelowFullLeavesTheRefillClock()
+    {
+        var game = LevelPanel(3);
+        string before = game.lastFill;
+        game.clock.Advance(TimeSpan.FromMinutes(3));
+        game.Click("Level2");
+        Assert.Equal(2, game.bars);
+        Assert.Equal(before, game.lastFill);
+    }
+
+    [Fact]
+    public void BackReturnsToTheMainPanelAndPlayWorksAgain()
+    {
+        var game = LevelPanel(4);
+        game.Click("btn_back");
+        Assert.True(game.IsShown("MainMenu"));
+        Assert.False(game.IsShown("panelLevel"));
+        Assert.True(game.FindButton("btn_Play")!.interactable);
+        game.Click("btn_Play");
+        game.host.RunFor(0.6f);
+        Assert.True(game.IsShown("panelLevel"));
+    }
+}

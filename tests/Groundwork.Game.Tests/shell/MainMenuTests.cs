@@ -1,0 +1,104 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests.shell;
+
+public sealed class MainMenuTests
+{
+    static GameHost Menu(int bars)
+    {
+        var game = new GameHost();
+        game.bars = bars;
+        game.lastFill = EnergyStore.FormatTime(GameHost.Start);
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        return game;
+    }
+
+    [Fact]
+    public void PlayWithBarsOpensTheLevelPanelHalfASecondLaterWithTheClickThen()
+    {
+        var game = Menu(3);
+        var menu = game.The<MainMenuUI>();
+        game.Click("btn_Play");
+        Assert.False(game.FindButton("btn_Play")!.interactable);
+        Assert.True(game.IsShown("MainMenu"));
+        Assert.Equal(0, menu.clickCount);
+        game.host.RunFor(0.4f);
+        Assert.False(game.IsShown("panelLevel"));
+        game.host.RunFor(0.15f);
+        Assert.True(game.IsShown("panelLevel"));
+        Assert.False(game.IsShown("MainMenu"));
+        Assert.Equal(1, menu.clickCount);
+    }
+
+    [Fact]
+    public void PlayWithNoBarsDoesNothing()
+    {
+        var game = Menu(0);
+        game.Click("btn_Play");
+        game.host.RunFor(1f);
+        Assert.True(game.FindButton("btn_Play")!.interactable);
+        Assert.True(game.IsShown("MainMenu"));
+        Assert.False(game.IsShown("panelLevel"));
+        Assert.Equal(0, game.The<MainMenuUI>().clickCount);
+    }
+
+    [Fact]
+    public void HelpShowsHowToPlayAndTheControlsAndGoesBack()
+    {
+        var game = Menu(5);
+        game.Click("btn_help");
+        Assert.True(game.IsShown("helpScreen"));
+        Assert.False(game.IsShown("MainMenu"));
+        string controls = game.Object("Controls").GetComponent<Text>()!.text;
+        foreach (var (machine, _) in HelpText.Machines) Assert.Contains(machine.ToUpperInvariant(), controls);
+        game.Click("btn_help_Back");
+        Assert.True(game.IsShown("MainMenu"));
+        Assert.False(game.IsShown("helpScreen"));
+    }
+
+    [Fact]
+    public void ExitSlidesItsPiecesInAgainAfterNoAndYesQuits()
+    {
+        var game = Menu(5);
+        var menu = game.The<MainMenuUI>();
+        for (int round = 0; round < 2; round++)
+        {
+            game.Click("btn_Exit");
+            Assert.True(game.IsShown("exit_Panel"));
+            Assert.True(game.IsShown("MainMenu"), "the main panel stays under the confirmation");
+            game.host.RunFor(0.5f);
+            Assert.InRange(menu.exit!.transform.localPosition.X, 1f, 1399f);
+            game.host.RunFor(0.6f);
+            Assert.Equal(0f, menu.exit.transform.localPosition.X, 0.01f);
+            Assert.Equal(0f, menu.btn1!.transform.localPosition.X, 0.01f);
+            Assert.Equal(0f, menu.btn2!.transform.localPosition.X, 0.01f);
+            game.Click("btn_Exit_No");
+            Assert.False(game.IsShown("exit_Panel"));
+            Assert.Equal(1400f, menu.exit.transform.localPosition.X, 0.01f);
+            Assert.Equal(-1400f, menu.btn1.transform.localPosition.X, 0.01f);
+        }
+        game.Click("btn_Exit");
+        game.host.RunFor(1.1f);
+        Assert.False(game.host.application.quitRequested);
+        game.Click("btn_Exit_Yes");
+        Assert.True(game.host.application.quitRequested);
+    }
+
+    [Fact]
+    public void TheMenuKeepsTheScreenLandscapeAndResetsTheTimeScale()
+    {
+        var game = new GameHost();
+        var app = game.host.application;
+        app.orientation = ScreenOrientation.Portrait;
+        app.autorotateToPortrait = true;
+        game.host.clock.timeScale = 0.05f;
+        game.Load(GameScenes.Splash);
+        game.host.Step(3);
+        Assert.Equal(GameScenes.MainMenu, game.scene.name);
+        Assert.False(app.autorotateToPortrait || app.autorotateToPortraitUpsideDown);
+        Assert.True(app.autorotateToLandscapeLeft && app.autorotateToLandscapeRight);
+        Assert.Equal(ScreenOrientation.AutoRotation, app.orientation);
+        Assert.Equal(1f, game.host.clock.timeScale);
+    }
+}
