@@ -21,6 +21,7 @@ sealed class WindowRunner
     readonly FrameOverlay overlay = new();
     readonly DesktopInput input = new();
     readonly UiFonts fonts;
+    readonly UiPainter ui;
     readonly Action draw;
     readonly int refreshRate;
 
@@ -29,6 +30,7 @@ sealed class WindowRunner
         this.session = session;
         host = session.host;
         fonts = new UiFonts();
+        ui = new UiPainter(fonts);
         renderer.Load();
         draw = Draw;
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -90,6 +92,7 @@ sealed class WindowRunner
         var scene = host.activeScene;
         var camera = scene != null ? Camera.Current(scene) : null;
         if (camera != null) renderer.Draw(scene, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
+        ui.Draw(host);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
         if (session.isOver && session.options.screenshotFile is string shot) SaveScreenshot(shot);
@@ -116,6 +119,7 @@ sealed class WindowRunner
     void Unload()
     {
         renderer.Unload();
+        ui.Dispose();
         fonts.Dispose();
     }
 
