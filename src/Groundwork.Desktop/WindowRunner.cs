@@ -24,6 +24,7 @@ sealed class WindowRunner
     readonly UiPainter ui;
     readonly Action draw;
     readonly int refreshRate;
+    bool firstFrame = true;
 
     WindowRunner(GameSession session)
     {
@@ -77,7 +78,10 @@ sealed class WindowRunner
             input.Feed(host);
 
             long frameStart = Stopwatch.GetTimestamp();
-            bool going = session.Frame(Raylib.GetFrameTime(), draw);
+            // The first frame's time would include opening the window and loading the renderer.
+            float dt = firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
+            firstFrame = false;
+            bool going = session.Frame(dt, draw);
             if (!going) return;
             Pace(frameStart);
         }
