@@ -71,11 +71,11 @@ sealed class WindowRunner
                     Console.Error.WriteLine("Groundwork: the window was closed before the last frame; no screenshot was saved");
                 return;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+            input.Feed(host);
+            if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (input.WasPressed(KeyboardKey.F3)) overlay.Toggle();
             host.application.screenWidth = Raylib.GetScreenWidth();
             host.application.screenHeight = Raylib.GetScreenHeight();
-            input.Feed(host);
 
             long frameStart = Stopwatch.GetTimestamp();
             // The first frame's time would include opening the window and loading the renderer.
