@@ -51,12 +51,13 @@ public static class MainMenuScene
 
     static void BuildHelp(Scene scene, Transform canvas, MainMenuUI menu)
     {
-        var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1720, 960), Palette.PanelGlass);
+        // Sized for the smallest canvas the window can give: 1662 units wide (4:3) and 935 high (21:9).
+        var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelGlass);
         menu.helpScreen = help.gameObject;
         var t = help.transform;
         Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1600, 90), 72, Palette.MachineYellow);
-        Label(scene, "HowToPlay", t, HelpText.HowToPlay, new Vector2(0f, 1f), new Vector2(440, -330), new Vector2(760, 420), 34, Palette.Text);
-        Label(scene, "Controls", t, HelpText.Controls(), new Vector2(1f, 1f), new Vector2(-440, -420), new Vector2(760, 620), 30, Palette.Text);
+        Label(scene, "HowToPlay", t, HelpText.HowToPlay, new Vector2(0f, 1f), new Vector2(420, -330), new Vector2(720, 420), 34, Palette.Text);
+        Label(scene, "Controls", t, HelpText.Controls(), new Vector2(1f, 1f), new Vector2(-420, -400), new Vector2(720, 600), 30, Palette.Text);
         Button(scene, "btn_help_Back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
         help.gameObject.SetActive(false);
     }

@@ -12,9 +12,9 @@ public static class MenuBackdrop
         var camera = scene.Create<Camera>("Main Camera");
         camera.fieldOfView = 50f;
         var orbit = camera.gameObject.AddComponent<OrbitCamera>();
-        orbit.centre = new Vector3(3, 2, 12);
-        orbit.radius = 30f;
-        orbit.height = 9f;
+        orbit.centre = new Vector3(2, 5, 14);
+        orbit.radius = 40f;
+        orbit.height = 16f;
         Prop(scene, "ground", site, PrimitiveKind.Plane, new Material(Color.FromHex("#9C8160"), TexturePattern.Dirt, "ground"),
             Vector3.Zero, new Vector3(200, 1, 200));
         var concrete = new Material(Color.FromHex("#B8B4AC"), TexturePattern.Noise, "concrete");
