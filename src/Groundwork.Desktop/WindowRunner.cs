@@ -21,14 +21,17 @@ sealed class WindowRunner
     readonly FrameOverlay overlay = new();
     readonly DesktopInput input = new();
     readonly UiFonts fonts;
+    readonly UiPainter ui;
     readonly Action draw;
     readonly int refreshRate;
+    bool firstFrame = true;
 
     WindowRunner(GameSession session)
     {
         this.session = session;
         host = session.host;
         fonts = new UiFonts();
+        ui = new UiPainter(fonts);
         renderer.Load();
         draw = Draw;
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -68,14 +71,17 @@ sealed class WindowRunner
                     Console.Error.WriteLine("Groundwork: the window was closed before the last frame; no screenshot was saved");
                 return;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+            input.Feed(host);
+            if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (input.WasPressed(KeyboardKey.F3)) overlay.Toggle();
             host.application.screenWidth = Raylib.GetScreenWidth();
             host.application.screenHeight = Raylib.GetScreenHeight();
-            input.Feed(host);
 
             long frameStart = Stopwatch.GetTimestamp();
-            bool going = session.Frame(Raylib.GetFrameTime(), draw);
+            // The first frame's time would include opening the window and loading the renderer.
+            float dt = firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
+            firstFrame = false;
+            bool going = session.Frame(dt, draw);
             if (!going) return;
             Pace(frameStart);
         }
@@ -90,6 +96,7 @@ sealed class WindowRunner
         var scene = host.activeScene;
         var camera = scene != null ? Camera.Current(scene) : null;
         if (camera != null) renderer.Draw(scene, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
+        ui.Draw(host);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
         if (session.isOver && session.options.screenshotFile is string shot) SaveScreenshot(shot);
@@ -116,6 +123,7 @@ sealed class WindowRunner
     void Unload()
     {
         renderer.Unload();
+        ui.Dispose();
         fonts.Dispose();
     }
 

@@ -57,8 +57,12 @@ public sealed class Clock
         }
     }
 
+    /// <summary>True between the start and the end of a host frame; false while the host is idle between frames.</summary>
+    internal bool frameInProgress { get; private set; }
+
     internal void BeginFrame(float realDelta)
     {
+        frameInProgress = true;
         if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;
         unscaledDeltaTime = realDelta;
         unscaledTimeAsDouble += realDelta;
@@ -81,5 +85,9 @@ public sealed class Clock
         return true;
     }
 
-    internal void EndFrame() => frameCount++;
+    internal void EndFrame()
+    {
+        frameCount++;
+        frameInProgress = false;
+    }
 }

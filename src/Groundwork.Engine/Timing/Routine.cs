@@ -9,6 +9,7 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> stack = new();
     internal double resumeAtGameTime;
     internal double resumeAtRealTime;
+    internal int resumeAtFrame;
     internal Func<bool>? waitCondition;
     internal Routine? waitFor;
     internal bool waitsOnRealTime;
@@ -22,6 +23,7 @@ public sealed class Routine
         waitCondition = null;
         waitFor = null;
         resumeAtGameTime = resumeAtRealTime = 0;
+        resumeAtFrame = 0;
         waitsOnRealTime = false;
         isRunning = false;
     }

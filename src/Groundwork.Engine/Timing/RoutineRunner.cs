@@ -85,7 +85,8 @@ public sealed class RoutineRunner
             if (!r.waitCondition()) return false;
             r.waitCondition = null;
         }
-        return host.clock.timeAsDouble + 1e-5 >= r.resumeAtGameTime && host.clock.unscaledTimeAsDouble + 1e-5 >= r.resumeAtRealTime;
+        return host.clock.frameCount >= r.resumeAtFrame
+            && host.clock.timeAsDouble + 1e-5 >= r.resumeAtGameTime && host.clock.unscaledTimeAsDouble + 1e-5 >= r.resumeAtRealTime;
     }
 
     void Advance(Routine r)
@@ -106,6 +107,8 @@ public sealed class RoutineRunner
                 return;
             }
             if (!r.isRunning) return; // stopped from inside
+            // Whatever it yields, a routine resumes no earlier than the next frame, even when started during Update.
+            r.resumeAtFrame = host.clock.frameCount + (host.clock.frameInProgress ? 1 : 0);
             if (!more)
             {
                 r.stack.Pop();

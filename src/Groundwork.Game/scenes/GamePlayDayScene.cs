@@ -31,6 +31,7 @@ public static class GamePlayDayScene
         ground.transform.localScale = new Vector3(300, 1, 300);
         var yard = BuildCommonYard(scene, world);
         BuildCameras(scene, world);
+        SharedExcavator.Build(scene, world);
 
         var levelManager = scene.Create<LevelManager>("LevelManager");
         var gm = scene.Create<GameManager>("GameManager");
@@ -69,6 +70,7 @@ public static class GamePlayDayScene
         mission.levelObjects = site.levelObjects.ToArray();
         mission.offObjects = site.offObjects.ToArray();
         mission.startPos = start.gameObject;
+        mission.player = site.player;
         mission.totalObjects = plan.totalObjects;
         mission.progressBar = bar;
         mission.myTime = plan.fullTime;

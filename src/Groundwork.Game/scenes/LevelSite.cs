@@ -14,6 +14,8 @@ public sealed class LevelSite
     public readonly List<GameObject?> levelObjects = new();
     public readonly List<GameObject?> offObjects = new();
     public BlackScreenHandler? fade;
+    /// <summary>The machine the mission puts at the start marker.</summary>
+    public GameObject? player;
 
     /// <summary>A group under the level object that the mission switches on when the level starts.</summary>
     public Transform Group(string name)

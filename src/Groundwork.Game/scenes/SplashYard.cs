@@ -45,12 +45,28 @@ static class SplashYard
             pallet.transform.localScale = new Vector3(1.2f, 0.8f, 1.2f);
         }
 
+        Title(scene);
+
         for (int i = 0; i < 6; i++)
         {
             var cone = scene.CreatePrimitive(PrimitiveKind.Cylinder, $"Cone{i}", material: Cone);
             cone.transform.localPosition = new Vector3(-7f + i * 2.8f, 0.35f, 7.5f);
             cone.transform.localScale = new Vector3(0.35f, 0.7f, 0.35f);
         }
+    }
+
+    /// <summary>The game's name on a dark band across the upper screen.</summary>
+    static void Title(Scene scene)
+    {
+        var canvas = UiBuild.Canvas(scene, "SplashCanvas").transform;
+        var band = UiBuild.Image(canvas, "TitleBand", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1920, 230),
+            new Color(0.08f, 0.09f, 0.11f, 0.72f));
+        band.raycastTarget = false;
+        var title = UiBuild.Text(band.transform, "Title", "GROUNDWORK", new Vector2(0.5f, 0.5f), new Vector2(0, 28),
+            new Vector2(1400, 130), 112f, color: Color.FromHex("#F2B705"));
+        title.bold = true;
+        UiBuild.Text(band.transform, "Subtitle", "Dig, lift and pour: ten levels on the building site", new Vector2(0.5f, 0.5f),
+            new Vector2(0, -62), new Vector2(1400, 50), 40f, color: new Color(0.93f, 0.93f, 0.9f));
     }
 
     /// <summary>A tracked machine body with a cab and a raised arm, enough to read as an excavator at a glance.</summary>

@@ -130,6 +130,27 @@ public sealed class GameSessionTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ScriptedClicksAndHoldsReachUiButtonsByName()
+    {
+        string script = Path.Combine(settingsDir, "play.txt");
+        File.WriteAllText(script, "0.5 click btn_Play\n1.0 down UpPointerDown\n1.5 up UpPointerDown\n2.0 quit\n");
+        var log = new List<string>();
+        Action<Host> catalogue = host => host.scenes.Register("SplashScene", s =>
+        {
+            var canvas = UiBuild.Canvas(s, "Canvas").transform;
+            var play = UiBuild.Button(canvas, "btn_Play", new(0.5f, 0.5f), new(0, -120), new(420, 140), "PLAY");
+            play.onClick.AddListener(() => log.Add($"play {s.host.clock.unscaledTime:0.00}"));
+            var hold = UiBuild.Button(canvas, "UpPointerDown", new(1f, 0f), new(-200, 200), new(160, 160));
+            hold.onPointerDown.AddListener(_ => log.Add($"down {s.host.clock.unscaledTime:0.00}"));
+            hold.onPointerUp.AddListener(_ => log.Add($"up {s.host.clock.unscaledTime:0.00}"));
+        });
+        using var session = new GameSession(CommandLine.Parse(["--headless", "--input", script, "--settings-dir", settingsDir]), catalogue);
+        Assert.Equal(0, session.RunHeadless());
+        // The click presses in one frame and releases (clicks) in the next.
+        Assert.Equal(new[] { "play 0.53", "down 1.02", "up 1.52" }, log);
+    }
+
     [Theory]
     [InlineData(new[] { "--scene", "Nowhere" }, "there is no scene named 'Nowhere'; the scenes are: GamePlayDay, SplashScene")]
     [InlineData(new[] { "--input", "/nonexistent/demo.txt" }, "/nonexistent/demo.txt: cannot read the input script")]

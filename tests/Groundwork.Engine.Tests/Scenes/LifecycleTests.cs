@@ -219,4 +219,42 @@ public class LifecycleTests
         Assert.True(w.realDone);
         Assert.False(w.gameDone);
     }
+
+    sealed class FrameStamper : Behaviour
+    {
+        public readonly List<int> resumedAt = new();
+        public bool startInUpdate;
+
+        protected override void Update()
+        {
+            if (!startInUpdate) return;
+            startInUpdate = false;
+            StartRoutine(Stamp());
+        }
+
+        public IEnumerator Stamp()
+        {
+            resumedAt.Add(Time.frameCount);
+            yield return null;
+            resumedAt.Add(Time.frameCount);
+            yield return new WaitForSeconds(0f);
+            resumedAt.Add(Time.frameCount);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RoutineResumesOnTheNextFrameWhereverItStarted(bool startedInsideAFrame)
+    {
+        FrameStamper? f = null;
+        var (host, _) = NewScene(s => f = s.Create<FrameStamper>("f"));
+        host.Step();
+        if (startedInsideAFrame) f!.startInUpdate = true;
+        else f!.StartRoutine(f.Stamp());
+        host.Step(4);
+        // Between frames the frame count already names the frame that runs next, so that frame is the "next" one.
+        int next = f.resumedAt[0] + (startedInsideAFrame ? 1 : 0);
+        Assert.Equal(new[] { f.resumedAt[0], next, next + 1 }, f.resumedAt);
+    }
 }

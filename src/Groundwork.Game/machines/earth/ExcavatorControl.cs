@@ -44,6 +44,8 @@ public class ExcavatorControl : Behaviour
     public int count;
     public float scale = 0.02f;
     public float scale9 = 4f;
+    public ProgressBar? progressBar;
+    public GameManager? gm;
     public int Reverse;
 
     const float BodyStep = 0.8f, LBowStep = 0.6f, ArmStep = 0.4f, HandStep = 2f;
@@ -164,7 +166,8 @@ public class ExcavatorControl : Behaviour
             sandParticles?.Play();
             count++;
             Log(count.ToString());
-            // progress bar: one step per load, added with the level's progress bar
+            // One excavator serves several levels: without a reference it counts on the running level's bar.
+            (progressBar ??= FindObjectOfType<ProgressBar>())?.Progress();
             int level = StoredLevel;
             if (level == 1) scale = GrowPile(throwerObject, scale);
             if (level == 9) scale9 = GrowPile(throwerObject9, scale9);
@@ -198,7 +201,7 @@ public class ExcavatorControl : Behaviour
                 pile?.transform.TweenScaleZ(size * 1.18f, 1f);
                 return size * 1.49f;
             case 6:
-                // level complete: reported with the level controller
+                (gm ??= FindObjectOfType<GameManager>())?.LevelComplete();
                 return size;
             default:
                 return size;

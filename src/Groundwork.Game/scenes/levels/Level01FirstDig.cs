@@ -1,18 +1,42 @@
 using System.Numerics;
 using Groundwork.Engine;
+using static Groundwork.Game.UiKit;
 
 namespace Groundwork.Game;
 
 public static class Level01FirstDig
 {
+    // A new player needs about three minutes for six loads; four leave them 30 % to spare.
     public static readonly LevelPlan Plan = new(1, "First dig",
-        "Your first day on site! Dig the sand heap with the excavator's bucket and dump six loads into the dumper. Watch the pile grow.",
+        "Your first day on site! Dig the sand heap with the excavator's bucket and dump six loads into the dumping zone on your right. Watch the pile grow.",
         240f, 6, Dress);
+
+    public const string Introduction =
+        "Curl the bucket in to scoop sand, swing right over the yellow zone and open it wide to dump. Six loads!";
 
     static void Dress(LevelSite site)
     {
         var g = site.Group("First dig site");
-        site.Prop("sand heap", g, PrimitiveKind.Sphere, Color.FromHex("#D9B77A"), new Vector3(0, 0, 8), new Vector3(7, 2.6f, 5), TexturePattern.Noise);
-        site.Target("dump zone", g, new Vector3(7, 0, 0), 4.6f);
+        var dig = FirstDigSite.Build(site.scene, g);
+        site.startPos.localPosition = FirstDigSite.StartSpot;
+
+        var excavator = site.scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
+        if (excavator != null)
+        {
+            site.player = excavator.gameObject;
+            excavator.throwerObject = dig.throwerObject;
+        }
+
+        // The introduction, typed into a small panel at the top of the screen.
+        var canvas = UiBuild.Canvas(site.scene, "ConversationCanvas", 5, g);
+        var panel = Panel(site.scene, "conversationPenal1", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1300, 150), Palette.PanelGlass);
+        panel.gameObject.SetActive(false);
+        var line = Label(site.scene, "ownerTxt", panel.transform, "", Centre, Vector2.Zero, new Vector2(1240, 130), 38, Palette.Text);
+        var talk = g.gameObject.AddComponent<firstLevel>();
+        talk.conversationPenal1 = panel.gameObject;
+        talk.ownerTxt = line;
+        talk.write = Introduction;
+        talk.start = true;
+        talk.timeofAnim = 5f;
     }
 }

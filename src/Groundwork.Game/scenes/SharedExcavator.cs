@@ -1,0 +1,17 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>The gameplay scene's excavator and the stick mapping that drives it; the levels that use it place it.</summary>
+public static class SharedExcavator
+{
+    public static ExcavatorControl Build(Scene scene, Transform world)
+    {
+        var excavator = ExcavatorMachine.Build(scene, "Excavator", world);
+        var map = scene.Create<FreakManager>("FreakManager");
+        map.excavator = excavator;
+        var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
+        if (freeLook != null) freeLook.target = excavator.transform;
+        return excavator;
+    }
+}
