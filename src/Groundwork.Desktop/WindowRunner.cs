@@ -22,6 +22,7 @@ sealed class WindowRunner
     readonly DesktopInput input = new();
     readonly UiFonts fonts;
     readonly UiPainter ui;
+    readonly RaylibAudioBackend audio = new();
     readonly Action draw;
     readonly int refreshRate;
     bool firstFrame = true;
@@ -32,6 +33,8 @@ sealed class WindowRunner
         host = session.host;
         fonts = new UiFonts();
         ui = new UiPainter(fonts);
+        if (audio.ready) AudioSystem.Of(host).backend = audio;
+        else host.log.Write("Audio: no sound device; the game runs silent");
         renderer.Load();
         draw = Draw;
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -82,6 +85,7 @@ sealed class WindowRunner
             float dt = firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
             firstFrame = false;
             bool going = session.Frame(dt, draw);
+            audio.Update();
             if (!going) return;
             Pace(frameStart);
         }
@@ -125,6 +129,7 @@ sealed class WindowRunner
         renderer.Unload();
         ui.Dispose();
         fonts.Dispose();
+        audio.Dispose();
     }
 
     /// <summary>Reads the frame drawn so far (the batch is flushed) and writes it as a PNG.</summary>
