@@ -81,8 +81,10 @@ sealed class WindowRunner
             host.application.screenHeight = Raylib.GetScreenHeight();
 
             long frameStart = Stopwatch.GetTimestamp();
-            // The first frame's time would include opening the window and loading the renderer.
-            float dt = firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
+            // A scripted run steps at the fixed frame time, like a headless one, so the script replays exactly.
+            // Otherwise real time, except that the first frame's would include opening the window.
+            float dt = session.options.inputFile != null ? GameSession.HeadlessFrameTime
+                : firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
             firstFrame = false;
             bool going = session.Frame(dt, draw);
             audio.Update();
