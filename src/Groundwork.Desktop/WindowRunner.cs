@@ -103,10 +103,21 @@ sealed class WindowRunner
         var camera = scene != null ? Camera.Current(scene) : null;
         if (camera != null) renderer.Draw(scene, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
         ui.Draw(host);
+        if (host.application.busyIndicatorVisible) DrawBusyIndicator(width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
         if (session.isOver && session.options.screenshotFile is string shot) SaveScreenshot(shot);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The platform's busy indicator: a turning arc in the middle of the window.</summary>
+    void DrawBusyIndicator(int width, int height)
+    {
+        float radius = MathF.Min(width, height) * 0.05f;
+        float start = (float)(session.elapsed * 360.0 % 360.0);
+        var centre = new System.Numerics.Vector2(width * 0.5f, height * 0.5f);
+        Raylib.DrawCircleV(centre, radius * 1.5f, new Color(0, 0, 0, 140));
+        Raylib.DrawRing(centre, radius * 0.75f, radius, start, start + 270f, 36, new Color(242, 183, 5, 255));
     }
 
     /// <summary>
