@@ -12,7 +12,7 @@ namespace Groundwork.Desktop;
 /// </summary>
 sealed class UiPainter : IDisposable
 {
-    const int MaxVerticesPerBatch = 3 * 1024;
+    const int TrianglesPerBatch = 1024;
 
     readonly UiDrawList list = new();
     readonly UiFonts fonts;
@@ -40,28 +40,40 @@ sealed class UiPainter : IDisposable
         ForgetRemovedTexts();
     }
 
+    /// <summary>
+    /// Sends the command's triangles as quads with the last corner repeated, the way raylib draws its own triangles:
+    /// text draws quads too, so the draw mode never changes between commands. (A texture set next to a change of mode
+    /// is lost, or lands on a draw call still in quad mode, and the icons come out as fragments.)
+    /// </summary>
     void DrawTriangles(in UiDrawCommand c)
     {
         uint texture = c.sprite != null ? TextureOf(c.sprite).Id : Rlgl.GetTextureIdDefault();
         var vertices = list.vertices;
         int end = c.firstVertex + c.vertexCount;
-        for (int start = c.firstVertex; start < end; start += MaxVerticesPerBatch)
+        for (int start = c.firstVertex; start < end; start += TrianglesPerBatch * 3)
         {
-            int count = Math.Min(MaxVerticesPerBatch, end - start);
-            Rlgl.CheckRenderBatchLimit(count);
+            int count = Math.Min(TrianglesPerBatch * 3, end - start);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
             Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int v = start; v < start + count; v++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (int v = start; v + 2 < start + count; v += 3)
             {
-                var vertex = vertices[v];
-                var col = ToBytes(vertex.color);
-                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                Rlgl.TexCoord2f(vertex.uv.X, vertex.uv.Y);
-                Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
+                Corner(vertices[v]);
+                Corner(vertices[v + 1]);
+                Corner(vertices[v + 2]);
+                Corner(vertices[v + 2]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    static void Corner(in UiVertex vertex)
+    {
+        var col = ToBytes(vertex.color);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(vertex.uv.X, vertex.uv.Y);
+        Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
     }
 
     void DrawText(in UiDrawCommand c, Text text)
