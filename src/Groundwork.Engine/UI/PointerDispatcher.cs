@@ -98,13 +98,6 @@ public sealed class PointerDispatcher
         if (id != MousePointerId) pointers.Remove(id);
     }
 
-    /// <summary>Forgets every pointer (a scene was unloaded under them).</summary>
-    internal void Reset()
-    {
-        pointers.Clear();
-        hoverChain.Clear();
-    }
-
     PointerEventData Get(int id)
     {
         if (!pointers.TryGetValue(id, out var p))

@@ -49,6 +49,8 @@ public static class MenuBackdrop
             Prop(scene, "trunk", site, PrimitiveKind.Cylinder, wood, at + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f));
             Prop(scene, "crown", site, PrimitiveKind.Sphere, leaves, at + new Vector3(0, 4.2f, 0), new Vector3(3.4f, 3.8f, 3.4f));
         }
+        // The excavator working by itself beside the yard.
+        ExcavatorDemoBackdrop.Build(scene, site).transform.parent!.localPosition = new Vector3(-16, 0, 14);
         return site;
     }
 

@@ -11,7 +11,11 @@ public static class SharedExcavator
         var map = scene.Create<FreakManager>("FreakManager");
         map.excavator = excavator;
         var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-        if (freeLook != null) freeLook.target = excavator.transform;
+        if (freeLook != null)
+        {
+            freeLook.target = excavator.transform;
+            freeLook.distance = 15f; // close enough to see the bucket at work
+        }
         return excavator;
     }
 }
