@@ -29,6 +29,9 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>Shows the time to the next bar while the meter is below full; hidden when full.</summary>
     public Text? nextBarText;
 
+    /// <summary>Shown in the place of the countdown while the meter is full.</summary>
+    public GameObject? energyFull;
+
     /// <summary>Counted each time the click sound is asked for (the menu's buttons and the level panel).</summary>
     public int clickCount { get; private set; }
 
@@ -84,6 +87,7 @@ public sealed class MainMenuUI : Behaviour
 
     void ShowNextBar(string? countdown)
     {
+        if (energyFull != null && energyFull.activeSelf != (countdown == null)) energyFull.SetActive(countdown == null);
         if (nextBarText == null) return;
         if (nextBarText.gameObject.activeSelf != (countdown != null)) nextBarText.gameObject.SetActive(countdown != null);
         if (countdown != null) nextBarText.text = "next bar in " + countdown;
