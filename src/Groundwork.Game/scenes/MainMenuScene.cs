@@ -83,10 +83,15 @@ public static class MainMenuScene
         var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelGlass);
         menu.helpScreen = help.gameObject;
         var t = help.transform;
-        Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1600, 90), 72, Palette.MachineYellow);
-        Label(scene, "HowToPlay", t, HelpText.HowToPlay, new Vector2(0f, 1f), new Vector2(420, -330), new Vector2(720, 420), 34, Palette.Text);
-        Label(scene, "Controls", t, HelpText.Controls(), new Vector2(1f, 1f), new Vector2(-420, -400), new Vector2(720, 600), 30, Palette.Text);
-        Button(scene, "btn_help_Back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
+        var topLeft = new Vector2(0f, 1f);
+        Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
+        Panel(scene, "HelpRule", t, new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(1480, 4), Palette.PanelEdge, 2f).raycastTarget = false;
+        Label(scene, "HowToPlay", t, HelpText.HowToPlay, topLeft, new Vector2(60 + 250, -150 - 270), new Vector2(500, 540), 28, Palette.Text,
+            alignment: TextAnchor.UpperLeft);
+        Panel(scene, "HelpDivider", t, topLeft, new Vector2(620, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
+        var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(660 + 460, -150 - 290), new Vector2(920, 580));
+        controls.gameObject.AddComponent<ControlsList>();
+        Button(scene, "btn_help_Back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
         help.gameObject.SetActive(false);
     }
 
