@@ -15,8 +15,20 @@ sealed class RaylibSounds : IDisposable
 
     public RaylibSounds()
     {
+        // Opening audio where there is none fills the console with the sound library's complaints; look first.
+        if (!SoundDeviceLikely()) return;
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>A sound server's socket or an ALSA playback device on Linux; elsewhere assume one.</summary>
+    static bool SoundDeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }) return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
+        return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcmC*p").Any();
     }
 
     /// <summary>False without a sound device: the game runs silent.</summary>
@@ -71,6 +83,15 @@ sealed class RaylibSounds : IDisposable
         if (voice < 0) return;
         wantPlaying[voice] = false;
         Raylib.StopSound(voices[voice]);
+    }
+
+    /// <summary>Holds a voice where it is, or lets it go on; a held looping voice is not restarted.</summary>
+    public void SetPaused(int voice, bool paused)
+    {
+        if (voice < 0) return;
+        wantPlaying[voice] = !paused;
+        if (paused) Raylib.PauseSound(voices[voice]);
+        else Raylib.ResumeSound(voices[voice]);
     }
 
     public bool IsPlaying(int voice) => voice >= 0 && (Raylib.IsSoundPlaying(voices[voice]) || (looping[voice] && wantPlaying[voice]));

@@ -22,6 +22,7 @@ sealed class WindowRunner
     readonly DesktopInput input = new();
     readonly UiFonts fonts;
     readonly UiPainter ui;
+    readonly RaylibAudioBackend audio = new();
     readonly Action draw;
     readonly int refreshRate;
     bool firstFrame = true;
@@ -33,6 +34,7 @@ sealed class WindowRunner
         fonts = new UiFonts();
         ui = new UiPainter(fonts);
         renderer.Load();
+        AudioSystem.Of(host).backend = audio;
         draw = Draw;
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         refreshRate = refresh is > 0 and <= 500 ? refresh : 60;
@@ -82,6 +84,7 @@ sealed class WindowRunner
             float dt = firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
             firstFrame = false;
             bool going = session.Frame(dt, draw);
+            audio.Update();
             if (!going) return;
             Pace(frameStart);
         }
@@ -124,6 +127,8 @@ sealed class WindowRunner
     {
         renderer.Unload();
         ui.Dispose();
+        AudioSystem.Of(host).backend = new SilentAudioBackend();
+        audio.Dispose();
         fonts.Dispose();
     }
 

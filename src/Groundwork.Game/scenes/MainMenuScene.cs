@@ -17,6 +17,7 @@ public static class MainMenuScene
         scene.Create<Menu>("Menu");
         MenuBackdrop.Build(scene);
         var menu = scene.Create<MainMenuUI>("MainMenuUI");
+        menu.BtnClickClip = AudioClips.ButtonClick;
         var canvas = Canvas(scene, "MenuCanvas").transform;
 
         BuildMainPanel(scene, canvas, menu);

@@ -12,6 +12,7 @@ public static class MenuBackdrop
         var site = scene.CreateObject("MenuSite").transform;
         var camera = scene.Create<Camera>("Main Camera");
         camera.fieldOfView = 50f;
+        camera.gameObject.AddComponent<AudioListener>();
         var orbit = camera.gameObject.AddComponent<OrbitCamera>();
         // Swings across the yard from the front; the yard shows right of the middle, clear of the menu on the left.
         orbit.centre = new Vector3(-5, 2, 14);

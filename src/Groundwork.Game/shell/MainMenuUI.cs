@@ -9,6 +9,8 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class MainMenuUI : Behaviour
 {
+    public AudioClip? BtnClickClip;
+    AudioSource? srcBtnClick;
     public GameObject? MainMenu;
     public GameObject? panelLevel;
     public GameObject? helpScreen;
@@ -32,13 +34,15 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>Shown in the place of the countdown while the meter is full.</summary>
     public GameObject? energyFull;
 
-    /// <summary>Counted each time the click sound is asked for (the menu's buttons and the level panel).</summary>
+    /// <summary>Counted each time the click sound is played (the menu's buttons and the level panel).</summary>
     public int clickCount { get; private set; }
 
     protected override void Awake() => Orientation.LockToLandscape(Application);
 
     protected override void Start()
     {
+        srcBtnClick = gameObject.AddComponent<AudioSource>();
+        srcBtnClick.playOnAwake = false;
         FirstRun();
         RefillAtStart();
         UpdateEnergyBars();
@@ -153,6 +157,9 @@ public sealed class MainMenuUI : Behaviour
     public void PlaySound()
     {
         clickCount++;
+        if (srcBtnClick == null) return;
+        srcBtnClick.clip = BtnClickClip;
+        srcBtnClick.Play();
     }
 
     public void btn_Play()
