@@ -141,6 +141,8 @@ sealed class WindowRunner
     {
         renderer.Unload();
         ui.Dispose();
+        AudioSystem.Of(host).backend = new SilentAudioBackend();
+        audio.Dispose();
         fonts.Dispose();
         audio.Dispose();
     }

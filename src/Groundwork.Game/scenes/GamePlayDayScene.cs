@@ -90,6 +90,7 @@ public static class GamePlayDayScene
         var focus = scene.CreateObject("CameraFocus", world).transform;
         focus.localPosition = new Vector3(0, 0, -6);
         var freeLook = scene.Create<FreeLookCamera>("FreeLookCameraRig");
+        freeLook.gameObject.AddComponent<AudioListener>();
         freeLook.gameObject.AddComponent<WallClipProtection>();
         freeLook.yaw = 20f;
         freeLook.pitch = 28f;
@@ -189,11 +190,37 @@ public static class GamePlayDayScene
         var wait = Modal(scene, "pnPleaseWait", canvas, "PLEASE WAIT...");
         gm.pnPleaseWait = wait.parent!.gameObject;
 
+        PanelSounds(canvas, gm, complete.parent!.gameObject, over.parent!.gameObject);
+
         var black = Cover(scene, "blkScreen", canvas, Palette.Black);
         black.gameObject.SetActive(false);
         gm.blkScreen = black;
 
         return new Panels(briefing, timeFill, progressRoot.gameObject, progressCount, progressFill);
+    }
+
+    /// <summary>
+    /// The panels' sounds: every button clicks through one source on the canvas; the complete and game-over panels
+    /// chime as they show.
+    /// </summary>
+    static void PanelSounds(Transform canvas, GameManager gm, GameObject complete, GameObject over)
+    {
+        var clicks = canvas.gameObject.AddComponent<AudioSource>();
+        clicks.clip = AudioClips.ButtonClick;
+        clicks.playOnAwake = false;
+        gm.audioSource = clicks;
+        gm.buttonClick = AudioClips.ButtonClick;
+        gm.levelCompletSound = GameSounds.LevelComplete;
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true)) button.onClick.AddListener(clicks.Play);
+        Chime(complete, GameSounds.LevelComplete);
+        Chime(over, GameSounds.TimeUp);
+    }
+
+    static void Chime(GameObject panel, AudioClip clip)
+    {
+        var chime = panel.AddComponent<AudioSource>();
+        chime.clip = clip;
+        chime.playOnAwake = true; // plays each time the panel is switched on
     }
 
     /// <summary>A dimmed screen (inactive until the controller shows it) with a rounded card and a title; returns the card.</summary>

@@ -46,6 +46,23 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A label with a dark rim and a drop shadow behind it (copies drawn first), so that big type stays legible over
+    /// the 3D view whatever passes behind it.
+    /// </summary>
+    public static Text OutlinedLabel(Scene scene, string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, float rim = 3f)
+    {
+        var dark = new Color(0.05f, 0.06f, 0.08f, 0.85f);
+        Label(scene, name + "Shadow", parent, text, anchor, position + new Vector2(rim * 2, -rim * 2.5f), size, fontSize, dark with { a = 0.5f }, bold: true);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            Label(scene, name + "Rim", parent, text, anchor, position + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rim, size, fontSize, dark, bold: true);
+        }
+        return Label(scene, name, parent, text, anchor, position, size, fontSize, color, bold: true);
+    }
+
     /// <summary>A rounded button whose object is named after its handler, so that scripted input can press it by name.</summary>
     public static Button Button(Scene scene, string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color color, params Action[] onClick)
