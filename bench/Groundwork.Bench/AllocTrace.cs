@@ -5,7 +5,8 @@ namespace Groundwork.Bench;
 /// <summary>
 /// Finds who allocates in steady play: runs a headless game (the level-1 demo or the main menu) and, after a
 /// warm-up, runs each frame phase by phase, each behaviour's callback on its own, and the UI draw list, counting
-/// the bytes each one allocates. Prints every source that allocated, largest first.
+/// the bytes each one allocates and the time it takes. Prints every source that allocated, largest first, and
+/// the sources that took longest.
 /// </summary>
 public static class AllocTrace
 {
@@ -44,6 +45,9 @@ public static class AllocTrace
             foreach (var (source, bytes, sizes) in frame.Sources())
                 Console.WriteLine($"  {source,-60} {(double)bytes / Math.Max(1, frames),12:0.00} {bytes,12}   {sizes}");
             Console.WriteLine($"  {"(all)",-60} {(double)frame.totalBytes / Math.Max(1, frames),12:0.00} {frame.totalBytes,12}");
+            Console.WriteLine($"  {"time, longest first",-60} {"ms/frame",12}");
+            foreach (var (source, ms) in frame.Timings().Take(12))
+                Console.WriteLine($"  {source,-60} {ms / Math.Max(1, frames),12:0.0000}");
         }
         return 0;
     }

@@ -28,7 +28,14 @@ public static class PlayFrameBenchmark
         {
             var host = play.session.host;
             var drawList = new UiDrawList();
-            Action buildUi = () => drawList.Build(host);
+            long uiTicks = 0, uiBytes = 0;
+            Action buildUi = () =>
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread(), begin = Stopwatch.GetTimestamp();
+                drawList.Build(host);
+                uiTicks += Stopwatch.GetTimestamp() - begin;
+                uiBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            };
 
             // Start-up is the session's construction and its first frame, which builds the scene.
             play.Frame(buildUi);
@@ -42,6 +49,7 @@ public static class PlayFrameBenchmark
             const double steadyUntil = 60;
             int frames = (int)Math.Round((steadyUntil - SteadyPlay.WarmUpSeconds) / GameSession.HeadlessFrameTime);
             var stats = new FrameStats(frames);
+            uiTicks = uiBytes = 0;
             stats.Measure(() => play.Frame(buildUi));
             if (play.session.isOver)
             {
@@ -49,10 +57,14 @@ public static class PlayFrameBenchmark
                 return false;
             }
             stats.Print($"{Name}: {what}, frames {SteadyPlay.WarmUpSeconds:0}-{steadyUntil:0} s of game time, UI draw list built each frame");
-            double wall = warmUpWall + stats.frames * stats.meanMilliseconds / 1000.0;
+            double uiMs = uiTicks * 1000.0 / Stopwatch.Frequency / stats.frames;
+            Console.WriteLine($"  of which UI list     {uiMs:0.0000} ms and {(double)uiBytes / stats.frames:0.00} bytes per frame (a headless run skips it)");
+            // A headless run is the frames without the draw list; the warm-up's were timed with it, a little pessimistic.
+            double headlessMs = stats.meanMilliseconds - uiMs;
+            double wall = warmUpWall + stats.frames * headlessMs / 1000.0;
             double simulated = warmUpSimulated + stats.frames * GameSession.HeadlessFrameTime;
-            Console.WriteLine($"  speed-up             {GameSession.HeadlessFrameTime * 1000.0 / stats.meanMilliseconds:0}x real time steady; " +
-                $"{simulated / wall:0}x over {simulated:0.0} s after the first frame");
+            Console.WriteLine($"  headless speed-up    {GameSession.HeadlessFrameTime * 1000.0 / headlessMs:0}x real time steady; " +
+                $"{simulated / wall:0}x over the {simulated:0.0} s after the first frame");
             Console.WriteLine($"  exceptions logged    {host.log.exceptionCount}");
         }
         return true;

@@ -4,7 +4,7 @@ using Groundwork.Game;
 namespace Groundwork.Bench;
 
 /// <summary>
-/// A headless run of the real game for allocation measurements: "level1" plays the level-1 demo script, "menu"
+/// A headless run of the real game for allocation measurements: "level1" plays the level-1 demo script, "level2" and up run a level untouched, "menu"
 /// sits in the main menu with a full energy meter, "menu-refilling" with a meter counting down to its next bar. Settings live in a temporary folder removed afterwards. The input script is played
 /// here rather than by the session, so a caller can also run the host's frame on its own.
 /// </summary>
@@ -43,8 +43,12 @@ public sealed class SteadyPlay : IDisposable
                 EnergyStore.StoreLastFill(play.session.host.settings, play.session.host.wallClock.Now);
                 EnergyStore.SetBars(play.session.host.settings, 2);
                 return true;
+            case var level when level.StartsWith("level") && int.TryParse(level[5..], out int n) && n > 1:
+                // The other levels have no demo script: their machine stands while the level runs.
+                play = new SteadyPlay(options with { level = n }, null);
+                return true;
             default:
-                Console.Error.WriteLine($"unknown run '{what}': use level1, menu or menu-refilling");
+                Console.Error.WriteLine($"unknown run '{what}': use level1 (the demo), level2 to level10 (no input), menu or menu-refilling");
                 play = null!;
                 return false;
         }

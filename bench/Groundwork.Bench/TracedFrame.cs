@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Groundwork.Engine;
 
@@ -5,7 +6,8 @@ namespace Groundwork.Bench;
 
 /// <summary>
 /// Runs a host frame in the order the host runs it, but phase by phase and, for the per-frame callbacks,
-/// behaviour by behaviour, adding up the bytes each allocates. A diagnostic: keep it in step with Host.Frame.
+/// behaviour by behaviour, adding up the bytes each allocates and the time each takes. A diagnostic: keep it in
+/// step with Host.Frame.
 /// </summary>
 public sealed class TracedFrame
 {
@@ -14,6 +16,7 @@ public sealed class TracedFrame
     readonly List<Behaviour> updates, fixedUpdates, lateUpdates;
     readonly Func<Action?> fixedStepDone;
     readonly Dictionary<string, long> byName = new();
+    readonly Dictionary<string, long> ticksByName = new();
     readonly Dictionary<string, Dictionary<long, int>> sizes = new();
     readonly Dictionary<(Type, Callback), string> names = new();
 
@@ -27,10 +30,13 @@ public sealed class TracedFrame
         fixedUpdates = Field<List<Behaviour>>(lifecycle, "fixedUpdates");
         lateUpdates = Field<List<Behaviour>>(lifecycle, "lateUpdates");
         fixedStepDone = () => Field<Action?>(host, "fixedStepDone");
+        fixedStepDone(); // the first reflective read allocates: keep it out of the trace
     }
 
-    public void Add(string source, long bytes)
+    /// <summary>Adds a measured piece of work: what it allocated and, when timed, how long it took.</summary>
+    public void Add(string source, long bytes, long ticks = 0)
     {
+        if (ticks != 0) ticksByName[source] = ticksByName.GetValueOrDefault(source) + ticks;
         if (bytes == 0) return;
         byName[source] = byName.GetValueOrDefault(source) + bytes;
         if (!sizes.TryGetValue(source, out var counts)) sizes[source] = counts = new();
@@ -42,6 +48,10 @@ public sealed class TracedFrame
     public IEnumerable<(string source, long bytes, string sizes)> Sources() =>
         byName.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value,
             string.Join(", ", sizes[p.Key].OrderByDescending(c => c.Value).Take(4).Select(c => $"{c.Key} B x{c.Value}"))));
+
+    /// <summary>Milliseconds each source took over the whole trace, longest first.</summary>
+    public IEnumerable<(string source, double milliseconds)> Timings() =>
+        ticksByName.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value * 1000.0 / Stopwatch.Frequency));
 
     public void Run(float realDelta)
     {
@@ -88,10 +98,10 @@ public sealed class TracedFrame
         var list = scene.FixedStepServices;
         for (int i = 0; i < list.Count; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
             list[i].FixedStep(host.clock.fixedDeltaTime);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes != 0) Add($"service {list[i].GetType().FullName}.FixedStep", bytes);
+            long ticks = Stopwatch.GetTimestamp() - start, bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Add(NameOf(list[i]), bytes, ticks);
         }
     }
 
@@ -102,12 +112,21 @@ public sealed class TracedFrame
         {
             var b = list[i];
             if (!b.started || !b.isActiveAndEnabled) continue;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
             lifecycle.Call(b, callback);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes != 0) Add(NameOf(b, callback), bytes);
+            long ticks = Stopwatch.GetTimestamp() - start, bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Add(NameOf(b, callback), bytes, ticks);
         }
         Measure("safe point", lifecycle.SafePoint);
+    }
+
+    readonly Dictionary<Type, string> serviceNames = new();
+
+    string NameOf(IFixedStepService service)
+    {
+        if (!serviceNames.TryGetValue(service.GetType(), out var name))
+            serviceNames[service.GetType()] = name = $"service {service.GetType().FullName}.FixedStep";
+        return name;
     }
 
     string NameOf(Behaviour b, Callback callback)
@@ -119,9 +138,10 @@ public sealed class TracedFrame
 
     void Measure(string source, Action phase)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
         phase();
-        Add(source, GC.GetAllocatedBytesForCurrentThread() - before);
+        long ticks = Stopwatch.GetTimestamp() - start;
+        Add(source, GC.GetAllocatedBytesForCurrentThread() - before, ticks);
     }
 
     static T Field<T>(object owner, string name) =>
