@@ -74,6 +74,22 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A button with an icon before its caption, the pair centred on the button.</summary>
+    public static Button IconButton(Scene scene, string name, Transform parent, string caption, Sprite icon, Vector2 anchor, Vector2 position,
+        Vector2 size, Color color, params Action[] onClick)
+    {
+        var button = Button(scene, name, parent, "", anchor, position, size, color, onClick);
+        float fontSize = MathF.Min(46, size.Y * 0.42f);
+        float iconSize = size.Y * 0.5f;
+        // Roughly centred as a pair: the caption's width is estimated from its length (bold capitals run about 0.72 em).
+        float captionWidth = caption.Length * fontSize * 0.72f;
+        float start = -(iconSize + 18 + captionWidth) / 2;
+        Icon(scene, "icon", button.transform, Centre, new Vector2(start + iconSize / 2, 0), new Vector2(iconSize, iconSize), Palette.ButtonText, icon);
+        Label(scene, "caption", button.transform, caption, Centre, new Vector2(start + iconSize + 18 + captionWidth / 2, 0),
+            new Vector2(captionWidth + 40, size.Y), fontSize, Palette.ButtonText, bold: true);
+        return button;
+    }
+
     public static Image Icon(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite)
     {
         var image = UiBuild.Image(parent, name, anchor, position, size, color, sprite);
