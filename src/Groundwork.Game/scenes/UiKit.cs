@@ -101,12 +101,12 @@ public static class UiKit
     /// <summary>A horizontal bar: a dark rounded track and a fill image whose amount shows the share.</summary>
     public static Image Bar(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor, float startFill)
     {
-        var track = Panel(scene, name, parent, anchor, position, size, Palette.BarTrack, size.Y / 2);
+        // Slightly rounded only: a filled image has square ends, which sit cleanly in a track with small corners.
+        var track = Panel(scene, name, parent, anchor, position, size, Palette.BarTrack, MathF.Min(size.Y / 2, 7f));
         var fill = UiBuild.Image(track.transform, "fill", Centre, Vector2.Zero, size - new Vector2(8, 8), fillColor);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = startFill;
-        fill.cornerRadius = (size.Y - 8) / 2;
         fill.raycastTarget = false;
         return fill;
     }
