@@ -87,10 +87,10 @@ public static class MainMenuScene
         var topLeft = new Vector2(0f, 1f);
         Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
         Panel(scene, "HelpRule", t, new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(1480, 4), Palette.PanelEdge, 2f).raycastTarget = false;
-        Label(scene, "HowToPlay", t, HelpText.HowToPlay, topLeft, new Vector2(60 + 250, -150 - 270), new Vector2(500, 540), 28, Palette.Text,
+        Label(scene, "HowToPlay", t, HelpText.HowToPlay, topLeft, new Vector2(60 + 240, -150 - 270), new Vector2(480, 540), 28, Palette.Text,
             alignment: TextAnchor.UpperLeft);
-        Panel(scene, "HelpDivider", t, topLeft, new Vector2(620, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
-        var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(660 + 460, -150 - 290), new Vector2(920, 580));
+        Panel(scene, "HelpDivider", t, topLeft, new Vector2(580, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
+        var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(610 + 485, -150 - 290), new Vector2(970, 580));
         controls.gameObject.AddComponent<ControlsList>();
         IconButton(scene, "btn_help_Back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
         help.gameObject.SetActive(false);
