@@ -48,9 +48,11 @@ sealed class UiPainter : IDisposable
         for (int start = c.firstVertex; start < end; start += MaxVerticesPerBatch)
         {
             int count = Math.Min(MaxVerticesPerBatch, end - start);
-            Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.SetTexture(texture);
+            // Starting a draw of another mode resets its texture to the default one, so the batch is flushed, the
+            // mode begun, and only then the texture set (setting it first drew every sprite as a plain quad).
+            Rlgl.DrawRenderBatchActive();
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             for (int v = start; v < start + count; v++)
             {
                 var vertex = vertices[v];

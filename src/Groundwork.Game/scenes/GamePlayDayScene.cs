@@ -151,6 +151,12 @@ public static class GamePlayDayScene
         Button(scene, "btnOpenBriefing", play.transform, "?", new Vector2(0f, 1f), new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         gm.mUI = briefing;
 
+        // The machines' sticks and pads, and the controls card over the briefing.
+        var controls = MachineControlsPanels.Build(scene, play.transform, canvas);
+        gm.driveControls = controls.driveControls;
+        var excavator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
+        if (excavator != null) excavator.operatingControls = controls.excavatorControls;
+
         // Pause.
         var pause = Modal(scene, "pnPause", canvas, "PAUSED");
         gm.pnPause = pause.parent!.gameObject;
@@ -188,6 +194,10 @@ public static class GamePlayDayScene
 
         var wait = Modal(scene, "pnPleaseWait", canvas, "PLEASE WAIT...");
         gm.pnPleaseWait = wait.parent!.gameObject;
+
+        var hide = play.AddComponent<HiddenUnder>();
+        hide.group = controls.deck;
+        hide.covers = [briefingPanel.gameObject, gm.pnLevelComplete, gm.pnPleaseWait];
 
         var black = Cover(scene, "blkScreen", canvas, Palette.Black);
         black.gameObject.SetActive(false);
