@@ -13,9 +13,12 @@ public sealed class ControlsCard : Behaviour
     public const string Action = "ControlsCard";
 
     public GameObject? card;
-    public Text? actions;
-    public Text? keys;
+    /// <summary>Three columns written line for line: the machines' titles, what each control does, its keys.</summary>
+    public Text? titles, actions, keys;
     public ControlsCardSection[] sections = Array.Empty<ControlsCardSection>();
+    /// <summary>The game's own keys, listed in one line along the bottom ("Esc pause").</summary>
+    public Text? footer;
+    public (string binding, string action)[] gameKeys = Array.Empty<(string, string)>();
 
     int listedMask = -1;
 
@@ -56,22 +59,34 @@ public sealed class ControlsCard : Behaviour
         if (mask == listedMask) return;
         listedMask = mask;
 
+        var top = new StringBuilder();
         var left = new StringBuilder();
         var right = new StringBuilder();
+        void Line(string title, string action, string keysText)
+        {
+            top.Append(title).Append('\n');
+            left.Append(action).Append('\n');
+            right.Append(keysText).Append('\n');
+        }
         for (int i = 0; i < sections.Length; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
-            if (left.Length > 0) { left.Append('\n'); right.Append('\n'); }
-            left.Append(sections[i].title.ToUpperInvariant()).Append('\n');
-            right.Append('\n');
-            foreach (var (binding, action) in sections[i].lines)
-            {
-                left.Append(action).Append('\n');
-                right.Append(KeysOf(binding)).Append('\n');
-            }
+            if (top.Length > 0) Line("", "", "");
+            Line(sections[i].title.ToUpperInvariant(), "", "");
+            foreach (var (binding, action) in sections[i].lines) Line("", action, KeysOf(binding));
         }
+        if (titles != null) titles.text = top.ToString().TrimEnd('\n');
         if (actions != null) actions.text = left.ToString().TrimEnd('\n');
         if (keys != null) keys.text = right.ToString().TrimEnd('\n');
+
+        if (footer == null) return;
+        var line = new StringBuilder();
+        foreach (var (binding, action) in gameKeys)
+        {
+            if (line.Length > 0) line.Append("     ");
+            line.Append(KeysOf(binding)).Append("  ").Append(action);
+        }
+        footer.text = line.ToString();
     }
 
     /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"); "—" when none is.</summary>

@@ -85,21 +85,28 @@ public sealed class MachineControlsPanels
     /// <summary>The "F1" chip in the HUD's top-right corner and the card it opens, closed to begin with.</summary>
     static ControlsCard Card(Scene scene, Transform inPlay, Transform cardParent, MachineControlsPanels p)
     {
-        var card = Panel(scene, "ControlsCardPanel", cardParent, Centre, new Vector2(0, 30), new Vector2(780, 600), Palette.PanelGlass);
+        var card = Panel(scene, "ControlsCardPanel", cardParent, Centre, new Vector2(0, 40), new Vector2(760, 540), Palette.PanelGlass);
         card.raycastTarget = false; // a card to read; the sticks and the view keep working around and under it
         var t = card.transform;
-        Label(scene, "title", t, "CONTROLS", new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(700, 60), 44, Palette.MachineYellow, bold: true);
-        var actions = Label(scene, "actions", t, "", Centre, new Vector2(-150, 10), new Vector2(380, 420), 28, Palette.Text, alignment: TextAnchor.UpperLeft);
-        var keys = Label(scene, "keys", t, "", Centre, new Vector2(200, 10), new Vector2(300, 420), 28, Palette.MachineYellow, bold: true,
-            alignment: TextAnchor.UpperLeft);
-        Label(scene, "footer", t, "Right-drag orbits the camera.  Gamepad: hold LB to work the joints.", new Vector2(0.5f, 0f), new Vector2(0, 44),
-            new Vector2(720, 40), 22, Palette.TextDim);
+        Label(scene, "title", t, "CONTROLS", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(700, 60), 42, Palette.MachineYellow, bold: true);
+        var column = new Vector2(0, 330);
+        Text Column(string name, float x, float width, Color color, bool bold) =>
+            Label(scene, name, t, "", new Vector2(0.5f, 1f), new Vector2(x, -100 - column.Y / 2), new Vector2(width, column.Y), 27, color, bold,
+                TextAnchor.UpperLeft);
+        var titles = Column("titles", -130, 420, Palette.MachineYellow, true);
+        var actions = Column("actions", -110, 380, Palette.Text, false);
+        var keys = Column("keys", 230, 220, Palette.MachineYellow, true);
+        var footer = Label(scene, "footer", t, "", new Vector2(0.5f, 0f), new Vector2(0, 78), new Vector2(700, 36), 24, Palette.Text);
+        Label(scene, "note", t, "Right-drag orbits the camera.  Gamepad: hold LB to work the joints.", new Vector2(0.5f, 0f), new Vector2(0, 38),
+            new Vector2(700, 34), 21, Palette.TextDim);
         card.gameObject.SetActive(false);
 
         var behaviour = cardParent.gameObject.AddComponent<ControlsCard>();
         behaviour.card = card.gameObject;
+        behaviour.titles = titles;
         behaviour.actions = actions;
         behaviour.keys = keys;
+        behaviour.footer = footer;
         behaviour.sections =
         [
             new ControlsCardSection
@@ -116,12 +123,8 @@ public sealed class MachineControlsPanels
                 title = "Drive", panel = p.driveControls,
                 lines = [(AxisNames.Vertical, "Back / forward"), (AxisNames.Horizontal, "Turn left / right"), (AxisNames.Brake, "Brake")],
             },
-            new ControlsCardSection
-            {
-                title = "Game",
-                lines = [("Pause", "Pause"), (AxisNames.CameraZoom, "Zoom out / in"), (ControlsCard.Action, "This card")],
-            },
         ];
+        behaviour.gameKeys = [("Pause", "pause"), (AxisNames.CameraZoom, "zoom"), (ControlsCard.Action, "close this card")];
 
         var chip = Button(scene, "btnControlsCard", inPlay, "", new Vector2(1f, 1f), new Vector2(-120, -80), new Vector2(180, 110), Palette.PanelGlass,
             behaviour.Toggle);

@@ -124,20 +124,20 @@ public sealed class MachineControlsTests
         game.host.input.PressKey("F1");
         game.host.Step();
         Assert.True(card.isOpen);
-        Assert.Equal("EXCAVATOR", card.actions!.text.Split('\n')[0]);
-        Assert.Contains("Swing left / right", card.actions.text);
-        Assert.Contains("DRIVE", card.actions.text);
-        var lines = card.actions.text.Split('\n').Zip(card.keys!.text.Split('\n')).ToList();
+        Assert.Equal("EXCAVATOR", card.titles!.text.Split('\n')[0]);
+        Assert.Contains("DRIVE", card.titles.text);
+        Assert.Equal("Esc  pause     - / +  zoom     F1  close this card", card.footer!.text);
+        var lines = card.actions!.text.Split('\n').Zip(card.keys!.text.Split('\n')).ToList();
         Assert.Contains(("Swing left / right", "J / L"), lines);
         Assert.Contains(("Boom down / up", "↓ / ↑"), lines);
         Assert.Contains(("Back / forward", "S / W"), lines);
-        Assert.Contains(("This card", "F1"), lines);
 
         // A rebound key shows on the card; with the excavator's panel gone its block goes too.
         game.host.input.bindings.Axis(AxisNames.execBody)!.positiveKeys = ["P"];
         game.The<ExcavatorControl>().operatingControls!.SetActive(false);
         game.host.Step();
-        Assert.DoesNotContain("EXCAVATOR", card.actions.text);
+        Assert.DoesNotContain("EXCAVATOR", card.titles.text);
+        Assert.Equal("DRIVE", card.titles.text.Split('\n')[0]);
         game.The<ExcavatorControl>().operatingControls!.SetActive(true);
         game.host.Step();
         Assert.Contains(("Swing left / right", "J / P"), card.actions.text.Split('\n').Zip(card.keys.text.Split('\n')));
