@@ -12,7 +12,7 @@ namespace Groundwork.Desktop;
 /// </summary>
 sealed class UiPainter : IDisposable
 {
-    const int TrianglesPerBatch = 1024;
+    const int MaxTrianglesPerBatch = 1024;
 
     readonly UiDrawList list = new();
     readonly UiFonts fonts;
@@ -41,22 +41,21 @@ sealed class UiPainter : IDisposable
     }
 
     /// <summary>
-    /// Sends the command's triangles as quads with the last corner repeated, the way raylib draws its own triangles:
-    /// text draws quads too, so the draw mode never changes between commands. (A texture set next to a change of mode
-    /// is lost, or lands on a draw call still in quad mode, and the icons come out as fragments.)
+    /// The command's triangles, each sent as a quad with its last corner doubled: raylib's batch keeps the texture
+    /// only while the draw mode stays the same, and text and shapes draw in quads too.
     /// </summary>
     void DrawTriangles(in UiDrawCommand c)
     {
         uint texture = c.sprite != null ? TextureOf(c.sprite).Id : Rlgl.GetTextureIdDefault();
         var vertices = list.vertices;
-        int end = c.firstVertex + c.vertexCount;
-        for (int start = c.firstVertex; start < end; start += TrianglesPerBatch * 3)
+        int end = c.firstVertex + c.vertexCount - c.vertexCount % 3;
+        for (int start = c.firstVertex; start < end; start += MaxTrianglesPerBatch * 3)
         {
-            int count = Math.Min(TrianglesPerBatch * 3, end - start);
-            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
-            Rlgl.SetTexture(texture);
+            int stop = Math.Min(end, start + MaxTrianglesPerBatch * 3);
+            Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
             Rlgl.Begin(DrawMode.Quads);
-            for (int v = start; v + 2 < start + count; v += 3)
+            Rlgl.SetTexture(texture);
+            for (int v = start; v < stop; v += 3)
             {
                 Corner(vertices[v]);
                 Corner(vertices[v + 1]);

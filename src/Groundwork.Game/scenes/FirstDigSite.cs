@@ -15,6 +15,7 @@ public sealed class FirstDigSite
     public readonly List<GameObject> sandLoads = new();
     public GameObject thrower = null!;
     public GameObject throwerObject = null!;
+    public DumpZoneHint hint = null!;
 
     /// <summary>Where the excavator stands to work: the heap is straight ahead, the zone to its right.</summary>
     public static readonly Vector3 WorkSpot = new(0f, 0f, 0f);
@@ -23,6 +24,16 @@ public sealed class FirstDigSite
     public static readonly Vector3 ZoneCentre = new(7f, 0f, -0.25f);
     public const int SandLoadCount = 9;
     public const float PileStartScale = 0.02f;
+
+    static readonly Material PadHighlight = new(new Color(0.98f, 0.82f, 0.30f), TexturePattern.Concrete, "DumpPadLit")
+    {
+        emission = new Color(0.45f, 0.32f, 0.02f),
+    };
+
+    static readonly Material KerbHighlight = new(new Color(1f, 0.92f, 0.55f), TexturePattern.HazardStripes, "KerbLit")
+    {
+        emission = new Color(0.8f, 0.6f, 0.1f),
+    };
 
     public static FirstDigSite Build(Scene scene, Transform levelRoot)
     {
@@ -57,7 +68,8 @@ public sealed class FirstDigSite
     void BuildDumpZone(Scene s)
     {
         var zone = Pivot(s, "dumpZone", root, ZoneCentre);
-        Box(s, "dumpPad", zone, Finish.DumpPad, new Vector3(0f, 0.015f, 0f), new Vector3(4.6f, 0.03f, 4.6f));
+        var pad = Box(s, "dumpPad", zone, Finish.DumpPad, new Vector3(0f, 0.015f, 0f), new Vector3(4.6f, 0.03f, 4.6f));
+        var kerbs = new List<Renderer>();
         foreach (var (pos, size) in new[]
         {
             (new Vector3(0f, 0.12f, 2.35f), new Vector3(4.9f, 0.24f, 0.2f)),
@@ -65,7 +77,13 @@ public sealed class FirstDigSite
             (new Vector3(2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
             (new Vector3(-2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
         })
-            Box(s, "kerb", zone, Finish.HazardStripe, pos, size);
+            kerbs.Add(Box(s, "kerb", zone, Finish.HazardStripe, pos, size).GetComponent<Renderer>()!);
+
+        // Until the first load the zone flashes, the kerbs glowing and the pad washed with yellow.
+        zone.gameObject.tag = "Blinking";
+        hint = zone.gameObject.AddComponent<DumpZoneHint>();
+        hint.blinkRenderers = [pad.GetComponent<Renderer>()!, .. kerbs];
+        hint.highlights = [PadHighlight, .. kerbs.Select(_ => KerbHighlight)];
 
         // The zone reaches well above the pad so that a raised bucket swung over it is inside.
         thrower = s.CreateObject("Thrower", zone);

@@ -163,6 +163,12 @@ public static class GamePlayDayScene
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         gm.mUI = briefing;
 
+        // The machines' sticks and pads, and the controls card over the briefing.
+        var controls = MachineControlsPanels.Build(scene, play.transform, canvas);
+        gm.driveControls = controls.driveControls;
+        var excavator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
+        if (excavator != null) excavator.operatingControls = controls.excavatorControls;
+
         // Pause.
         var pause = Modal(scene, "pnPause", front, "PAUSED", 560);
         gm.pnPause = pause.parent!.gameObject;
@@ -206,6 +212,10 @@ public static class GamePlayDayScene
         Label(scene, "waitText", wait, "Back to the main menu...", Centre, new Vector2(0, -50), new Vector2(800, 60), 36, Palette.TextDim);
 
         PanelSounds([canvas, front], gm, complete.parent!.gameObject, over.parent!.gameObject);
+
+        var hide = play.AddComponent<HiddenUnder>();
+        hide.group = controls.deck;
+        hide.covers = [briefingPanel.gameObject, gm.pnLevelComplete, gm.pnGameOver, gm.pnPause, gm.pnPleaseWait];
 
         var black = Cover(scene, "blkScreen", front, Palette.Black);
         black.gameObject.SetActive(false);

@@ -25,13 +25,17 @@ public static class Level01FirstDig
         {
             site.player = excavator.gameObject;
             excavator.throwerObject = dig.throwerObject;
+            dig.hint.excavator = excavator;
+            // The excavator is the machine in hand: its sticks and the tracks' pad come up with the level.
+            site.levelObjects.Add(excavator.operatingControls);
         }
+        site.levelObjects.Add(site.scene.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
 
         // The introduction, typed into a small panel at the top of the screen.
         var canvas = UiBuild.Canvas(site.scene, "ConversationCanvas", 5, g);
-        var panel = Panel(site.scene, "conversationPenal1", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1300, 150), Palette.PanelGlass);
+        var panel = Panel(site.scene, "conversationPenal1", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(1240, 108), Palette.PanelGlass);
         panel.gameObject.SetActive(false);
-        var line = Label(site.scene, "ownerTxt", panel.transform, "", Centre, Vector2.Zero, new Vector2(1240, 130), 38, Palette.Text);
+        var line = Label(site.scene, "ownerTxt", panel.transform, "", Centre, Vector2.Zero, new Vector2(1180, 100), 32, Palette.Text);
         var talk = g.gameObject.AddComponent<firstLevel>();
         talk.conversationPenal1 = panel.gameObject;
         talk.ownerTxt = line;
