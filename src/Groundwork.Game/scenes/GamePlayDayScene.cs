@@ -176,27 +176,27 @@ public static class GamePlayDayScene
         IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
 
         // Level complete: no Next on the last level (the controller hides it).
-        var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 720);
+        var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 660);
         gm.pnLevelComplete = complete.parent!.gameObject;
         for (int i = -1; i <= 1; i++)
-            Icon(scene, "star", complete, Centre, new Vector2(i * 130, 150 + (i == 0 ? 16 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
+            Icon(scene, "star", complete, Centre, new Vector2(i * 130, 130 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
                 Palette.MachineYellow, IconSprites.Star);
-        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -5), new Vector2(600, 120), Palette.Go, gm.btn_Next).gameObject;
-        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -145), new Vector2(290, 100), Palette.MachineYellow, gm.btn_Replay);
-        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -145), new Vector2(290, 100), Palette.Calm, gm.btn_MainMenu);
-        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -270), new Vector2(600, 96), Palette.Energy);
+        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -15), new Vector2(600, 116), Palette.Go, gm.btn_Next).gameObject;
+        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -145), new Vector2(290, 96), Palette.MachineYellow, gm.btn_Replay);
+        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -145), new Vector2(290, 96), Palette.Calm, gm.btn_MainMenu);
+        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -255), new Vector2(600, 90), Palette.Energy);
         rewardNext.onClick.AddListener(gm.RewardGasTank);
         rewardNext.onClick.AddListener(() => rewardNext.gameObject.SetActive(false));
         rewardNext.gameObject.SetActive(false);
         gm.RewardedBtnNext = rewardNext.gameObject;
 
         // Game over: retry, or with no energy left the time reward keeps the level going.
-        var over = Modal(scene, "pnGameOver", front, "TIME'S UP", 720);
+        var over = Modal(scene, "pnGameOver", front, "TIME'S UP", 660);
         gm.pnGameOver = over.parent!.gameObject;
-        Icon(scene, "timeUpIcon", over, Centre, new Vector2(0, 150), new Vector2(130, 130), Palette.Stop, IconSprites.Clock);
-        IconButton(scene, "btn_Retry", over, "RETRY", UiSprites.Retry, Centre, new Vector2(0, -5), new Vector2(600, 120), Palette.MachineYellow, gm.btn_Retry);
-        IconButton(scene, "btn_MainMenu", over, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -145), new Vector2(600, 100), Palette.Calm, gm.btn_MainMenu);
-        var rewardRetry = IconButton(scene, "RewardFuelInLevel", over, "GET HALF THE TIME", IconSprites.Clock, Centre, new Vector2(0, -270), new Vector2(600, 96), Palette.Energy);
+        Icon(scene, "timeUpIcon", over, Centre, new Vector2(0, 135), new Vector2(130, 130), Palette.Stop, IconSprites.Clock);
+        IconButton(scene, "btn_Retry", over, "RETRY", UiSprites.Retry, Centre, new Vector2(0, -15), new Vector2(600, 116), Palette.MachineYellow, gm.btn_Retry);
+        IconButton(scene, "btn_MainMenu", over, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -145), new Vector2(600, 96), Palette.Calm, gm.btn_MainMenu);
+        var rewardRetry = IconButton(scene, "RewardFuelInLevel", over, "GET HALF THE TIME", IconSprites.Clock, Centre, new Vector2(0, -255), new Vector2(600, 90), Palette.Energy);
         rewardRetry.onClick.AddListener(gm.RewardFuelInLevel);
         rewardRetry.onClick.AddListener(() =>
         {

@@ -81,8 +81,9 @@ public static class UiKit
         var button = Button(scene, name, parent, "", anchor, position, size, color, onClick);
         float fontSize = MathF.Min(46, size.Y * 0.42f);
         float iconSize = size.Y * 0.5f;
-        // Roughly centred as a pair: the caption's width is estimated from its length (bold capitals run about 0.72 em).
-        float captionWidth = caption.Length * fontSize * 0.72f;
+        // Roughly centred as a pair: the caption's width is estimated from its length (bold capitals with their
+        // spaces run about 0.66 em).
+        float captionWidth = caption.Length * fontSize * 0.66f;
         float start = -(iconSize + 18 + captionWidth) / 2;
         Icon(scene, "icon", button.transform, Centre, new Vector2(start + iconSize / 2, 0), new Vector2(iconSize, iconSize), Palette.ButtonText, icon);
         Label(scene, "caption", button.transform, caption, Centre, new Vector2(start + iconSize + 18 + captionWidth / 2, 0),
