@@ -12,7 +12,7 @@ namespace Groundwork.Desktop;
 /// </summary>
 sealed class UiPainter : IDisposable
 {
-    const int MaxVerticesPerBatch = 3 * 1024;
+    const int MaxTrianglesPerBatch = 1024;
 
     readonly UiDrawList list = new();
     readonly UiFonts fonts;
@@ -40,30 +40,39 @@ sealed class UiPainter : IDisposable
         ForgetRemovedTexts();
     }
 
+    /// <summary>
+    /// The command's triangles, each sent as a quad with its last corner doubled: raylib's batch keeps the texture
+    /// only while the draw mode stays the same, and text and shapes draw in quads too.
+    /// </summary>
     void DrawTriangles(in UiDrawCommand c)
     {
         uint texture = c.sprite != null ? TextureOf(c.sprite).Id : Rlgl.GetTextureIdDefault();
         var vertices = list.vertices;
-        int end = c.firstVertex + c.vertexCount;
-        for (int start = c.firstVertex; start < end; start += MaxVerticesPerBatch)
+        int end = c.firstVertex + c.vertexCount - c.vertexCount % 3;
+        for (int start = c.firstVertex; start < end; start += MaxTrianglesPerBatch * 3)
         {
-            int count = Math.Min(MaxVerticesPerBatch, end - start);
-            // Starting a draw of another mode resets its texture to the default one, so the batch is flushed, the
-            // mode begun, and only then the texture set (setting it first drew every sprite as a plain quad).
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Begin(DrawMode.Triangles);
+            int stop = Math.Min(end, start + MaxTrianglesPerBatch * 3);
+            Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(texture);
-            for (int v = start; v < start + count; v++)
+            for (int v = start; v < stop; v += 3)
             {
-                var vertex = vertices[v];
-                var col = ToBytes(vertex.color);
-                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                Rlgl.TexCoord2f(vertex.uv.X, vertex.uv.Y);
-                Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
+                Corner(vertices[v]);
+                Corner(vertices[v + 1]);
+                Corner(vertices[v + 2]);
+                Corner(vertices[v + 2]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    static void Corner(in UiVertex vertex)
+    {
+        var col = ToBytes(vertex.color);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(vertex.uv.X, vertex.uv.Y);
+        Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
     }
 
     void DrawText(in UiDrawCommand c, Text text)

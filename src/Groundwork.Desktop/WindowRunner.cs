@@ -22,6 +22,7 @@ sealed class WindowRunner
     readonly DesktopInput input = new();
     readonly UiFonts fonts;
     readonly UiPainter ui;
+    readonly RaylibAudioBackend audio = new();
     readonly Action draw;
     readonly int refreshRate;
     bool firstFrame = true;
@@ -32,6 +33,8 @@ sealed class WindowRunner
         host = session.host;
         fonts = new UiFonts();
         ui = new UiPainter(fonts);
+        if (audio.ready) AudioSystem.Of(host).backend = audio;
+        else host.log.Write("Audio: no sound device; the game runs silent");
         renderer.Load();
         draw = Draw;
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -78,10 +81,13 @@ sealed class WindowRunner
             host.application.screenHeight = Raylib.GetScreenHeight();
 
             long frameStart = Stopwatch.GetTimestamp();
-            // The first frame's time would include opening the window and loading the renderer.
-            float dt = firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
+            // A scripted run steps at the fixed frame time, like a headless one, so the script replays exactly.
+            // Otherwise real time, except that the first frame's would include opening the window.
+            float dt = session.options.inputFile != null ? GameSession.HeadlessFrameTime
+                : firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
             firstFrame = false;
             bool going = session.Frame(dt, draw);
+            audio.Update();
             if (!going) return;
             Pace(frameStart);
         }
@@ -97,10 +103,21 @@ sealed class WindowRunner
         var camera = scene != null ? Camera.Current(scene) : null;
         if (camera != null) renderer.Draw(scene, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
         ui.Draw(host);
+        if (host.application.busyIndicatorVisible) DrawBusyIndicator(width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
         if (session.isOver && session.options.screenshotFile is string shot) SaveScreenshot(shot);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The platform's busy indicator: a turning arc in the middle of the window.</summary>
+    void DrawBusyIndicator(int width, int height)
+    {
+        float radius = MathF.Min(width, height) * 0.05f;
+        float start = (float)(session.elapsed * 360.0 % 360.0);
+        var centre = new System.Numerics.Vector2(width * 0.5f, height * 0.5f);
+        Raylib.DrawCircleV(centre, radius * 1.5f, new Color(0, 0, 0, 140));
+        Raylib.DrawRing(centre, radius * 0.75f, radius, start, start + 270f, 36, new Color(242, 183, 5, 255));
     }
 
     /// <summary>
@@ -124,7 +141,10 @@ sealed class WindowRunner
     {
         renderer.Unload();
         ui.Dispose();
+        AudioSystem.Of(host).backend = new SilentAudioBackend();
+        audio.Dispose();
         fonts.Dispose();
+        audio.Dispose();
     }
 
     /// <summary>Reads the frame drawn so far (the batch is flushed) and writes it as a PNG.</summary>

@@ -36,6 +36,8 @@ public sealed class GameSession : IDisposable
             logFile = OpenLogFile(options.logFile);
             log.writer = logFile;
         }
+        EnsureFolderFor(options.reportFile, "--report");
+        EnsureFolderFor(options.screenshotFile, "--screenshot");
         var settings = SettingsStore.Open(options.settingsDir ?? SettingsStore.DefaultDirectory(), log);
         host = new Host(settings, log: log) { strict = false };
         if (options.now is DateTime now) host.wallClock = new ManualWallClock(now, () => host.clock.unscaledTimeAsDouble);
@@ -130,6 +132,22 @@ public sealed class GameSession : IDisposable
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>An output file's folder must exist or be creatable before the run, not found missing at its end.</summary>
+    static void EnsureFolderFor(string? path, string option)
+    {
+        if (path == null) return;
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) throw new IOException("it is a directory");
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"{option}: cannot write '{path}': {e.Message}");
+        }
+    }
 
     static StreamWriter OpenLogFile(string path)
     {

@@ -56,7 +56,8 @@ public sealed class Transform : Component
 
     public Vector3 localEulerAngles
     {
-        get => Quaternion.Equals(localRot, eulerHintRotation) ? Angles.Normalize(eulerHint) : Angles.ToEuler(localRot);
+        // The instance Equals: the static one is object.Equals and would box both rotations on every read.
+        get => localRot.Equals(eulerHintRotation) ? Angles.Normalize(eulerHint) : Angles.ToEuler(localRot);
         set
         {
             localRotation = Angles.Euler(value);

@@ -20,6 +20,7 @@ public sealed class InvocationQueue
 
     readonly Host host;
     readonly List<Pending> pending = new();
+    readonly Stack<Pending> pool = new(); // spent entries, reused so that a repeating Invoke cycle allocates nothing
 
     internal InvocationQueue(Host host) => this.host = host;
 
@@ -44,14 +45,14 @@ public sealed class InvocationQueue
             host.log.Write($"Invoke '{methodName}' on '{owner.name}': negative delay {delay} treated as 0");
             delay = 0f;
         }
-        pending.Add(new Pending
-        {
-            owner = owner,
-            method = methodName,
-            info = info,
-            due = host.clock.timeAsDouble + delay,
-            repeat = float.IsNaN(repeatRate) ? -1f : repeatRate,
-        });
+        var p = pool.Count > 0 ? pool.Pop() : new Pending();
+        p.owner = owner;
+        p.method = methodName;
+        p.info = info;
+        p.due = host.clock.timeAsDouble + delay;
+        p.repeat = float.IsNaN(repeatRate) ? -1f : repeatRate;
+        p.cancelled = false;
+        pending.Add(p);
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -93,6 +94,20 @@ public sealed class InvocationQueue
                 host.ReportFault(p.owner, p.method, e.InnerException ?? e);
             }
         }
-        pending.RemoveAll(static p => p.cancelled);
+        Recycle();
+    }
+
+    void Recycle()
+    {
+        int w = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var p = pending[i];
+            if (!p.cancelled) { pending[w++] = p; continue; }
+            p.owner = null!; // let the behaviour go
+            p.info = null!;
+            pool.Push(p);
+        }
+        pending.RemoveRange(w, pending.Count - w);
     }
 }

@@ -18,7 +18,8 @@ public sealed class UiDrawList
         commands.Clear();
         var world = UiWorld.Of(host);
         world.Layout();
-        foreach (var g in world.GraphicsInDrawOrder()) Add(g);
+        var shown = world.GraphicsInDrawOrder();
+        for (int i = 0; i < shown.Count; i++) Add(shown[i]); // by index: foreach would box the list's enumerator
     }
 
     void Add(Graphic g)

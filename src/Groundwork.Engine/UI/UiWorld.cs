@@ -26,7 +26,10 @@ public sealed class UiWorld
     internal void Remove(Canvas c) => canvases.Remove(c);
 
     /// <summary>The root canvases being shown, in draw order (the last is on top).</summary>
-    public IReadOnlyList<Canvas> SortedCanvases()
+    public IReadOnlyList<Canvas> SortedCanvases() => Sort();
+
+    // The frame's passes loop over the concrete list: a foreach over the interface would box its enumerator.
+    List<Canvas> Sort()
     {
         sorted.Clear();
         foreach (var c in canvases)
@@ -45,7 +48,7 @@ public sealed class UiWorld
     /// <summary>Fits every canvas to the window and brings every rectangle up to date.</summary>
     public void Layout()
     {
-        foreach (var c in SortedCanvases())
+        foreach (var c in Sort())
         {
             c.Refresh();
             SyncTree(c.transform);
@@ -63,7 +66,7 @@ public sealed class UiWorld
     public IReadOnlyList<Graphic> GraphicsInDrawOrder()
     {
         graphics.Clear();
-        foreach (var c in SortedCanvases()) Collect(c.transform, graphics);
+        foreach (var c in Sort()) Collect(c.transform, graphics);
         return graphics;
     }
 
@@ -94,7 +97,7 @@ public sealed class UiWorld
     public bool TryLocate(string objectName, out Vector2 centre)
     {
         Layout();
-        foreach (var c in SortedCanvases())
+        foreach (var c in Sort())
             if (Find(c.transform, objectName) is { } found)
             {
                 centre = found.screenRect.center;

@@ -27,6 +27,9 @@ public sealed class GameManager : Behaviour
     bool isCompleted = false; // nothing sets it; while true, pausing would leave the panels alone
     public bool isOver;
     public bool isComplete;
+    public AudioClip? buttonClick;
+    public AudioClip? levelCompletSound;
+    public AudioSource? audioSource;
     public Image? blkScreen;
     public Sprite? handSprite;
     public Sprite? graapleSprite;
@@ -36,6 +39,7 @@ public sealed class GameManager : Behaviour
     {
         mAI = FindObjectOfType<MissionAI>();
         startblackScreen();
+        AudioSystem.Of(Host).paused = false;
         if (levelManager == null) levelManager = FindObjectOfType<LevelManager>();
     }
 
@@ -135,6 +139,9 @@ public sealed class GameManager : Behaviour
         Time.timeScale = 1f;
         pnGamePlay?.SetActive(true);
         pnPause?.SetActive(false);
+        // Searched among switched-off ones too: a listener that is already on needs no enabling.
+        var listener = FindObjectOfType<AudioListener>(includeInactive: true);
+        if (listener != null) listener.enabled = true;
     }
 
     /// <summary>Gives one energy bar back (no cap here; the menu brings the count back to 5 when it next reads it).</summary>

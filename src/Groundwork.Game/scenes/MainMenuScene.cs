@@ -17,6 +17,7 @@ public static class MainMenuScene
         scene.Create<Menu>("Menu");
         MenuBackdrop.Build(scene);
         var menu = scene.Create<MainMenuUI>("MainMenuUI");
+        menu.BtnClickClip = AudioClips.ButtonClick;
         var canvas = Canvas(scene, "MenuCanvas").transform;
 
         BuildMainPanel(scene, canvas, menu);
@@ -25,28 +26,56 @@ public static class MainMenuScene
         BuildLevelSelection(scene, canvas, menu);
     }
 
+    /// <summary>Half the width of the menu's band down the left side; the backdrop's camera keeps the yard to its right.</summary>
+    const float BandHalf = 410f;
+
     static void BuildMainPanel(Scene scene, Transform canvas, MainMenuUI menu)
     {
         var main = FullScreen(scene, "MainMenu", canvas);
         menu.MainMenu = main;
         var t = main.transform;
-        Label(scene, "Title", t, "GROUNDWORK", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(1400, 180), 132, Palette.MachineYellow);
-        Label(scene, "Tagline", t, "Dig, lift, pour and build against the clock", new Vector2(0.5f, 1f), new Vector2(0, -280), new Vector2(1400, 60), 40, Palette.Text);
+        var left = new Vector2(0f, 0.5f);
+        var topLeft = new Vector2(0f, 1f);
+        // Taller than any window's canvas (1247 units at 4:3), so it always runs from top to bottom.
+        var band = Panel(scene, "MenuBand", t, left, new Vector2(BandHalf, 0), new Vector2(BandHalf * 2, 1400), Palette.PanelGlass with { a = 0.72f }, 0f);
+        band.raycastTarget = false;
+        Panel(scene, "BandEdge", t, left, new Vector2(BandHalf * 2, 0), new Vector2(6, 1400), Palette.MachineYellow, 0f).raycastTarget = false;
 
-        var column = Panel(scene, "MenuColumn", t, Centre, new Vector2(0, -120), new Vector2(620, 520), Palette.PanelGlass).transform;
-        var play = Button(scene, "btn_Play", column, "PLAY", Centre, new Vector2(0, 150), new Vector2(480, 120), Palette.MachineYellow, menu.btn_Play);
+        OutlinedLabel(scene, "Title", t, "GROUNDWORK", topLeft, new Vector2(BandHalf, -150), new Vector2(BandHalf * 2 - 40, 140), 104, Palette.MachineYellow);
+        Panel(scene, "TitleRule", t, topLeft, new Vector2(BandHalf, -232), new Vector2(360, 8), Palette.MachineYellow, 4f).raycastTarget = false;
+        Label(scene, "Tagline", t, "Dig, lift, pour and build against the clock", topLeft, new Vector2(BandHalf, -282), new Vector2(BandHalf * 2 - 60, 50), 34, Palette.Text);
+
+        var play = Button(scene, "btn_Play", t, "PLAY", left, new Vector2(BandHalf, 10), new Vector2(520, 130), Palette.MachineYellow, menu.btn_Play);
         menu.btnPlay = play.gameObject;
-        Button(scene, "btn_help", column, "HELP", Centre, new Vector2(0, 0), new Vector2(480, 110), Palette.Calm, menu.btn_help);
-        Button(scene, "btn_Exit", column, "EXIT", Centre, new Vector2(0, -150), new Vector2(480, 110), Palette.Stop, menu.btn_Exit);
+        Button(scene, "btn_help", t, "HELP", left, new Vector2(BandHalf, -150), new Vector2(520, 110), Palette.Calm, menu.btn_help);
+        Button(scene, "btn_Exit", t, "EXIT", left, new Vector2(BandHalf, -290), new Vector2(520, 110), Palette.Stop, menu.btn_Exit);
 
-        var meter = Panel(scene, "EnergyMeter", t, new Vector2(1f, 1f), new Vector2(-330, -80), new Vector2(580, 120), Palette.PanelGlass).transform;
-        Icon(scene, "fuelIcon", meter, new Vector2(0f, 0.5f), new Vector2(60, 10), new Vector2(64, 64), Palette.MachineYellow, IconSprites.Energy);
+        BuildEnergyMeter(scene, t, menu);
+    }
+
+    /// <summary>
+    /// The energy meter in the top-right corner: the bolt, five cells (each lit one an energy bar in hand, the dark
+    /// slots the bars to come) and, below them, the wait for the next bar or "FULL".
+    /// </summary>
+    static void BuildEnergyMeter(Scene scene, Transform menuPanel, MainMenuUI menu)
+    {
+        var meter = Panel(scene, "EnergyMeter", menuPanel, new Vector2(1f, 1f), new Vector2(-290, -105), new Vector2(500, 160), Palette.PanelGlass).transform;
+        var rowLeft = new Vector2(0f, 0.5f);
+        Icon(scene, "fuelIcon", meter, rowLeft, new Vector2(60, 16), new Vector2(84, 84), Palette.MachineYellow, IconSprites.Energy);
         var bars = new GameObject?[EnergyStore.MaxBars];
         for (int i = 0; i < bars.Length; i++)
-            bars[i] = Panel(scene, "EnergyBar" + (i + 1), meter, new Vector2(0f, 0.5f), new Vector2(140 + i * 82, 14), new Vector2(64, 64), Palette.Energy, 12).gameObject;
+        {
+            var at = new Vector2(150 + i * 70, 16);
+            var slot = UiBuild.Image(meter, "EnergySlot" + (i + 1), rowLeft, at, new Vector2(54, 96), Palette.BarTrack, UiSprites.EnergyCell);
+            slot.raycastTarget = false;
+            var cell = UiBuild.Image(meter, "EnergyBar" + (i + 1), rowLeft, at, new Vector2(46, 88), Palette.Energy, UiSprites.EnergyCell);
+            cell.raycastTarget = false;
+            bars[i] = cell.gameObject;
+        }
         menu.EnergyBars = bars;
-        var next = Label(scene, "NextBar", meter, "", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(560, 36), 30, Palette.TextDim);
-        menu.nextBarText = next;
+        var bottom = new Vector2(0.5f, 0f);
+        menu.nextBarText = Label(scene, "NextBar", meter, "", bottom, new Vector2(0, 24), new Vector2(460, 34), 28, Palette.Text);
+        menu.energyFull = Label(scene, "EnergyFull", meter, "ENERGY FULL", bottom, new Vector2(0, 24), new Vector2(460, 34), 26, Palette.Energy, bold: true).gameObject;
     }
 
     static void BuildHelp(Scene scene, Transform canvas, MainMenuUI menu)
@@ -55,10 +84,15 @@ public static class MainMenuScene
         var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelGlass);
         menu.helpScreen = help.gameObject;
         var t = help.transform;
-        Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1600, 90), 72, Palette.MachineYellow);
-        Label(scene, "HowToPlay", t, HelpText.HowToPlay, new Vector2(0f, 1f), new Vector2(420, -330), new Vector2(720, 420), 34, Palette.Text);
-        Label(scene, "Controls", t, HelpText.Controls(), new Vector2(1f, 1f), new Vector2(-420, -400), new Vector2(720, 600), 30, Palette.Text);
-        Button(scene, "btn_help_Back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
+        var topLeft = new Vector2(0f, 1f);
+        Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
+        Panel(scene, "HelpRule", t, new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(1480, 4), Palette.PanelEdge, 2f).raycastTarget = false;
+        Label(scene, "HowToPlay", t, HelpText.HowToPlay, topLeft, new Vector2(60 + 250, -150 - 270), new Vector2(500, 540), 28, Palette.Text,
+            alignment: TextAnchor.UpperLeft);
+        Panel(scene, "HelpDivider", t, topLeft, new Vector2(620, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
+        var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(660 + 460, -150 - 290), new Vector2(920, 580));
+        controls.gameObject.AddComponent<ControlsList>();
+        IconButton(scene, "btn_help_Back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
         help.gameObject.SetActive(false);
     }
 
@@ -67,11 +101,12 @@ public static class MainMenuScene
         var panel = Cover(scene, "exit_Panel", canvas, new Color(0, 0, 0, 0.6f));
         menu.exit_Panel = panel.gameObject;
         var t = panel.transform;
-        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 90), new Vector2(900, 220), Palette.PanelGlass);
-        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, Vector2.Zero, new Vector2(860, 120), 56, Palette.Text);
+        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 100), new Vector2(900, 240), Palette.PanelGlass);
+        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 28), new Vector2(860, 90), 56, Palette.Text, bold: true);
+        Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, -50), new Vector2(860, 50), 32, Palette.TextDim);
         menu.exit = message.gameObject;
-        menu.btn1 = Button(scene, "btn_Exit_Yes", t, "YES", Centre, new Vector2(-1400, -110), new Vector2(300, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
-        menu.btn2 = Button(scene, "btn_Exit_No", t, "NO", Centre, new Vector2(-1400, -230), new Vector2(300, 100), Palette.Go, menu.btn_Exit_No).gameObject;
+        menu.btn1 = IconButton(scene, "btn_Exit_Yes", t, "YES", UiSprites.Close, Centre, new Vector2(-1400, -110), new Vector2(360, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
+        menu.btn2 = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -230), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No).gameObject;
         panel.gameObject.SetActive(false);
     }
 
@@ -85,7 +120,7 @@ public static class MainMenuScene
         selection.btnPlay = menu.btnPlay;
         selection.lockSprite = IconSprites.Lock;
         var t = panel.transform;
-        Label(scene, "SelectTitle", t, "CHOOSE A LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1400, 90), 72, Palette.MachineYellow);
+        Label(scene, "SelectTitle", t, "CHOOSE A LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
 
         var buttons = new Button?[LevelCount];
         for (int i = 0; i < LevelCount; i++)
@@ -95,14 +130,17 @@ public static class MainMenuScene
             var pos = new Vector2(-560 + col * 280, 110 - row * 280);
             var button = Button(scene, "Level" + number, t, "", Centre, pos, new Vector2(230, 230), Palette.MachineYellow,
                 () => selection.btnSelectLevel(number));
-            Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText);
+            button.disabledColor = new Color(0.5f, 0.5f, 0.52f, 1f); // greyed but solid: the yard does not show through
+            Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText, bold: true);
             Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -70), new Vector2(220, 50), 28, Palette.ButtonText);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             buttons[i] = button;
         }
         selection.levels = buttons;
-        Button(scene, "btn_back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
+        Label(scene, "SelectHint", t, "Each start costs one energy bar. Finish a level to unlock the next.", new Vector2(0.5f, 1f), new Vector2(0, -150),
+            new Vector2(1400, 44), 30, Palette.TextDim);
+        IconButton(scene, "btn_back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
         panel.gameObject.SetActive(false);
     }
 }

@@ -3,7 +3,8 @@ using Groundwork.Engine;
 
 namespace Groundwork.Game;
 
-/// <summary>The building site seen behind the main menu: ground, a half-built frame, material heaps, pallets, trees.</summary>
+/// <summary>The building site seen behind the main menu: ground, a half-built frame under a tower crane, the
+/// excavator at work, a dump truck, pipes, bricks, the site cabin, cones, a fence and trees.</summary>
 public static class MenuBackdrop
 {
     public static Transform Build(Scene scene)
@@ -11,18 +12,22 @@ public static class MenuBackdrop
         var site = scene.CreateObject("MenuSite").transform;
         var camera = scene.Create<Camera>("Main Camera");
         camera.fieldOfView = 50f;
+        camera.gameObject.AddComponent<AudioListener>();
         var orbit = camera.gameObject.AddComponent<OrbitCamera>();
-        orbit.centre = new Vector3(2, 5, 14);
+        // Swings across the yard from the front; the yard shows right of the middle, clear of the menu on the left.
+        orbit.centre = new Vector3(-5, 2, 14);
         orbit.radius = 40f;
-        orbit.height = 16f;
+        orbit.height = 15f;
+        orbit.startAngle = 180f;
+        orbit.sweepDegrees = 28f;
+        orbit.degreesPerSecond = 3f;
+        orbit.lookShift = 15f;
         Prop(scene, "ground", site, PrimitiveKind.Plane, new Material(Color.FromHex("#9C8160"), TexturePattern.Dirt, "ground"),
             Vector3.Zero, new Vector3(200, 1, 200));
         var concrete = new Material(Color.FromHex("#B8B4AC"), TexturePattern.Noise, "concrete");
         var steel = new Material(Color.FromHex("#3A4049"), TexturePattern.None, "steel");
         var yellow = new Material(Palette.MachineYellow, TexturePattern.None, "machine paint");
         var sand = new Material(Color.FromHex("#D9B77A"), TexturePattern.Noise, "sand");
-        var wood = new Material(Color.FromHex("#A8743F"), TexturePattern.Noise, "wood");
-        var leaves = new Material(Color.FromHex("#4C7A3A"), TexturePattern.Noise, "leaves");
 
         // A two-storey frame: slab, pillars, a second slab.
         Prop(scene, "slab", site, PrimitiveKind.Box, concrete, new Vector3(6, 0.2f, 14), new Vector3(12, 0.4f, 8));
@@ -37,18 +42,15 @@ public static class MenuBackdrop
         Prop(scene, "counterweight", site, PrimitiveKind.Box, steel, new Vector3(-11, 17.8f, 18), new Vector3(2.5f, 1.6f, 1.4f));
         Prop(scene, "crane cab", site, PrimitiveKind.Box, steel, new Vector3(-3.2f, 17.2f, 18), new Vector3(1.4f, 1.4f, 1.4f));
 
-        // Heaps, pipes, pallets and trees around the yard.
-        Prop(scene, "sand heap", site, PrimitiveKind.Sphere, sand, new Vector3(-8, 0, 6), new Vector3(7, 3.2f, 6));
-        for (int i = 0; i < 4; i++)
-            Prop(scene, "pipe", site, PrimitiveKind.Cylinder, concrete, new Vector3(10 + i * 1.3f, 0.6f, 4), new Vector3(1.2f, 5, 1.2f), new Vector3(90, 0, 0));
-        for (int i = 0; i < 3; i++)
-            Prop(scene, "pallet", site, PrimitiveKind.Box, wood, new Vector3(-2 + i * 1.8f, 0.3f, 3), new Vector3(1.4f, 0.6f, 1.2f));
-        for (int i = 0; i < 6; i++)
-        {
-            var at = new Vector3(-20 + i * 8, 0, 30 + (i % 2) * 4);
-            Prop(scene, "trunk", site, PrimitiveKind.Cylinder, wood, at + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f));
-            Prop(scene, "crown", site, PrimitiveKind.Sphere, leaves, at + new Vector3(0, 4.2f, 0), new Vector3(3.4f, 3.8f, 3.4f));
-        }
+        // The yard: a dump truck waiting by the spoil pile, stock, the site cabin, cones, a fence and trees behind.
+        SiteProps.DumpTruck(scene, site, new Vector3(-6.5f, 0, 5.5f), -35f);
+        Prop(scene, "sand heap", site, PrimitiveKind.Sphere, sand, new Vector3(-1, 0, 22), new Vector3(7, 3.2f, 6));
+        SiteProps.Pipes(scene, site, new Vector3(14, 0, 6), 15f);
+        for (int i = 0; i < 3; i++) SiteProps.BrickPallet(scene, site, new Vector3(2 + (i % 2) * 1.6f, 0, 4 + i * 1.45f), i * 7f);
+        SiteProps.SiteCabin(scene, site, new Vector3(17, 0, 19), -80f);
+        for (int i = 0; i < 7; i++) SiteProps.Cone(scene, site, new Vector3(-13 + i * 3f, 0, 0.5f));
+        SiteProps.Fence(scene, site, new Vector3(-28, 0, 29), new Vector3(24, 0, 29), 14);
+        for (int i = 0; i < 9; i++) SiteProps.Tree(scene, site, new Vector3(-30 + i * 7, 0, 33 + (i % 2) * 4));
         // The excavator working by itself beside the yard.
         ExcavatorDemoBackdrop.Build(scene, site).transform.parent!.localPosition = new Vector3(-16, 0, 14);
         return site;

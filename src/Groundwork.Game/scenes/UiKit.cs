@@ -46,6 +46,23 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A label with a dark rim and a drop shadow behind it (copies drawn first), so that big type stays legible over
+    /// the 3D view whatever passes behind it.
+    /// </summary>
+    public static Text OutlinedLabel(Scene scene, string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, float rim = 3f)
+    {
+        var dark = new Color(0.05f, 0.06f, 0.08f, 0.85f);
+        Label(scene, name + "Shadow", parent, text, anchor, position + new Vector2(rim * 2, -rim * 2.5f), size, fontSize, dark with { a = 0.5f }, bold: true);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            Label(scene, name + "Rim", parent, text, anchor, position + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rim, size, fontSize, dark, bold: true);
+        }
+        return Label(scene, name, parent, text, anchor, position, size, fontSize, color, bold: true);
+    }
+
     /// <summary>A rounded button whose object is named after its handler, so that scripted input can press it by name.</summary>
     public static Button Button(Scene scene, string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color color, params Action[] onClick)
@@ -54,6 +71,22 @@ public static class UiKit
         ((Image)button.targetGraphic!).cornerRadius = ButtonRadius;
         foreach (var handler in onClick) button.onClick.AddListener(handler);
         if (caption != "") Label(scene, "caption", button.transform, caption, Centre, Vector2.Zero, size, MathF.Min(46, size.Y * 0.42f), Palette.ButtonText, bold: true);
+        return button;
+    }
+
+    /// <summary>A button with an icon before its caption, the pair centred on the button.</summary>
+    public static Button IconButton(Scene scene, string name, Transform parent, string caption, Sprite icon, Vector2 anchor, Vector2 position,
+        Vector2 size, Color color, params Action[] onClick)
+    {
+        var button = Button(scene, name, parent, "", anchor, position, size, color, onClick);
+        float fontSize = MathF.Min(46, size.Y * 0.42f);
+        float iconSize = size.Y * 0.5f;
+        // Roughly centred as a pair: the caption's width is estimated from its length (bold capitals run about 0.72 em).
+        float captionWidth = caption.Length * fontSize * 0.72f;
+        float start = -(iconSize + 18 + captionWidth) / 2;
+        Icon(scene, "icon", button.transform, Centre, new Vector2(start + iconSize / 2, 0), new Vector2(iconSize, iconSize), Palette.ButtonText, icon);
+        Label(scene, "caption", button.transform, caption, Centre, new Vector2(start + iconSize + 18 + captionWidth / 2, 0),
+            new Vector2(captionWidth + 40, size.Y), fontSize, Palette.ButtonText, bold: true);
         return button;
     }
 
@@ -68,12 +101,12 @@ public static class UiKit
     /// <summary>A horizontal bar: a dark rounded track and a fill image whose amount shows the share.</summary>
     public static Image Bar(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor, float startFill)
     {
-        var track = Panel(scene, name, parent, anchor, position, size, Palette.BarTrack, size.Y / 2);
+        // Slightly rounded only: a filled image has square ends, which sit cleanly in a track with small corners.
+        var track = Panel(scene, name, parent, anchor, position, size, Palette.BarTrack, MathF.Min(size.Y / 2, 7f));
         var fill = UiBuild.Image(track.transform, "fill", Centre, Vector2.Zero, size - new Vector2(8, 8), fillColor);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = startFill;
-        fill.cornerRadius = (size.Y - 8) / 2;
         fill.raycastTarget = false;
         return fill;
     }

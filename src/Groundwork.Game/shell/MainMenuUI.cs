@@ -9,6 +9,8 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class MainMenuUI : Behaviour
 {
+    public AudioClip? BtnClickClip;
+    AudioSource? srcBtnClick;
     public GameObject? MainMenu;
     public GameObject? panelLevel;
     public GameObject? helpScreen;
@@ -29,13 +31,18 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>Shows the time to the next bar while the meter is below full; hidden when full.</summary>
     public Text? nextBarText;
 
-    /// <summary>Counted each time the click sound is asked for (the menu's buttons and the level panel).</summary>
+    /// <summary>Shown in the place of the countdown while the meter is full.</summary>
+    public GameObject? energyFull;
+
+    /// <summary>Counted each time the click sound is played (the menu's buttons and the level panel).</summary>
     public int clickCount { get; private set; }
 
     protected override void Awake() => Orientation.LockToLandscape(Application);
 
     protected override void Start()
     {
+        srcBtnClick = gameObject.AddComponent<AudioSource>();
+        srcBtnClick.playOnAwake = false;
         FirstRun();
         RefillAtStart();
         UpdateEnergyBars();
@@ -84,6 +91,7 @@ public sealed class MainMenuUI : Behaviour
 
     void ShowNextBar(string? countdown)
     {
+        if (energyFull != null && energyFull.activeSelf != (countdown == null)) energyFull.SetActive(countdown == null);
         if (nextBarText == null) return;
         if (nextBarText.gameObject.activeSelf != (countdown != null)) nextBarText.gameObject.SetActive(countdown != null);
         if (countdown != null) nextBarText.text = "next bar in " + countdown;
@@ -149,6 +157,9 @@ public sealed class MainMenuUI : Behaviour
     public void PlaySound()
     {
         clickCount++;
+        if (srcBtnClick == null) return;
+        srcBtnClick.clip = BtnClickClip;
+        srcBtnClick.Play();
     }
 
     public void btn_Play()

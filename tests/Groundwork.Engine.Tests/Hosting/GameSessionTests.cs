@@ -155,6 +155,8 @@ public sealed class GameSessionTests : IDisposable
     [InlineData(new[] { "--scene", "Nowhere" }, "there is no scene named 'Nowhere'; the scenes are: GamePlayDay, SplashScene")]
     [InlineData(new[] { "--input", "/nonexistent/demo.txt" }, "/nonexistent/demo.txt: cannot read the input script")]
     [InlineData(new[] { "--log", "/proc/no/such/dir/game.log" }, "--log: cannot write '/proc/no/such/dir/game.log'")]
+    [InlineData(new[] { "--report", "/proc/no/such/dir/r.json" }, "--report: cannot write '/proc/no/such/dir/r.json'")]
+    [InlineData(new[] { "--report", "/tmp" }, "--report: cannot write '/tmp': it is a directory")]
     public void UnusableNamesAreCommandLineErrors(string[] args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => Session(args));

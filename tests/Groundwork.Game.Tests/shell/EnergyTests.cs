@@ -71,6 +71,7 @@ public sealed class EnergyTests
         var game = MenuWith(2, 58.5);
         var next = game.Object("NextBar").GetComponent<Text>()!;
         Assert.True(next.gameObject.activeSelf);
+        Assert.False(game.Object("EnergyFull").activeSelf);
         Assert.Equal("next bar in 01:29", next.text);
 
         game.clock.Advance(TimeSpan.FromSeconds(89));
@@ -97,6 +98,7 @@ public sealed class EnergyTests
         game.host.Step(3);
         Assert.Equal(5, game.bars);
         Assert.False(game.Object("NextBar").activeSelf);
+        Assert.True(game.Object("EnergyFull").activeSelf, "the meter says it is full in the countdown's place");
     }
 
     [Theory]

@@ -50,11 +50,31 @@ public sealed class MainMenuTests
         game.Click("btn_help");
         Assert.True(game.IsShown("helpScreen"));
         Assert.False(game.IsShown("MainMenu"));
-        string controls = game.Object("Controls").GetComponent<Text>()!.text;
-        foreach (var (machine, _) in HelpText.Machines) Assert.Contains(machine.ToUpperInvariant(), controls);
+        var lines = game.The<ControlsList>().lines;
+        foreach (var machine in new[] { "DRIVING", "EXCAVATOR", "TOWER CRANE", "MOBILE TOWER CRANE", "CAMERA", "GAME" }) Assert.Contains(machine, lines);
+        Assert.Contains("Throttle / reverse: S / W", lines);
+        Assert.Contains("Bucket: ← / →", lines);
+        Assert.Contains("Zoom: - / +, mouse wheel", lines);
+        Assert.Contains("Pause: Esc", lines);
+        Assert.Single(lines, l => l == "Swing: J / L"); // two axes bound alike make one line
         game.Click("btn_help_Back");
         Assert.True(game.IsShown("MainMenu"));
         Assert.False(game.IsShown("helpScreen"));
+    }
+
+    [Fact]
+    public void TheHelpScreenShowsAReboundKeyTheNextTimeItOpens()
+    {
+        var game = Menu(5);
+        game.Click("btn_help");
+        game.Click("btn_help_Back");
+        game.host.input.bindings.Axis(AxisNames.execHand)!.positiveKeys = ["E"];
+        game.host.input.bindings.Axis(AxisNames.ArmHandHor)!.positiveKeys = ["E"];
+        game.Click("btn_help");
+        var lines = game.The<ControlsList>().lines;
+        Assert.Contains("Bucket: ← / E", lines);
+        Assert.DoesNotContain("Bucket: ← / →", lines);
+        Assert.Single(game.Object("Controls").GetComponentsInChildren<Text>(), t => t.text == "← / E");
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public class ExcavatorAnimation : Behaviour
         (3, new(0f, 0f, 140f), 1f),
     };
 
+    // What each move does when it lands, made once: the cycle repeats for as long as the menu is open.
+    Action[]? landed;
+
     protected override void Start() => StartAnimation();
 
     /// <summary>Plays one cycle; the last move books the next cycle by name.</summary>
@@ -42,11 +45,19 @@ public class ExcavatorAnimation : Behaviour
         if (index == 4) sandObj?.SetActive(true);
         var part = Joint(joint);
         if (part == null) return;
-        part.transform.TweenLocalRotation(target, seconds).SetEase(Ease.Linear).OnComplete(() =>
+        landed ??= LandingCallbacks();
+        part.transform.TweenLocalRotation(target, seconds).SetEase(Ease.Linear).OnComplete(landed[index]);
+    }
+
+    Action[] LandingCallbacks()
+    {
+        var callbacks = new Action[Moves.Length];
+        for (int i = 0; i < Moves.Length; i++)
         {
-            if (index + 1 < Moves.Length) PlayMove(index + 1);
-            else EndCycle();
-        });
+            int next = i + 1;
+            callbacks[i] = next < Moves.Length ? () => PlayMove(next) : EndCycle;
+        }
+        return callbacks;
     }
 
     void EndCycle()

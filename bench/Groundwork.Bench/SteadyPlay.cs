@@ -1,0 +1,69 @@
+using Groundwork.Engine;
+using Groundwork.Game;
+
+namespace Groundwork.Bench;
+
+/// <summary>
+/// A headless run of the real game for allocation measurements: "level1" plays the level-1 demo script, "menu"
+/// sits in the main menu. Settings live in a temporary folder removed afterwards. The input script is played
+/// here rather than by the session, so a caller can also run the host's frame on its own.
+/// </summary>
+public sealed class SteadyPlay : IDisposable
+{
+    /// <summary>Simulated seconds before measuring: scene build, first loads, JIT and list growth are behind by then.</summary>
+    public const double WarmUpSeconds = 10;
+
+    public readonly GameSession session;
+    readonly InputScriptPlayer? player;
+    readonly string settingsDir;
+
+    SteadyPlay(LaunchOptions options, string? inputFile)
+    {
+        settingsDir = options.settingsDir!;
+        session = new GameSession(options, GameCatalogue.Register);
+        if (inputFile != null) player = new InputScriptPlayer(session.host, InputScript.Load(inputFile), new UiScriptPointer(session.host));
+    }
+
+    public static bool TryCreate(string what, out SteadyPlay play)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"groundwork-bench-{Environment.ProcessId}-{what}");
+        var options = new LaunchOptions { headless = true, settingsDir = Path.Combine(dir, "settings") };
+        switch (what)
+        {
+            case "level1":
+                play = new SteadyPlay(options with { level = 1 }, Path.Combine(RepositoryRoot(), "demos", "level1.txt"));
+                return true;
+            case "menu":
+                play = new SteadyPlay(options with { scene = GameScenes.MainMenu }, null);
+                return true;
+            default:
+                Console.Error.WriteLine($"unknown run '{what}': use level1 or menu");
+                play = null!;
+                return false;
+        }
+    }
+
+    /// <summary>Applies the script's commands due by now (before a frame).</summary>
+    public void ApplyInput() => player?.Apply(session.elapsed);
+
+    /// <summary>One whole frame as the game runs it.</summary>
+    public bool Frame(Action? render = null)
+    {
+        ApplyInput();
+        return session.Frame(GameSession.HeadlessFrameTime, render);
+    }
+
+    public void Dispose()
+    {
+        session.Dispose();
+        try { Directory.Delete(Path.GetDirectoryName(settingsDir)!, true); }
+        catch (IOException) { }
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Groundwork.sln"))) return d.FullName;
+        throw new DirectoryNotFoundException("run the benchmark from inside the repository");
+    }
+}

@@ -1,0 +1,129 @@
+using System.Reflection;
+using Groundwork.Engine;
+
+namespace Groundwork.Bench;
+
+/// <summary>
+/// Runs a host frame in the order the host runs it, but phase by phase and, for the per-frame callbacks,
+/// behaviour by behaviour, adding up the bytes each allocates. A diagnostic: keep it in step with Host.Frame.
+/// </summary>
+public sealed class TracedFrame
+{
+    readonly Host host;
+    readonly Lifecycle lifecycle;
+    readonly List<Behaviour> updates, fixedUpdates, lateUpdates;
+    readonly Func<Action?> fixedStepDone;
+    readonly Dictionary<string, long> byName = new();
+    readonly Dictionary<string, Dictionary<long, int>> sizes = new();
+    readonly Dictionary<(Type, Callback), string> names = new();
+
+    public long totalBytes { get; private set; }
+
+    public TracedFrame(Host host)
+    {
+        this.host = host;
+        lifecycle = host.lifecycle;
+        updates = Field<List<Behaviour>>(lifecycle, "updates");
+        fixedUpdates = Field<List<Behaviour>>(lifecycle, "fixedUpdates");
+        lateUpdates = Field<List<Behaviour>>(lifecycle, "lateUpdates");
+        fixedStepDone = () => Field<Action?>(host, "fixedStepDone");
+    }
+
+    public void Add(string source, long bytes)
+    {
+        if (bytes == 0) return;
+        byName[source] = byName.GetValueOrDefault(source) + bytes;
+        if (!sizes.TryGetValue(source, out var counts)) sizes[source] = counts = new();
+        counts[bytes] = counts.GetValueOrDefault(bytes) + 1;
+        totalBytes += bytes;
+    }
+
+    /// <summary>Every source that allocated, largest first, with its commonest allocation sizes ("bytes x times").</summary>
+    public IEnumerable<(string source, long bytes, string sizes)> Sources() =>
+        byName.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value,
+            string.Join(", ", sizes[p.Key].OrderByDescending(c => c.Value).Take(4).Select(c => $"{c.Key} B x{c.Value}"))));
+
+    public void Run(float realDelta)
+    {
+        var clock = host.clock;
+        Measure("clock and input", () => { clock.BeginFrame(realDelta); host.input.BeginFrame(clock.unscaledDeltaTime); });
+        Measure("safe point", lifecycle.SafePoint);
+        Measure("starts", lifecycle.RunStarts);
+        int steps = 0;
+        while (clock.NextFixedStep(ref steps))
+        {
+            clock.inFixedTimeStep = true;
+            try
+            {
+                RunList(fixedUpdates, Callback.FixedUpdate);
+                StepServices(host.scenes.activeScene);
+                StepServices(host.scenes.persistentScene);
+                Measure("safe point", lifecycle.SafePoint);
+            }
+            finally
+            {
+                clock.inFixedTimeStep = false;
+            }
+            Measure("fixedStepDone", () => fixedStepDone()?.Invoke());
+        }
+        Measure("starts", lifecycle.RunStarts);
+        RunList(updates, Callback.Update);
+        Measure("routines", host.routines.Tick);
+        Measure("safe point", lifecycle.SafePoint);
+        Measure("invocations", host.invocations.Tick);
+        Measure("safe point", lifecycle.SafePoint);
+        Measure("delayed destroys", lifecycle.TickDelayedDestroys);
+        Measure("tweens", host.tweens.Tick);
+        Measure("safe point", lifecycle.SafePoint);
+        RunList(lateUpdates, Callback.LateUpdate);
+        Measure("compact lists", lifecycle.CompactLists);
+        Measure("input end", host.input.EndFrame);
+        Measure("scene switch", host.scenes.EndOfFrame);
+        clock.EndFrame();
+    }
+
+    void StepServices(Scene? scene)
+    {
+        if (scene == null || !scene.isRunning) return;
+        var list = scene.FixedStepServices;
+        for (int i = 0; i < list.Count; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            list[i].FixedStep(host.clock.fixedDeltaTime);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) Add($"service {list[i].GetType().FullName}.FixedStep", bytes);
+        }
+    }
+
+    void RunList(List<Behaviour> list, Callback callback)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            lifecycle.Call(b, callback);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) Add(NameOf(b, callback), bytes);
+        }
+        Measure("safe point", lifecycle.SafePoint);
+    }
+
+    string NameOf(Behaviour b, Callback callback)
+    {
+        var key = (b.GetType(), callback);
+        if (!names.TryGetValue(key, out var name)) names[key] = name = $"{b.GetType().FullName}.{callback}";
+        return name;
+    }
+
+    void Measure(string source, Action phase)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        phase();
+        Add(source, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static T Field<T>(object owner, string name) =>
+        (T)owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner)!;
+}
