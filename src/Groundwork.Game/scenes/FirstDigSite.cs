@@ -44,7 +44,27 @@ public sealed class FirstDigSite
         floor.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
         site.BuildHeap(scene);
         site.BuildDumpZone(scene);
+        site.BuildSafetyGear(scene);
         return site;
+    }
+
+    /// <summary>Cones at the corners of the sand bed and a striped barrier behind the heap: the look of a site at work.</summary>
+    void BuildSafetyGear(Scene s)
+    {
+        var gear = Pivot(s, "safetyGear", root, Vector3.Zero);
+        foreach (var corner in new[] { new Vector3(-3.6f, 0f, 3.6f), new Vector3(4.1f, 0f, 3.6f), new Vector3(-3.6f, 0f, 9.2f), new Vector3(4.1f, 0f, 9.2f) })
+        {
+            var cone = Pivot(s, "cone", gear, HeapCentre - new Vector3(0.25f, 0f, 6.4f) + corner);
+            Box(s, "coneBase", cone, Finish.SafetyOrange, new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.04f, 0.42f));
+            Part(s, "coneFoot", cone, Shape.Cylinder, Finish.SafetyOrange, new Vector3(0f, 0.17f, 0f), new Vector3(0.3f, 0.26f, 0.3f));
+            Part(s, "coneBand", cone, Shape.Cylinder, Finish.PaintedWhite, new Vector3(0f, 0.37f, 0f), new Vector3(0.22f, 0.14f, 0.22f));
+            Part(s, "coneTip", cone, Shape.Cylinder, Finish.SafetyOrange, new Vector3(0f, 0.55f, 0f), new Vector3(0.13f, 0.22f, 0.13f));
+        }
+        const float fenceZ = 10.6f;
+        for (int i = 0; i <= 5; i++)
+            Part(s, "barrierPost", gear, Shape.Cylinder, Finish.PaintedWhite, new Vector3(-4.5f + i * 2f, 0.5f, fenceZ), new Vector3(0.1f, 1f, 0.1f));
+        Box(s, "barrierRail", gear, Finish.HazardStripe, new Vector3(0.5f, 0.85f, fenceZ), new Vector3(10.2f, 0.22f, 0.05f));
+        Box(s, "barrierRailLow", gear, Finish.HazardStripe, new Vector3(0.5f, 0.4f, fenceZ), new Vector3(10.2f, 0.16f, 0.05f));
     }
 
     void BuildHeap(Scene s)
