@@ -10,7 +10,7 @@ namespace Groundwork.Bench;
 public static class AllocTrace
 {
     public const string Name = "alloc-trace";
-    public const string Summary = "bytes allocated per phase and per behaviour in steady play [level1|menu] [seconds] [warm-up seconds]";
+    public const string Summary = "bytes allocated per phase and per behaviour in steady play [level1|menu|menu-refilling] [seconds] [warm-up seconds]";
 
     public static int Run(string[] args)
     {

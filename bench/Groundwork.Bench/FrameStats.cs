@@ -12,6 +12,12 @@ public sealed class FrameStats
 
     public FrameStats(int frames) => milliseconds = new double[frames];
 
+    public int frames => count;
+
+    public double meanMilliseconds => count == 0 ? 0 : milliseconds.AsSpan(0, count).ToArray().Average();
+
+    public double bytesPerFrame => count == 0 ? 0 : (double)(bytesAfter - bytesBefore) / count;
+
     public void Measure(Action frame)
     {
         GC.Collect();

@@ -11,6 +11,8 @@ public static class Program
         {
             case EngineFrameBenchmark.Name:
                 return EngineFrameBenchmark.Run(rest);
+            case PlayFrameBenchmark.Name:
+                return PlayFrameBenchmark.Run(rest);
             case AllocTrace.Name:
                 return AllocTrace.Run(rest);
             case "physics":
@@ -23,6 +25,7 @@ public static class Program
                 Console.Error.WriteLine("usage: dotnet run -c Release --project bench/Groundwork.Bench -- <benchmark> [options]");
                 Console.Error.WriteLine("benchmarks:");
                 Console.Error.WriteLine($"  {EngineFrameBenchmark.Name,-16} {EngineFrameBenchmark.Summary}");
+                Console.Error.WriteLine($"  {PlayFrameBenchmark.Name,-16} {PlayFrameBenchmark.Summary}");
                 Console.Error.WriteLine($"  {AllocTrace.Name,-16} {AllocTrace.Summary}");
                 Console.Error.WriteLine($"  {"physics",-16} physics step cost for 50, 200 and 500 bodies with 20 triggers [body counts...]");
                 Console.Error.WriteLine($"  {"render",-16} scene renderer against plain raylib, 250 and 2000 meshes, under xvfb-run [frames]");

@@ -5,7 +5,7 @@ namespace Groundwork.Bench;
 
 /// <summary>
 /// A headless run of the real game for allocation measurements: "level1" plays the level-1 demo script, "menu"
-/// sits in the main menu. Settings live in a temporary folder removed afterwards. The input script is played
+/// sits in the main menu with a full energy meter, "menu-refilling" with a meter counting down to its next bar. Settings live in a temporary folder removed afterwards. The input script is played
 /// here rather than by the session, so a caller can also run the host's frame on its own.
 /// </summary>
 public sealed class SteadyPlay : IDisposable
@@ -27,7 +27,8 @@ public sealed class SteadyPlay : IDisposable
     public static bool TryCreate(string what, out SteadyPlay play)
     {
         string dir = Path.Combine(Path.GetTempPath(), $"groundwork-bench-{Environment.ProcessId}-{what}");
-        var options = new LaunchOptions { headless = true, settingsDir = Path.Combine(dir, "settings") };
+        // The wall clock follows simulated time, so the menu's countdown moves as it would in play.
+        var options = new LaunchOptions { headless = true, settingsDir = Path.Combine(dir, "settings"), now = new DateTime(2025, 6, 2, 9, 0, 0) };
         switch (what)
         {
             case "level1":
@@ -36,8 +37,14 @@ public sealed class SteadyPlay : IDisposable
             case "menu":
                 play = new SteadyPlay(options with { scene = GameScenes.MainMenu }, null);
                 return true;
+            case "menu-refilling":
+                // Two bars left, the last filled just now: the menu counts down to the next bar every frame.
+                play = new SteadyPlay(options with { scene = GameScenes.MainMenu }, null);
+                EnergyStore.StoreLastFill(play.session.host.settings, play.session.host.wallClock.Now);
+                EnergyStore.SetBars(play.session.host.settings, 2);
+                return true;
             default:
-                Console.Error.WriteLine($"unknown run '{what}': use level1 or menu");
+                Console.Error.WriteLine($"unknown run '{what}': use level1, menu or menu-refilling");
                 play = null!;
                 return false;
         }

@@ -17,21 +17,18 @@ internal struct DrawItem
 }
 
 /// <summary>Orders opaque items so equal materials and meshes sit together and batch.</summary>
-internal sealed class BatchOrder : IComparer<DrawItem>
+internal static class BatchOrder
 {
-    public static readonly BatchOrder Instance = new();
-
-    public int Compare(DrawItem a, DrawItem b)
+    // One delegate for good: Array.Sort with a comparer object makes a new one on every call, sorting a span does not.
+    public static readonly Comparison<DrawItem> Compare = static (a, b) =>
     {
         int c = a.materialKey.CompareTo(b.materialKey);
         return c != 0 ? c : a.mesh.id.CompareTo(b.mesh.id);
-    }
+    };
 }
 
 /// <summary>Transparent items from far to near.</summary>
-internal sealed class FarToNear : IComparer<DrawItem>
+internal static class FarToNear
 {
-    public static readonly FarToNear Instance = new();
-
-    public int Compare(DrawItem a, DrawItem b) => b.distance.CompareTo(a.distance);
+    public static readonly Comparison<DrawItem> Compare = static (a, b) => b.distance.CompareTo(a.distance);
 }

@@ -53,6 +53,7 @@ public sealed class SceneRenderer
     RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial;
     RlMesh skyMesh;
     LitLocations litLocs, litInstancedLocs;
+    SkyLocations skyLocs;
 
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] transparent = new DrawItem[64];
@@ -67,6 +68,11 @@ public sealed class SceneRenderer
     struct LitLocations
     {
         public int texTransform, emissionSmooth, sunDir, sunColor, ambientSky, ambientGround, viewPos, fogColor, fogParams, shadowParams, lightVP;
+    }
+
+    struct SkyLocations
+    {
+        public int skyTop, skyHorizon, fogColor, sunDir, sunColor;
     }
 
     /// <summary>Compiles the shaders and makes the GPU resources. Needs the window open; throws if a shader fails.</summary>
@@ -89,6 +95,14 @@ public sealed class SceneRenderer
         }
         litLocs = Locations(lit);
         litInstancedLocs = Locations(litInstanced);
+        skyLocs = new SkyLocations
+        {
+            skyTop = Raylib.GetShaderLocation(sky, "skyTop"),
+            skyHorizon = Raylib.GetShaderLocation(sky, "skyHorizon"),
+            fogColor = Raylib.GetShaderLocation(sky, "fogColor"),
+            sunDir = Raylib.GetShaderLocation(sky, "sunDir"),
+            sunColor = Raylib.GetShaderLocation(sky, "sunColor"),
+        };
         litMaterial = MaterialWith(lit);
         litInstancedMaterial = MaterialWith(litInstanced);
         depthMaterial = MaterialWith(depth);
@@ -341,11 +355,11 @@ public sealed class SceneRenderer
 
     void DrawSky(SceneLighting l, Vector3 sunDir, in RenderView view)
     {
-        Vec3(sky, Raylib.GetShaderLocation(sky, "skyTop"), l.skyTop.rgb);
-        Vec3(sky, Raylib.GetShaderLocation(sky, "skyHorizon"), l.skyHorizon.rgb);
-        Vec3(sky, Raylib.GetShaderLocation(sky, "fogColor"), l.fogColor.rgb);
-        Vec3(sky, Raylib.GetShaderLocation(sky, "sunDir"), -sunDir);
-        Vec3(sky, Raylib.GetShaderLocation(sky, "sunColor"), l.sunColor.rgb);
+        Vec3(sky, skyLocs.skyTop, l.skyTop.rgb);
+        Vec3(sky, skyLocs.skyHorizon, l.skyHorizon.rgb);
+        Vec3(sky, skyLocs.fogColor, l.fogColor.rgb);
+        Vec3(sky, skyLocs.sunDir, -sunDir);
+        Vec3(sky, skyLocs.sunColor, l.sunColor.rgb);
         float radius = view.far * 0.5f;
         var m = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.position);
         Rlgl.DisableBackfaceCulling();
@@ -374,7 +388,7 @@ public sealed class SceneRenderer
 
     void DrawOpaque()
     {
-        Array.Sort(opaque, 0, opaqueCount, BatchOrder.Instance);
+        opaque.AsSpan(0, opaqueCount).Sort(BatchOrder.Compare);
         int start = 0;
         for (int i = 1; i <= opaqueCount; i++)
         {
@@ -389,7 +403,7 @@ public sealed class SceneRenderer
         int visible = 0;
         for (int i = 0; i < transparentCount; i++)
             if (transparent[i].radius >= 0) transparent[visible++] = transparent[i];
-        Array.Sort(transparent, 0, visible, FarToNear.Instance);
+        transparent.AsSpan(0, visible).Sort(FarToNear.Compare);
         for (int i = 0; i < visible; i++)
         {
             ref var it = ref transparent[i];

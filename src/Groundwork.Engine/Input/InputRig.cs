@@ -77,7 +77,9 @@ public sealed class InputRig
     /// <summary>An on-screen control holds or lets go of a key; holding it makes it go down this frame.</summary>
     public void SetSourceKey(object source, string key, bool held)
     {
-        int at = sourceKeys.FindIndex(k => ReferenceEquals(k.source, source) && k.key == key);
+        int at = -1;
+        for (int i = 0; i < sourceKeys.Count && at < 0; i++)
+            if (ReferenceEquals(sourceKeys[i].source, source) && sourceKeys[i].key == key) at = i;
         if (held && at < 0)
         {
             sourceKeys.Add((source, key));
@@ -109,13 +111,13 @@ public sealed class InputRig
     public void Feed(RawInput input)
     {
         raw.keysHeld.Clear();
-        raw.keysHeld.UnionWith(input.keysHeld);
+        AddAll(raw.keysHeld, input.keysHeld);
         raw.keysPressed.Clear();
-        raw.keysPressed.UnionWith(input.keysPressed);
+        AddAll(raw.keysPressed, input.keysPressed);
         raw.gamepadConnected = input.gamepadConnected;
         Array.Copy(input.gamepadAxes, raw.gamepadAxes, raw.gamepadAxes.Length);
         raw.gamepadButtons.Clear();
-        raw.gamepadButtons.UnionWith(input.gamepadButtons);
+        AddAll(raw.gamepadButtons, input.gamepadButtons);
         raw.hasMouse = input.hasMouse;
         raw.mouseWheel = input.mouseWheel;
         raw.mouseRightHeld = input.mouseRightHeld || input.mouseRightPressed;
@@ -152,13 +154,26 @@ public sealed class InputRig
             touchPositions[id] = at;
         }
         foreach (var id in touchesLastFrame)
-            if (!input.touches.Exists(t => t.id == id))
+            if (!HasTouch(input, id))
             {
                 PointerUp(id, touchPositions[id]);
                 touchPositions.Remove(id);
             }
         touchesLastFrame.Clear();
         foreach (var (id, _) in input.touches) touchesLastFrame.Add(id);
+    }
+
+    static bool HasTouch(RawInput input, int id)
+    {
+        foreach (var t in input.touches)
+            if (t.id == id) return true;
+        return false;
+    }
+
+    // UnionWith takes any sequence and so boxes the set's enumerator, every frame a key is held; this does not.
+    static void AddAll(HashSet<string> into, HashSet<string> from)
+    {
+        foreach (var item in from) into.Add(item);
     }
 
     // ---- the input step ----
@@ -190,16 +205,16 @@ public sealed class InputRig
     void UpdateKeys()
     {
         keysHeldLastFrame.Clear();
-        keysHeldLastFrame.UnionWith(keysHeld);
+        AddAll(keysHeldLastFrame, keysHeld);
         keysHeld.Clear();
-        keysHeld.UnionWith(raw.keysHeld);
+        AddAll(keysHeld, raw.keysHeld);
         foreach (var (button, key) in bindings.gamepadButtonKeys)
             if (raw.gamepadButtons.Contains(button)) keysHeld.Add(key);
         foreach (var button in raw.gamepadButtons) keysHeld.Add(button);
         foreach (var (_, key) in sourceKeys) keysHeld.Add(key);
         foreach (var key in keysHeld)
             if (!keysHeldLastFrame.Contains(key)) keysPressed.Add(key);
-        keysPressed.UnionWith(raw.keysPressed);
+        AddAll(keysPressed, raw.keysPressed);
         raw.keysPressed.Clear();
     }
 

@@ -75,26 +75,42 @@ public sealed class MainMenuUI : Behaviour
             timeSinceEnergyFill_update = TimeSpan.Zero;
             timeDifference_update = timeDifference_seconds = 59;
         }
-        ShowNextBar(EnergyStore.Bars(Settings) < EnergyStore.MaxBars ? Countdown() : null);
+        ShowNextBar(EnergyStore.Bars(Settings) < EnergyStore.MaxBars ? NextBarLine() : null);
     }
 
     /// <summary>
     /// The time to the next bar, "mm:ss": 59 minus the span's minutes and seconds while the span runs within its
     /// hour; with the clock set back before the last fill, the whole wait that is left.
     /// </summary>
-    string Countdown()
+    (long minutes, int seconds) Countdown()
     {
-        if (timeSinceEnergyFill_update >= TimeSpan.Zero) return $"{timeDifference_update:00}:{timeDifference_seconds:00}";
+        if (timeSinceEnergyFill_update >= TimeSpan.Zero) return (timeDifference_update, timeDifference_seconds);
         var left = TimeSpan.FromHours(1) - timeSinceEnergyFill_update;
-        return $"{(long)left.TotalMinutes:00}:{left.Seconds:00}";
+        return ((long)left.TotalMinutes, left.Seconds);
     }
 
-    void ShowNextBar(string? countdown)
+    (long minutes, int seconds) nextBarShown;
+    string? nextBarLine;
+
+    /// <summary>"next bar in mm:ss", built again only when the countdown moves (once a second), not every frame.</summary>
+    string NextBarLine()
     {
-        if (energyFull != null && energyFull.activeSelf != (countdown == null)) energyFull.SetActive(countdown == null);
+        var countdown = Countdown();
+        if (nextBarLine == null || countdown != nextBarShown)
+        {
+            nextBarShown = countdown;
+            nextBarLine = $"next bar in {countdown.minutes:00}:{countdown.seconds:00}";
+        }
+        return nextBarLine;
+    }
+
+    /// <summary>The whole line under the meter, or null when the meter is full.</summary>
+    void ShowNextBar(string? line)
+    {
+        if (energyFull != null && energyFull.activeSelf != (line == null)) energyFull.SetActive(line == null);
         if (nextBarText == null) return;
-        if (nextBarText.gameObject.activeSelf != (countdown != null)) nextBarText.gameObject.SetActive(countdown != null);
-        if (countdown != null) nextBarText.text = "next bar in " + countdown;
+        if (nextBarText.gameObject.activeSelf != (line != null)) nextBarText.gameObject.SetActive(line != null);
+        if (line != null) nextBarText.text = line;
     }
 
     // ---- energy ----
