@@ -22,12 +22,24 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        // Opening audio where there is none fills the console with the sound library's complaints; look first.
+        if (!SoundDeviceLikely()) return;
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
     }
 
     /// <summary>False without a sound device: the game runs silent.</summary>
-    public bool ready { get; }
+    public bool ready { get; private set; }
+
+    /// <summary>A sound server's socket or an ALSA playback device on Linux; elsewhere assume one.</summary>
+    static bool SoundDeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }) return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
+        return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcmC*p").Any();
+    }
 
     public int CreateVoice(AudioClip clip)
     {
@@ -137,5 +149,6 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (sound is Sound s) Raylib.UnloadSound(s);
         clips.Clear();
         if (ready) Raylib.CloseAudioDevice();
+        ready = false; // closing twice would tear down the device twice
     }
 }

@@ -144,7 +144,6 @@ sealed class WindowRunner
         AudioSystem.Of(host).backend = new SilentAudioBackend();
         audio.Dispose();
         fonts.Dispose();
-        audio.Dispose();
     }
 
     /// <summary>Reads the frame drawn so far (the batch is flushed) and writes it as a PNG.</summary>

@@ -40,6 +40,7 @@ public static class ExcavatorMachine
         control.sandParticles = m.sandParticles;
         control.chainRigh = m.chainRigh;
         control.chainLeft = m.chainLeft;
+        control.beep = m.beep;
         return control;
     }
 }

@@ -23,6 +23,7 @@ public sealed class ExcavatorModel
     public GameObject sandInhand = null!;
     public ParticleSystem sandParticles = null!;
     public GameObject bucketTrigger = null!;
+    public AudioSource beep = null!;
 
     /// <summary>Rest pose of the upper works.</summary>
     public const float BodyRest = -90f, LBowRest = 25f, ArmRest = 0f, HandRest = 110f;
@@ -97,6 +98,15 @@ public sealed class ExcavatorModel
         silencerParticles.transform.localPosition = new Vector3(-0.9f, 1.55f, -0.75f);
         silencerParticles.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.ExhaustSmoke);
         silencerParticles.SetActive(false);
+
+        // The reversing alarm at the back of the house, silent until the machine backs up.
+        var alarm = s.CreateObject("beep", body);
+        alarm.transform.localPosition = new Vector3(-1.9f, 0.6f, 0f);
+        beep = alarm.AddComponent<AudioSource>();
+        beep.clip = AudioClips.ReversingBeep;
+        beep.loop = true;
+        beep.playOnAwake = false;
+        beep.volume = 0.7f;
     }
 
     void BuildBoomArmAndBucket(Scene s)

@@ -11,4 +11,6 @@ public enum Finish
     Sand,
     DumpPad,
     HazardStripe,
+    SafetyOrange,
+    PaintedWhite,
 }

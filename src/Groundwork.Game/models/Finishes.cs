@@ -16,6 +16,8 @@ public static class Finishes
         [Finish.Sand] = new(new Color(0.86f, 0.70f, 0.45f), TexturePattern.Noise, "Sand") { smoothness = 0.05f },
         [Finish.DumpPad] = new(new Color(0.58f, 0.58f, 0.55f), TexturePattern.Concrete, "DumpPad") { smoothness = 0.1f },
         [Finish.HazardStripe] = new(new Color(1f, 0.80f, 0.10f), TexturePattern.HazardStripes, "HazardStripe") { smoothness = 0.3f },
+        [Finish.SafetyOrange] = new(new Color(0.98f, 0.38f, 0.08f), TexturePattern.None, "SafetyOrange") { smoothness = 0.45f },
+        [Finish.PaintedWhite] = new(new Color(0.93f, 0.93f, 0.90f), TexturePattern.None, "PaintedWhite") { smoothness = 0.4f },
     };
 
     public static Material Of(Finish finish) => materials[finish];

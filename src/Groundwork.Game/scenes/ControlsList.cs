@@ -11,13 +11,13 @@ namespace Groundwork.Game;
 public sealed class ControlsList : Behaviour
 {
     public int columns = 2;
-    public float columnWidth = 440f;
-    public float columnGap = 40f;
+    public float columnWidth = 470f;
+    public float columnGap = 30f;
     public float rowHeight = 36f;
-    public float fontSize = 26f;
+    public float fontSize = 24f;
 
     /// <summary>The share of a column's width for the action; the keys take the rest.</summary>
-    const float ActionShare = 0.42f;
+    const float ActionShare = 0.45f;
 
     string shown = "";
 

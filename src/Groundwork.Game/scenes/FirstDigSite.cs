@@ -15,6 +15,7 @@ public sealed class FirstDigSite
     public readonly List<GameObject> sandLoads = new();
     public GameObject thrower = null!;
     public GameObject throwerObject = null!;
+    public DumpZoneHint hint = null!;
 
     /// <summary>Where the excavator stands to work: the heap is straight ahead, the zone to its right.</summary>
     public static readonly Vector3 WorkSpot = new(0f, 0f, 0f);
@@ -23,6 +24,16 @@ public sealed class FirstDigSite
     public static readonly Vector3 ZoneCentre = new(7f, 0f, -0.25f);
     public const int SandLoadCount = 9;
     public const float PileStartScale = 0.02f;
+
+    static readonly Material PadHighlight = new(new Color(0.98f, 0.82f, 0.30f), TexturePattern.Concrete, "DumpPadLit")
+    {
+        emission = new Color(0.45f, 0.32f, 0.02f),
+    };
+
+    static readonly Material KerbHighlight = new(new Color(1f, 0.92f, 0.55f), TexturePattern.HazardStripes, "KerbLit")
+    {
+        emission = new Color(0.8f, 0.6f, 0.1f),
+    };
 
     public static FirstDigSite Build(Scene scene, Transform levelRoot)
     {
@@ -33,7 +44,27 @@ public sealed class FirstDigSite
         floor.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
         site.BuildHeap(scene);
         site.BuildDumpZone(scene);
+        site.BuildSafetyGear(scene);
         return site;
+    }
+
+    /// <summary>Cones at the corners of the sand bed and a striped barrier behind the heap: the look of a site at work.</summary>
+    void BuildSafetyGear(Scene s)
+    {
+        var gear = Pivot(s, "safetyGear", root, Vector3.Zero);
+        foreach (var corner in new[] { new Vector3(-3.6f, 0f, 3.6f), new Vector3(4.1f, 0f, 3.6f), new Vector3(-3.6f, 0f, 9.2f), new Vector3(4.1f, 0f, 9.2f) })
+        {
+            var cone = Pivot(s, "cone", gear, HeapCentre - new Vector3(0.25f, 0f, 6.4f) + corner);
+            Box(s, "coneBase", cone, Finish.SafetyOrange, new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.04f, 0.42f));
+            Part(s, "coneFoot", cone, Shape.Cylinder, Finish.SafetyOrange, new Vector3(0f, 0.17f, 0f), new Vector3(0.3f, 0.26f, 0.3f));
+            Part(s, "coneBand", cone, Shape.Cylinder, Finish.PaintedWhite, new Vector3(0f, 0.37f, 0f), new Vector3(0.22f, 0.14f, 0.22f));
+            Part(s, "coneTip", cone, Shape.Cylinder, Finish.SafetyOrange, new Vector3(0f, 0.55f, 0f), new Vector3(0.13f, 0.22f, 0.13f));
+        }
+        const float fenceZ = 10.6f;
+        for (int i = 0; i <= 5; i++)
+            Part(s, "barrierPost", gear, Shape.Cylinder, Finish.PaintedWhite, new Vector3(-4.5f + i * 2f, 0.5f, fenceZ), new Vector3(0.1f, 1f, 0.1f));
+        Box(s, "barrierRail", gear, Finish.HazardStripe, new Vector3(0.5f, 0.85f, fenceZ), new Vector3(10.2f, 0.22f, 0.05f));
+        Box(s, "barrierRailLow", gear, Finish.HazardStripe, new Vector3(0.5f, 0.4f, fenceZ), new Vector3(10.2f, 0.16f, 0.05f));
     }
 
     void BuildHeap(Scene s)
@@ -57,7 +88,8 @@ public sealed class FirstDigSite
     void BuildDumpZone(Scene s)
     {
         var zone = Pivot(s, "dumpZone", root, ZoneCentre);
-        Box(s, "dumpPad", zone, Finish.DumpPad, new Vector3(0f, 0.015f, 0f), new Vector3(4.6f, 0.03f, 4.6f));
+        var pad = Box(s, "dumpPad", zone, Finish.DumpPad, new Vector3(0f, 0.015f, 0f), new Vector3(4.6f, 0.03f, 4.6f));
+        var kerbs = new List<Renderer>();
         foreach (var (pos, size) in new[]
         {
             (new Vector3(0f, 0.12f, 2.35f), new Vector3(4.9f, 0.24f, 0.2f)),
@@ -65,7 +97,13 @@ public sealed class FirstDigSite
             (new Vector3(2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
             (new Vector3(-2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
         })
-            Box(s, "kerb", zone, Finish.HazardStripe, pos, size);
+            kerbs.Add(Box(s, "kerb", zone, Finish.HazardStripe, pos, size).GetComponent<Renderer>()!);
+
+        // Until the first load the zone flashes, the kerbs glowing and the pad washed with yellow.
+        zone.gameObject.tag = "Blinking";
+        hint = zone.gameObject.AddComponent<DumpZoneHint>();
+        hint.blinkRenderers = [pad.GetComponent<Renderer>()!, .. kerbs];
+        hint.highlights = [PadHighlight, .. kerbs.Select(_ => KerbHighlight)];
 
         // The zone reaches well above the pad so that a raised bucket swung over it is inside.
         thrower = s.CreateObject("Thrower", zone);

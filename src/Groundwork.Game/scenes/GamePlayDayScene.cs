@@ -29,6 +29,10 @@ public static class GamePlayDayScene
         var world = scene.CreateObject("World").transform;
         var ground = scene.CreatePrimitive(PrimitiveKind.Plane, "ground", world, new Material(Color.FromHex("#9C8160"), TexturePattern.Dirt, "ground"));
         ground.transform.localScale = new Vector3(300, 1, 300);
+        // Solid under every level: a machine that drives where its level laid no floor stays on the ground.
+        var floor = scene.CreateObject("groundFloor", world);
+        floor.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(300f, 1f, 300f);
         var yard = BuildCommonYard(scene, world);
         BuildCameras(scene, world);
         SharedExcavator.Build(scene, world);
@@ -125,58 +129,74 @@ public static class GamePlayDayScene
     static Panels BuildPanels(Scene scene, GameManager gm)
     {
         var canvas = Canvas(scene, "GameCanvas").transform;
+        // The briefing, the end panels and the fade over everything else a level puts on screen (its own cards too).
+        var front = Canvas(scene, "GameFrontCanvas", sortingOrder: 10).transform;
         scene.Create<PauseKey>("PauseKey").gm = gm;
 
         // In play: pause and briefing buttons, the time bar and the progress bar with its percentage.
         var play = FullScreen(scene, "pnGamePlay", canvas);
         gm.pnGamePlay = play;
         var top = new Vector2(0.5f, 1f);
-        var pauseButton = Button(scene, "btn_pause", play.transform, "", new Vector2(0f, 1f), new Vector2(80, -80), new Vector2(110, 110), Palette.MachineYellow, gm.btn_pause);
-        Icon(scene, "pauseIcon", pauseButton.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, IconSprites.Pause);
-        var timeGroup = Panel(scene, "TimeBar", play.transform, top, new Vector2(-330, -70), new Vector2(560, 90), Palette.PanelGlass).transform;
-        Icon(scene, "clockIcon", timeGroup, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), Palette.MachineYellow, IconSprites.Clock);
-        var timeFill = Bar(scene, "timeTrack", timeGroup, Centre, new Vector2(30, 0), new Vector2(420, 30), Palette.Go, 1f);
-        var progressRoot = Panel(scene, "ProgressBar", play.transform, top, new Vector2(330, -70), new Vector2(560, 90), Palette.PanelGlass);
-        var progressFill = Bar(scene, "progressTrack", progressRoot.transform, Centre, new Vector2(-50, 0), new Vector2(380, 30), Palette.MachineYellow, 0f);
-        var progressCount = Label(scene, "progressCount", progressRoot.transform, "0 %", new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 60), 40, Palette.Text);
+        var topLeft = new Vector2(0f, 1f);
+        var pauseButton = Button(scene, "btn_pause", play.transform, "", topLeft, new Vector2(80, -80), new Vector2(110, 110), Palette.MachineYellow, gm.btn_pause);
+        Icon(scene, "pauseIcon", pauseButton.transform, Centre, Vector2.Zero, new Vector2(60, 60), Palette.ButtonText, UiSprites.Pause);
+        var timeGroup = Panel(scene, "TimeBar", play.transform, top, new Vector2(-300, -72), new Vector2(540, 96), Palette.PanelGlass).transform;
+        Icon(scene, "clockIcon", timeGroup, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Clock);
+        Label(scene, "timeCaption", timeGroup, "TIME", new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(90, 40), 26, Palette.TextDim, bold: true);
+        var timeFill = Bar(scene, "timeTrack", timeGroup, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(310, 32), Palette.Go, 1f);
+        var progressRoot = Panel(scene, "ProgressBar", play.transform, top, new Vector2(300, -72), new Vector2(540, 96), Palette.PanelGlass);
+        Icon(scene, "jobIcon", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Flag);
+        var progressFill = Bar(scene, "progressTrack", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(290, 32), Palette.MachineYellow, 0f);
+        var progressCount = Label(scene, "progressCount", progressRoot.transform, "0 %", new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 60), 38, Palette.Text, bold: true);
         progressRoot.gameObject.SetActive(false);
 
         // Briefing, over the play panel until closed.
-        var briefingPanel = Panel(scene, "panelMission", canvas, Centre, Vector2.Zero, new Vector2(1100, 620), Palette.PanelGlass);
-        Label(scene, "MissionTitle", briefingPanel.transform, "MISSION", top, new Vector2(0, -70), new Vector2(1000, 90), 68, Palette.MachineYellow);
-        var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 20), new Vector2(960, 300), 40, Palette.Text);
+        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelGlass);
+        Header(scene, briefingPanel.transform, 1100, "THE JOB");
+        var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 30), new Vector2(960, 300), 40, Palette.Text);
         var briefing = briefingPanel.gameObject.AddComponent<MissionUI>();
         briefing.panelMission = briefingPanel.gameObject;
         briefing.txtMission = txtMission;
-        Button(scene, "btnCloseBriefing", briefingPanel.transform, "START", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(380, 110), Palette.Go, briefing.btnCloseBriefing);
-        Button(scene, "btnOpenBriefing", play.transform, "?", new Vector2(0f, 1f), new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
+        IconButton(scene, "btnCloseBriefing", briefingPanel.transform, "START", UiSprites.Play, new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(400, 116),
+            Palette.Go, briefing.btnCloseBriefing);
+        var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
+        Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         gm.mUI = briefing;
 
+        // The machines' sticks and pads, and the controls card over the briefing.
+        var controls = MachineControlsPanels.Build(scene, play.transform, canvas);
+        gm.driveControls = controls.driveControls;
+        var excavator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
+        if (excavator != null) excavator.operatingControls = controls.excavatorControls;
+
         // Pause.
-        var pause = Modal(scene, "pnPause", canvas, "PAUSED");
+        var pause = Modal(scene, "pnPause", front, "PAUSED", 560);
         gm.pnPause = pause.parent!.gameObject;
-        Button(scene, "btn_resume", pause, "RESUME", Centre, new Vector2(0, 20), new Vector2(440, 110), Palette.Go, gm.btn_resume);
-        Button(scene, "btn_MainMenu", pause, "MAIN MENU", Centre, new Vector2(0, -120), new Vector2(440, 110), Palette.Calm, gm.btn_MainMenu);
+        IconButton(scene, "btn_resume", pause, "RESUME", UiSprites.Play, Centre, new Vector2(0, 10), new Vector2(460, 116), Palette.Go, gm.btn_resume);
+        IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
 
         // Level complete: no Next on the last level (the controller hides it).
-        var complete = Modal(scene, "pnLevelComplete", canvas, "LEVEL COMPLETE!");
+        var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 660);
         gm.pnLevelComplete = complete.parent!.gameObject;
-        Icon(scene, "trophy", complete, Centre, new Vector2(0, 90), new Vector2(120, 120), Palette.MachineYellow, IconSprites.Star);
-        gm.nextButton = Button(scene, "btn_Next", complete, "NEXT", Centre, new Vector2(0, -60), new Vector2(440, 110), Palette.Go, gm.btn_Next).gameObject;
-        Button(scene, "btn_Replay", complete, "REPLAY", Centre, new Vector2(-250, -190), new Vector2(400, 100), Palette.MachineYellow, gm.btn_Replay);
-        Button(scene, "btn_MainMenu", complete, "MAIN MENU", Centre, new Vector2(250, -190), new Vector2(400, 100), Palette.Calm, gm.btn_MainMenu);
-        var rewardNext = Button(scene, "RewardGasTank", complete, "+1 ENERGY", Centre, new Vector2(0, 60), new Vector2(440, 100), Palette.Energy);
+        for (int i = -1; i <= 1; i++)
+            Icon(scene, "star", complete, Centre, new Vector2(i * 130, 130 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
+                Palette.MachineYellow, IconSprites.Star);
+        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -15), new Vector2(600, 116), Palette.Go, gm.btn_Next).gameObject;
+        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -145), new Vector2(290, 96), Palette.MachineYellow, gm.btn_Replay);
+        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -145), new Vector2(290, 96), Palette.Calm, gm.btn_MainMenu);
+        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -255), new Vector2(600, 90), Palette.Energy);
         rewardNext.onClick.AddListener(gm.RewardGasTank);
         rewardNext.onClick.AddListener(() => rewardNext.gameObject.SetActive(false));
         rewardNext.gameObject.SetActive(false);
         gm.RewardedBtnNext = rewardNext.gameObject;
 
         // Game over: retry, or with no energy left the time reward keeps the level going.
-        var over = Modal(scene, "pnGameOver", canvas, "TIME'S UP");
+        var over = Modal(scene, "pnGameOver", front, "TIME'S UP", 660);
         gm.pnGameOver = over.parent!.gameObject;
-        Button(scene, "btn_Retry", over, "RETRY", Centre, new Vector2(0, -20), new Vector2(440, 110), Palette.MachineYellow, gm.btn_Retry);
-        Button(scene, "btn_MainMenu", over, "MAIN MENU", Centre, new Vector2(0, -160), new Vector2(440, 110), Palette.Calm, gm.btn_MainMenu);
-        var rewardRetry = Button(scene, "RewardFuelInLevel", over, "+ HALF TIME", Centre, new Vector2(0, 110), new Vector2(440, 100), Palette.Energy);
+        Icon(scene, "timeUpIcon", over, Centre, new Vector2(0, 135), new Vector2(130, 130), Palette.Stop, IconSprites.Clock);
+        IconButton(scene, "btn_Retry", over, "RETRY", UiSprites.Retry, Centre, new Vector2(0, -15), new Vector2(600, 116), Palette.MachineYellow, gm.btn_Retry);
+        IconButton(scene, "btn_MainMenu", over, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -145), new Vector2(600, 96), Palette.Calm, gm.btn_MainMenu);
+        var rewardRetry = IconButton(scene, "RewardFuelInLevel", over, "GET HALF THE TIME", IconSprites.Clock, Centre, new Vector2(0, -255), new Vector2(600, 90), Palette.Energy);
         rewardRetry.onClick.AddListener(gm.RewardFuelInLevel);
         rewardRetry.onClick.AddListener(() =>
         {
@@ -187,31 +207,45 @@ public static class GamePlayDayScene
         rewardRetry.gameObject.SetActive(false);
         gm.rewardBtnRetry = rewardRetry.gameObject;
 
-        var wait = Modal(scene, "pnPleaseWait", canvas, "PLEASE WAIT...");
+        var wait = Modal(scene, "pnPleaseWait", front, "PLEASE WAIT", 300);
         gm.pnPleaseWait = wait.parent!.gameObject;
+        Label(scene, "waitText", wait, "Back to the main menu...", Centre, new Vector2(0, -50), new Vector2(800, 60), 36, Palette.TextDim);
 
-        PanelSounds(canvas, gm, complete.parent!.gameObject, over.parent!.gameObject);
+        PanelSounds([canvas, front], gm, complete.parent!.gameObject, over.parent!.gameObject);
 
-        var black = Cover(scene, "blkScreen", canvas, Palette.Black);
+        var hide = play.AddComponent<HiddenUnder>();
+        hide.group = controls.deck;
+        hide.covers = [briefingPanel.gameObject, gm.pnLevelComplete, gm.pnGameOver, gm.pnPause, gm.pnPleaseWait];
+
+        var black = Cover(scene, "blkScreen", front, Palette.Black);
         black.gameObject.SetActive(false);
         gm.blkScreen = black;
 
         return new Panels(briefing, timeFill, progressRoot.gameObject, progressCount, progressFill);
     }
 
+    /// <summary>A card's title on a machine-yellow strip across its top.</summary>
+    static void Header(Scene scene, Transform card, float cardWidth, string title)
+    {
+        var strip = Panel(scene, "header", card, new Vector2(0.5f, 1f), new Vector2(0, -72), new Vector2(cardWidth - 36, 108), Palette.MachineYellow, 20f);
+        strip.raycastTarget = false;
+        Label(scene, "title", strip.transform, title, Centre, Vector2.Zero, new Vector2(cardWidth - 80, 100), 64, Palette.ButtonText, bold: true);
+    }
+
     /// <summary>
     /// The panels' sounds: every button clicks through one source on the canvas; the complete and game-over panels
     /// chime as they show.
     /// </summary>
-    static void PanelSounds(Transform canvas, GameManager gm, GameObject complete, GameObject over)
+    static void PanelSounds(Transform[] canvases, GameManager gm, GameObject complete, GameObject over)
     {
-        var clicks = canvas.gameObject.AddComponent<AudioSource>();
+        var clicks = canvases[0].gameObject.AddComponent<AudioSource>();
         clicks.clip = AudioClips.ButtonClick;
         clicks.playOnAwake = false;
         gm.audioSource = clicks;
         gm.buttonClick = AudioClips.ButtonClick;
         gm.levelCompletSound = GameSounds.LevelComplete;
-        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true)) button.onClick.AddListener(clicks.Play);
+        foreach (var canvas in canvases)
+            foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true)) button.onClick.AddListener(clicks.Play);
         Chime(complete, GameSounds.LevelComplete);
         Chime(over, GameSounds.TimeUp);
     }
@@ -223,12 +257,12 @@ public static class GamePlayDayScene
         chime.playOnAwake = true; // plays each time the panel is switched on
     }
 
-    /// <summary>A dimmed screen (inactive until the controller shows it) with a rounded card and a title; returns the card.</summary>
-    static Transform Modal(Scene scene, string name, Transform canvas, string title)
+    /// <summary>A dimmed screen (inactive until the controller shows it) with a rounded card and its header; returns the card.</summary>
+    static Transform Modal(Scene scene, string name, Transform canvas, string title, float height)
     {
-        var dim = Cover(scene, name, canvas, new Color(0, 0, 0, 0.55f));
-        var card = Panel(scene, "card", dim.transform, Centre, Vector2.Zero, new Vector2(1000, 640), Palette.PanelGlass).transform;
-        Label(scene, "title", card, title, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(900, 100), 76, Palette.MachineYellow);
+        var dim = Cover(scene, name, canvas, new Color(0.02f, 0.03f, 0.05f, 0.6f));
+        var card = Panel(scene, "card", dim.transform, Centre, Vector2.Zero, new Vector2(900, height), Palette.PanelGlass).transform;
+        Header(scene, card, 900, title);
         dim.gameObject.SetActive(false);
         return card;
     }

@@ -43,7 +43,13 @@ public static class IconSprites
         .RoundRect(74, 24, 98, 104, 6)
         .ToSprite("pause"));
 
+    static readonly Lazy<Sprite> flag = new(() => new IconPainter(Size)
+        .RoundRect(24, 8, 38, 122, 6)
+        .Polygon(false, new(34, 12), new(112, 34), new(34, 72))
+        .ToSprite("flag"));
+
     public static Sprite Lock => lockIcon.Value;
+    public static Sprite Flag => flag.Value;
     public static Sprite Energy => bolt.Value;
     public static Sprite Clock => clock.Value;
     public static Sprite Star => star.Value;

@@ -87,12 +87,12 @@ public static class MainMenuScene
         var topLeft = new Vector2(0f, 1f);
         Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
         Panel(scene, "HelpRule", t, new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(1480, 4), Palette.PanelEdge, 2f).raycastTarget = false;
-        Label(scene, "HowToPlay", t, HelpText.HowToPlay, topLeft, new Vector2(60 + 250, -150 - 270), new Vector2(500, 540), 28, Palette.Text,
+        Label(scene, "HowToPlay", t, HelpText.HowToPlay, topLeft, new Vector2(60 + 240, -150 - 270), new Vector2(480, 540), 28, Palette.Text,
             alignment: TextAnchor.UpperLeft);
-        Panel(scene, "HelpDivider", t, topLeft, new Vector2(620, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
-        var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(660 + 460, -150 - 290), new Vector2(920, 580));
+        Panel(scene, "HelpDivider", t, topLeft, new Vector2(580, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
+        var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(610 + 485, -150 - 290), new Vector2(970, 580));
         controls.gameObject.AddComponent<ControlsList>();
-        Button(scene, "btn_help_Back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
+        IconButton(scene, "btn_help_Back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
         help.gameObject.SetActive(false);
     }
 
@@ -101,11 +101,12 @@ public static class MainMenuScene
         var panel = Cover(scene, "exit_Panel", canvas, new Color(0, 0, 0, 0.6f));
         menu.exit_Panel = panel.gameObject;
         var t = panel.transform;
-        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 90), new Vector2(900, 220), Palette.PanelGlass);
-        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, Vector2.Zero, new Vector2(860, 120), 56, Palette.Text);
+        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 100), new Vector2(900, 240), Palette.PanelGlass);
+        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 28), new Vector2(860, 90), 56, Palette.Text, bold: true);
+        Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, -50), new Vector2(860, 50), 32, Palette.TextDim);
         menu.exit = message.gameObject;
-        menu.btn1 = Button(scene, "btn_Exit_Yes", t, "YES", Centre, new Vector2(-1400, -110), new Vector2(300, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
-        menu.btn2 = Button(scene, "btn_Exit_No", t, "NO", Centre, new Vector2(-1400, -230), new Vector2(300, 100), Palette.Go, menu.btn_Exit_No).gameObject;
+        menu.btn1 = IconButton(scene, "btn_Exit_Yes", t, "YES", UiSprites.Close, Centre, new Vector2(-1400, -110), new Vector2(360, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
+        menu.btn2 = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -230), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No).gameObject;
         panel.gameObject.SetActive(false);
     }
 
@@ -119,7 +120,7 @@ public static class MainMenuScene
         selection.btnPlay = menu.btnPlay;
         selection.lockSprite = IconSprites.Lock;
         var t = panel.transform;
-        Label(scene, "SelectTitle", t, "CHOOSE A LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1400, 90), 72, Palette.MachineYellow);
+        Label(scene, "SelectTitle", t, "CHOOSE A LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
 
         var buttons = new Button?[LevelCount];
         for (int i = 0; i < LevelCount; i++)
@@ -129,14 +130,17 @@ public static class MainMenuScene
             var pos = new Vector2(-560 + col * 280, 110 - row * 280);
             var button = Button(scene, "Level" + number, t, "", Centre, pos, new Vector2(230, 230), Palette.MachineYellow,
                 () => selection.btnSelectLevel(number));
-            Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText);
+            button.disabledColor = new Color(0.5f, 0.5f, 0.52f, 1f); // greyed but solid: the yard does not show through
+            Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText, bold: true);
             Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -70), new Vector2(220, 50), 28, Palette.ButtonText);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             buttons[i] = button;
         }
         selection.levels = buttons;
-        Button(scene, "btn_back", t, "BACK", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
+        Label(scene, "SelectHint", t, "Each start costs one energy bar. Finish a level to unlock the next.", new Vector2(0.5f, 1f), new Vector2(0, -150),
+            new Vector2(1400, 44), 30, Palette.TextDim);
+        IconButton(scene, "btn_back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
         panel.gameObject.SetActive(false);
     }
 }

@@ -74,6 +74,23 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A button with an icon before its caption, the pair centred on the button.</summary>
+    public static Button IconButton(Scene scene, string name, Transform parent, string caption, Sprite icon, Vector2 anchor, Vector2 position,
+        Vector2 size, Color color, params Action[] onClick)
+    {
+        var button = Button(scene, name, parent, "", anchor, position, size, color, onClick);
+        float fontSize = MathF.Min(46, size.Y * 0.42f);
+        float iconSize = size.Y * 0.5f;
+        // Roughly centred as a pair: the caption's width is estimated from its length (bold capitals with their
+        // spaces run about 0.66 em).
+        float captionWidth = caption.Length * fontSize * 0.66f;
+        float start = -(iconSize + 18 + captionWidth) / 2;
+        Icon(scene, "icon", button.transform, Centre, new Vector2(start + iconSize / 2, 0), new Vector2(iconSize, iconSize), Palette.ButtonText, icon);
+        Label(scene, "caption", button.transform, caption, Centre, new Vector2(start + iconSize + 18 + captionWidth / 2, 0),
+            new Vector2(captionWidth + 40, size.Y), fontSize, Palette.ButtonText, bold: true);
+        return button;
+    }
+
     public static Image Icon(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite)
     {
         var image = UiBuild.Image(parent, name, anchor, position, size, color, sprite);
@@ -85,12 +102,12 @@ public static class UiKit
     /// <summary>A horizontal bar: a dark rounded track and a fill image whose amount shows the share.</summary>
     public static Image Bar(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor, float startFill)
     {
-        var track = Panel(scene, name, parent, anchor, position, size, Palette.BarTrack, size.Y / 2);
+        // Slightly rounded only: a filled image has square ends, which sit cleanly in a track with small corners.
+        var track = Panel(scene, name, parent, anchor, position, size, Palette.BarTrack, MathF.Min(size.Y / 2, 7f));
         var fill = UiBuild.Image(track.transform, "fill", Centre, Vector2.Zero, size - new Vector2(8, 8), fillColor);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = startFill;
-        fill.cornerRadius = (size.Y - 8) / 2;
         fill.raycastTarget = false;
         return fill;
     }

@@ -46,6 +46,7 @@ public class ExcavatorControl : Behaviour
     public float scale9 = 4f;
     public ProgressBar? progressBar;
     public GameManager? gm;
+    public AudioSource? beep;
     public int Reverse;
 
     const float BodyStep = 0.8f, LBowStep = 0.6f, ArmStep = 0.4f, HandStep = 2f;
@@ -77,7 +78,12 @@ public class ExcavatorControl : Behaviour
         StateArm = DirectionState.Nearest(Input.GetAxis("execArm"));
         StateHand = DirectionState.Nearest(Input.GetAxis("execHand"));
 
-        // beep: added with the audio source
+        // Backing up sounds the beep; it runs on (not restarted) while the machine keeps reversing.
+        if (beep != null)
+        {
+            if (Reverse == -1 && !beep.isPlaying) beep.Play();
+            else if (Reverse == 0 || Reverse == 1) beep.Stop();
+        }
 
         MoveJoint(body, StateBody, 1, minBody, maxBody, BodyStep);
         MoveJoint(lBow, StateLBow, 2, minLBow, maxLBow, LBowStep);

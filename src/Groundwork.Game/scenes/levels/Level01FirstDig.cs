@@ -25,13 +25,22 @@ public static class Level01FirstDig
         {
             site.player = excavator.gameObject;
             excavator.throwerObject = dig.throwerObject;
+            dig.hint.excavator = excavator;
+            // The excavator is the machine in hand: its sticks and the tracks' pad come up with the level.
+            site.levelObjects.Add(excavator.operatingControls);
         }
+        site.levelObjects.Add(site.scene.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
 
-        // The introduction, typed into a small panel at the top of the screen.
-        var canvas = UiBuild.Canvas(site.scene, "ConversationCanvas", 5, g);
-        var panel = Panel(site.scene, "conversationPenal1", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1300, 150), Palette.PanelGlass);
+        // The introduction, typed into a small panel at the top of the screen, under the game's canvas so that the
+        // briefing, the controls card and the end panels come over it.
+        var canvas = UiBuild.Canvas(site.scene, "ConversationCanvas", -1, g);
+        var panel = Panel(site.scene, "conversationPenal1", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(1240, 108), Palette.PanelGlass);
         panel.gameObject.SetActive(false);
-        var line = Label(site.scene, "ownerTxt", panel.transform, "", Centre, Vector2.Zero, new Vector2(1240, 130), 38, Palette.Text);
+        var line = Label(site.scene, "ownerTxt", panel.transform, "", Centre, new Vector2(-20, 0), new Vector2(1120, 100), 32, Palette.Text);
+        // The panel's own close button; the line stays typed for as long as the player wants to read it.
+        var close = Button(site.scene, "btnCloseConversation", panel.transform, "", new Vector2(1f, 0.5f), new Vector2(-46, 0), new Vector2(64, 64),
+            Palette.Steel, () => panel.gameObject.SetActive(false));
+        Icon(site.scene, "closeIcon", close.transform, Centre, Vector2.Zero, new Vector2(30, 30), Palette.TextDim, UiSprites.Close);
         var talk = g.gameObject.AddComponent<firstLevel>();
         talk.conversationPenal1 = panel.gameObject;
         talk.ownerTxt = line;

@@ -278,4 +278,51 @@ public class ExcavatorControlTests
         Assert.Equal(Vector3.One, rig.excavator.throwerObject!.transform.localScale);
         Assert.Equal(0.02f, rig.excavator.scale);
     }
+
+    /// <summary>Counts what the excavator asks of the sound card.</summary>
+    sealed class CountingBackend : IAudioBackend
+    {
+        public int plays, stops;
+        public int CreateVoice(AudioClip clip) => 1;
+        public void Play(int voice, bool loop) => plays++;
+        public void Stop(int voice) => stops++;
+        public void SetPaused(int voice, bool paused) { }
+        public void SetVolume(int voice, float volume) { }
+        public void SetPitch(int voice, float pitch) { }
+        public void ReleaseVoice(int voice) { }
+        public void SetListenerPaused(bool paused) { }
+    }
+
+    [Fact]
+    public void TheBeepStartsOnceWhileBackingUpAndStopsOnNeutralOrForward()
+    {
+        var sound = new CountingBackend();
+        var rig = new ExcavatorRig((s, ex) =>
+        {
+            AudioSystem.Of(s.host).backend = sound;
+            ex.beep = ex.gameObject.AddComponent<AudioSource>();
+            ex.beep.clip = AudioClips.ReversingBeep;
+            ex.beep.loop = true;
+            ex.beep.playOnAwake = false;
+        });
+        var beep = rig.excavator.beep!;
+
+        // (Vertical, physics steps held, beeping after, plays so far)
+        var script = new (float vertical, int steps, bool beeping, int plays)[]
+        {
+            (-0.6f, 100, true, 1),  // two seconds of backing up: one start, never restarted
+            (-0.5f, 1, false, 1),   // half way reads 0 and stops it
+            (-1f, 3, true, 2),
+            (1f, 1, false, 2),      // driving forward stops it too
+            (0f, 5, false, 2),
+        };
+        foreach (var (vertical, steps, beeping, plays) in script)
+        {
+            rig.Axis("Vertical", vertical);
+            rig.Steps(steps);
+            Assert.Equal(beeping, beep.isPlaying);
+            Assert.Equal(plays, sound.plays);
+        }
+        Assert.Equal(2, sound.stops);
+    }
 }
