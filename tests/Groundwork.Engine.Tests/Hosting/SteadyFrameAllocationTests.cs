@@ -5,7 +5,8 @@ namespace Groundwork.Engine.Tests.Hosting;
 
 /// <summary>
 /// Once a scene has settled, a frame allocates nothing: updates, euler-angle joints, looping tweens, routines on
-/// shared waits, an Invoke that books itself again, the UI's layout and draw list, and a key held on the keyboard.
+/// shared waits, an Invoke that books itself again, the UI's layout and draw list, a key held on the keyboard
+/// and the mouse moving over the UI.
 /// A byte allocated per frame here is garbage the game would collect every few seconds.
 /// </summary>
 public class SteadyFrameAllocationTests
@@ -86,21 +87,23 @@ public class SteadyFrameAllocationTests
             host.tweens.To(() => values[k], v => values[k] = v, 1f, 0.3f + k * 0.02f).SetLoops(-1, LoopType.Yoyo).SetTarget(spinners[20 + k]);
         }
         var drawList = new UiDrawList();
-        var keyboard = new RawInput();
-        keyboard.keysHeld.Add("W");
+        var devices = new RawInput();
+        devices.keysHeld.Add("W");
 
-        void Frame()
+        // The mouse wanders over the buttons and off them again: hit-tests and hover changes each frame.
+        void Frame(int i)
         {
-            host.input.Feed(keyboard);
+            devices.mousePosition = new Vector2(600 + (i % 3) * 150, 667);
+            host.input.Feed(devices);
             host.Step();
             drawList.Build(host);
         }
 
-        for (int i = 0; i < 600; i++) Frame(); // lists grow, pools fill, code is compiled
+        for (int i = 0; i < 600; i++) Frame(i); // lists grow, pools fill, code is compiled
         var repeater = scene.FindObjectOfType<Repeater>()!;
         int callsBefore = repeater.calls;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) Frame();
+        for (int i = 0; i < 600; i++) Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -112,5 +115,9 @@ public class SteadyFrameAllocationTests
         Assert.Contains(drawList.commands, c => c.kind == UiDrawKind.Triangles);
         Assert.NotEqual(0f, scene.FindObjectOfType<Joint>()!.transform.localEulerAngles.Z);
         Assert.True(host.input.GetKey("W"));
+        Frame(0);
+        Assert.Equal("play", host.input.pointer.Pointer(PointerDispatcher.MousePointerId)?.pointerCurrentRaycast?.name);
+        Frame(2);
+        Assert.Null(host.input.pointer.Pointer(PointerDispatcher.MousePointerId)?.pointerCurrentRaycast);
     }
 }
