@@ -55,11 +55,15 @@ public class firstLevel : Behaviour
     Tween Reveal(Text label, string line, int target, float seconds, bool wipe)
     {
         float shown = wipe ? RichTextReveal.VisibleLength(line) : 0f;
-        label.text = RichTextReveal.Prefix(line, (int)shown);
+        int lastCount = (int)shown;
+        label.text = RichTextReveal.Prefix(line, lastCount);
         return Host.tweens.To(() => shown, f =>
             {
                 shown = f;
                 int count = wipe ? (int)MathF.Ceiling(f - 1e-4f) : (int)MathF.Floor(f + 1e-4f);
+                // Only a new character changes the label, so frames between characters build no new text.
+                if (count == lastCount) return;
+                lastCount = count;
                 label.text = RichTextReveal.Prefix(line, count);
             }, target, seconds)
             .SetEase(Ease.Linear).SetTarget(label);
