@@ -132,6 +132,7 @@ public static class GamePlayDayScene
         // The briefing, the end panels and the fade over everything else a level puts on screen (its own cards too).
         var front = Canvas(scene, "GameFrontCanvas", sortingOrder: 10).transform;
         scene.Create<PauseKey>("PauseKey").gm = gm;
+        scene.Create<KeyPressPaused>("KeyPressPaused");
 
         // In play: pause and briefing buttons, the time bar and the progress bar with its percentage.
         var play = FullScreen(scene, "pnGamePlay", canvas);
