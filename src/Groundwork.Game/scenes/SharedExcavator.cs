@@ -2,7 +2,10 @@ using Groundwork.Engine;
 
 namespace Groundwork.Game;
 
-/// <summary>The gameplay scene's excavator and the stick mapping that drives it; the levels that use it place it.</summary>
+/// <summary>
+/// The gameplay scene's excavator and the stick mapping that drives it. It waits switched off: a level that uses it
+/// lists it among its level objects (and places it), so that on any other site it neither moves nor beeps.
+/// </summary>
 public static class SharedExcavator
 {
     public static ExcavatorControl Build(Scene scene, Transform world)
@@ -16,6 +19,7 @@ public static class SharedExcavator
             freeLook.target = excavator.transform;
             freeLook.distance = 15f; // close enough to see the bucket at work
         }
+        excavator.gameObject.SetActive(false);
         return excavator;
     }
 }

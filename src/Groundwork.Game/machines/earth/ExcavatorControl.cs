@@ -71,6 +71,14 @@ public class ExcavatorControl : Behaviour
 
     protected override void FixedUpdate()
     {
+        // A machine answers the player only while its panel is on screen: parked, or under the briefing and the
+        // end panels, it holds every joint and stays quiet.
+        if (!MachineInHand.PanelShown(operatingControls))
+        {
+            Reverse = StateBody = StateLBow = StateArm = StateHand = 0;
+            beep?.Stop();
+            return;
+        }
         // The excavator's own sticks replace whatever the mapping wrote this frame.
         Reverse = DirectionState.Nearest(Input.GetAxis("Vertical"));
         StateBody = DirectionState.Nearest(Input.GetAxis("execBody"));

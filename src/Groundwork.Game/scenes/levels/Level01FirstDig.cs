@@ -24,6 +24,7 @@ public static class Level01FirstDig
         if (excavator != null)
         {
             site.player = excavator.gameObject;
+            site.levelObjects.Add(excavator.gameObject);
             excavator.throwerObject = dig.throwerObject;
             dig.hint.excavator = excavator;
             // The excavator is the machine in hand: its sticks and the tracks' pad come up with the level.
