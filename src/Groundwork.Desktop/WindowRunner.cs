@@ -47,6 +47,8 @@ sealed class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
+        // A display that is named but cannot be reached: any further raylib call would crash the process.
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (see Pace) so that the swap counts as drawing time and the wait does not.
         Raylib.SetTargetFPS(0);

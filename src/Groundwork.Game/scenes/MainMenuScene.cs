@@ -51,6 +51,21 @@ public static class MainMenuScene
         Button(scene, "btn_Exit", t, "EXIT", left, new Vector2(BandHalf, -290), new Vector2(520, 110), Palette.Stop, menu.btn_Exit);
 
         BuildEnergyMeter(scene, t, menu);
+        BuildSaveNotice(scene, t);
+    }
+
+    /// <summary>
+    /// Bottom right, clear of the band at any aspect (the narrowest canvas is 1662 units): shown only while the
+    /// progress cannot be saved, with the reason.
+    /// </summary>
+    static void BuildSaveNotice(Scene scene, Transform menuPanel)
+    {
+        var notice = scene.Create<SaveNotice>("SaveNotice");
+        var panel = Panel(scene, "SaveProblem", menuPanel, new Vector2(1f, 0f), new Vector2(-430, 62), new Vector2(800, 84), Palette.Stop with { a = 0.92f });
+        panel.raycastTarget = false;
+        notice.panel = panel.gameObject;
+        notice.text = Label(scene, "SaveProblemText", panel.transform, "", Centre, Vector2.Zero, new Vector2(770, 72), 22, Palette.Text);
+        panel.gameObject.SetActive(false);
     }
 
     /// <summary>
