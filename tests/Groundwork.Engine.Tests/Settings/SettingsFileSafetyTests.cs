@@ -60,23 +60,20 @@ public sealed class SettingsFileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsReportedWithTheSystemsReason()
+    public void AFolderThatCannotBeMadeIsReportedWithTheSystemsReasonUntilSavingWorksAgain()
     {
-        if (Environment.UserName == "root") return; // root writes anywhere
-        var store = SettingsStore.Open(dir, log);
-        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
-        {
-            store.Save();
-            Assert.NotNull(store.saveProblem);
-            Assert.Contains(log.Lines, l => l.StartsWith($"Settings: could not save {FilePath}"));
-        }
-        finally
-        {
-            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        string blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "a file where the settings folder's parent should be");
+        var store = SettingsStore.Open(Path.Combine(blocker, "groundwork"), log);
+        store.Save();
+        store.Save();
+        Assert.NotNull(store.saveProblem);
+        Assert.Single(log.Lines, l => l.StartsWith($"Settings: could not save {store.filePath}"));
+
+        File.Delete(blocker);
         store.Save();
         Assert.Null(store.saveProblem);
+        Assert.Contains(log.Lines, l => l.EndsWith("is saved again"));
     }
 
     [Fact]
