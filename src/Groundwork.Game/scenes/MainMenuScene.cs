@@ -47,6 +47,7 @@ public static class MainMenuScene
 
         var play = Button(scene, "btn_Play", t, "PLAY", left, new Vector2(BandHalf, 10), new Vector2(520, 130), Palette.MachineYellow, menu.btn_Play);
         menu.btnPlay = play.gameObject;
+        AnimatedPlayButton.Dress(play);
         Button(scene, "btn_help", t, "HELP", left, new Vector2(BandHalf, -150), new Vector2(520, 110), Palette.Calm, menu.btn_help);
         Button(scene, "btn_Exit", t, "EXIT", left, new Vector2(BandHalf, -290), new Vector2(520, 110), Palette.Stop, menu.btn_Exit);
 
