@@ -159,8 +159,16 @@ public sealed class OptionsTests : IDisposable
         first.Click("key_execBody+");
         Press(first, "G");
         first.Click("btnPatternSAE");
-        first.Click("btnOptionsBack");
+        // Esc, the pause key, first gives up a rebind, then leaves the screen: the level stays paused each time.
+        first.Click("key_execArm+");
+        Press(first, "Escape");
+        Assert.True(first.Object("optionsScreen").activeSelf);
         Assert.True(first.IsShown("btn_resume"));
+        Press(first, "Escape");
+        Assert.False(first.Object("optionsScreen").activeSelf);
+        Assert.True(first.IsShown("btn_resume"));
+        first.Click("btn_Options");
+        first.Click("btnOptionsBack");
         first.Click("btn_resume");
         var ex = first.The<ExcavatorControl>();
         Assert.True(Turn(first, ex.body, "G") > 1f, "the rebound key swings the house at once");

@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 /// The Options screen, opened from the main menu and from the pause panel: sound volume, graphics quality,
 /// fullscreen, the excavator's stick pattern and the keys. Every change is stored and put to work at once.
 /// To rebind, the player clicks a control's key and presses the new one (Esc cancels); a key already used by a
-/// control that can be live at the same time is refused with a message naming it.
+/// control that can be live at the same time is refused with a message naming it. The pause key goes back.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -94,9 +94,27 @@ public sealed class OptionsMenu : Behaviour
         Say("Press the new key for " + Slot(slot)?.label + " (Esc cancels).");
     }
 
+    int keyTakenOnFrame = -1;
+
+    /// <summary>
+    /// Whether the pause key is the screen's this frame: while it shows, the key cancels a rebind or goes back, and
+    /// must not also pause or resume the level underneath.
+    /// </summary>
+    public bool holdsPauseKey => (screen != null && screen.activeSelf) || keyTakenOnFrame == Time.frameCount;
+
     protected override void Update()
     {
-        if (listening == null || Input.AnyKeyDown() is not { } key) return;
+        if (listening == null)
+        {
+            if (screen != null && screen.activeSelf && Input.GetActionDown(PauseKey.Action))
+            {
+                keyTakenOnFrame = Time.frameCount;
+                btnOptionsBack();
+            }
+            return;
+        }
+        if (Input.AnyKeyDown() is not { } key) return;
+        keyTakenOnFrame = Time.frameCount;
         string slot = listening;
         listening = null;
         if (key == CancelKey)
