@@ -182,6 +182,19 @@ public sealed class OptionsTests : IDisposable
         // SAE: I / K, the left stick's up and down, work the boom and no longer the arm.
         Assert.Equal(0f, Turn(game, ex.arm, "I"));
         Assert.True(Turn(game, ex.lBow, "I") > 1f);
+
+        // The on-screen left stick pushed up works the boom too, and says so.
+        Assert.Equal("SWING  ·  BOOM", game.Object("SwingArmStickPod").transform.Find("title")!.GetComponent<Text>()!.text);
+        Assert.True(UiWorld.Of(game.host).TryLocate("SwingArmStick", out var centre));
+        var (arm, boom) = (ex.arm!.localRotation, ex.lBow!.localRotation);
+        game.host.input.PointerDown(0, centre);
+        game.host.Step();
+        game.host.input.PointerMove(0, centre - new System.Numerics.Vector2(0, 80));
+        game.host.RunFor(0.5f);
+        game.host.input.PointerUp(0, centre - new System.Numerics.Vector2(0, 80));
+        game.host.Step();
+        Assert.Equal(arm, ex.arm.localRotation);
+        Assert.NotEqual(boom, ex.lBow.localRotation);
     }
 
     public static TheoryData<string, string> Unreadable() => new()
