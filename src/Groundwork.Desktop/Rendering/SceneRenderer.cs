@@ -114,9 +114,7 @@ public sealed class SceneRenderer
         skyMaterial = MaterialWith(sky);
         skyMesh = Raylib.GenMeshSphere(1f, 24, 16);
         textures.Load();
-        shadowMap.Load(shadowResolution);
-        bakedShadowMap.Load(shadowResolution);
-        if (!bakedShadowMap.valid) shadowMap.Unload();
+        LoadShadowMaps();
         isLoaded = true;
     }
 
@@ -154,7 +152,17 @@ public sealed class SceneRenderer
         shadowResolution = profile.shadowResolution;
         if (!isLoaded) return;
         shadowMap.Unload();
+        bakedShadowMap.Unload();
+        LoadShadowMaps();
+    }
+
+    /// <summary>The map the lit pass reads and the baked one of the still casters, both or neither.</summary>
+    void LoadShadowMaps()
+    {
         shadowMap.Load(shadowResolution);
+        bakedShadowMap.Load(shadowResolution);
+        if (!bakedShadowMap.valid) shadowMap.Unload();
+        bakedLightVP = default; // a fresh baked map holds nothing yet
     }
 
     /// <summary>
