@@ -154,6 +154,9 @@ public sealed class OptionsTests : IDisposable
         var first = Start();
         first.PlayLevel(1);
         first.Click("btnCloseBriefing");
+        Press(first, "F1");
+        var card = first.The<ControlsCard>();
+        Assert.True(card.isOpen);
         first.Click("btn_pause");
         first.Click("btn_Options");
         first.Click("key_execBody+");
@@ -170,6 +173,7 @@ public sealed class OptionsTests : IDisposable
         first.Click("btn_Options");
         first.Click("btnOptionsBack");
         first.Click("btn_resume");
+        Assert.Contains("J / G", card.keys!.text);
         var ex = first.The<ExcavatorControl>();
         Assert.True(Turn(first, ex.body, "G") > 1f, "the rebound key swings the house at once");
 

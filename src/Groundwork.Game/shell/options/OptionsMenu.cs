@@ -72,6 +72,7 @@ public sealed class OptionsMenu : Behaviour
     {
         listening = null;
         screen?.SetActive(false);
+        FindObjectOfType<ControlsCard>(includeInactive: true)?.Relist();
     }
 
     public void btnKeysNext() => ShowPage((page + 1) % pageCount);
