@@ -106,8 +106,8 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal("G", KeyCaption(game, "execBody-"));
         Assert.Equal(new[] { "G" }, game.host.input.bindings.Axis(AxisNames.ExcvatorHor)!.negativeKeys); // both stick sets
 
-        // Clashes: a key of the same machine, and a game key that is live beside every machine. A crane's key is not one.
-        foreach (var (slot, key, owner) in new[] { ("execArm+", "G", "Excavator: swing (-)"), ("execArm-", "F1", "Show the controls") })
+        // Clashes: a key of the same machine, and a game or camera key, live beside every machine. A crane's key is not one.
+        foreach (var (slot, key, owner) in new[] { ("execArm+", "G", "Excavator: swing (-)"), ("execArm-", "F1", "Show the controls"), ("execBody+", "Minus", "Camera: zoom (mouse wheel) (-)") })
         {
             game.Click("key_" + slot);
             Press(game, key);
