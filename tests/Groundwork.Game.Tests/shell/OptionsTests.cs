@@ -201,6 +201,24 @@ public sealed class OptionsTests : IDisposable
         Assert.NotEqual(boom, ex.lBow.localRotation);
     }
 
+    [Theory]
+    [InlineData(ControlPattern.ISO, GamepadAxis.LeftY, AxisNames.execArm, AxisNames.execLBow)]
+    [InlineData(ControlPattern.ISO, GamepadAxis.RightY, AxisNames.execLBow, AxisNames.execArm)]
+    [InlineData(ControlPattern.SAE, GamepadAxis.LeftY, AxisNames.execLBow, AxisNames.execArm)]
+    [InlineData(ControlPattern.SAE, GamepadAxis.RightY, AxisNames.execArm, AxisNames.execLBow)]
+    public void TheStickPatternDecidesWhichGamepadStickWorksTheArmAndWhichTheBoom(ControlPattern pattern, GamepadAxis stick, string moves, string stays)
+    {
+        var host = new HeadlessHost();
+        host.input.bindings = KeyRebinding.Build(pattern, []);
+        var pad = new RawInput { gamepadConnected = true };
+        pad.gamepadButtons.Add("PadLeftShoulder"); // the machine layer
+        pad.gamepadAxes[(int)stick] = 1f;
+        host.input.Feed(pad);
+        host.Step();
+        Assert.NotEqual(0f, host.input.GetAxis(moves));
+        Assert.Equal(0f, host.input.GetAxis(stays));
+    }
+
     public static TheoryData<string, string> Unreadable() => new()
     {
         { GameOptions.VolumeKey, "250" },
