@@ -68,8 +68,7 @@ public sealed class OptionsTests : IDisposable
         game.Click("btnQualityLow");
         Assert.Equal((int)GraphicsQuality.Low, OnDisk().GetInt(GameOptions.QualityKey));
         Assert.Equal(GraphicsQuality.Low, game.host.application.graphicsQuality);
-        var faces = game.The<OptionsMenu>().quality!.buttons;
-        Assert.Equal(new[] { true, false, false }, faces.Select(f => f.GetComponent<Image>()!.sprite == f.ActiveSprite));
+        Assert.Equal(new[] { true, false, false }, Chosen(game.The<OptionsMenu>().quality!));
 
         game.Click("tglFullscreen");
         Assert.Equal(1, OnDisk().GetInt(GameOptions.FullscreenKey));
@@ -137,6 +136,29 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal("", OnDisk().GetString(GameOptions.KeysKey));
         Assert.Equal(new[] { "J" }, game.host.input.bindings.Axis(AxisNames.execBody)!.negativeKeys);
         Assert.Equal("J", KeyCaption(game, "execBody-"));
+    }
+
+    static bool[] Chosen(SwitcherButtonsSprites group) =>
+        group.buttons.Select(b => b.GetComponent<Image>()!.sprite == b.ActiveSprite).ToArray();
+
+    [Fact]
+    public void OpenedAfterARestartTheScreenShowsTheStoredChoices()
+    {
+        var first = Start();
+        GameOptions.Of(first.host).SetQuality(GraphicsQuality.Low);
+        GameOptions.Of(first.host).SetPattern(ControlPattern.SAE);
+        GameOptions.Of(first.host).SetVolume(40);
+
+        var game = Start();
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        game.Click("btn_Options");
+        game.host.Step();
+        var menu = game.The<OptionsMenu>();
+        Assert.Equal(new[] { true, false, false }, Chosen(menu.quality!));
+        Assert.Equal(new[] { false, true }, Chosen(menu.pattern!));
+        Assert.Equal(0.4f, menu.volumeSlider!.value, 3);
+        Assert.Equal(0.4f, game.Object("volumeFill").GetComponent<Image>()!.fillAmount, 3);
     }
 
     /// <summary>How far a joint turns, in degrees, while the key is held.</summary>

@@ -59,13 +59,21 @@ public sealed class OptionsMenu : Behaviour
         var o = Options;
         volumeSlider?.SetValueWithoutNotify(o.volume / 100f);
         ShowVolume();
-        quality?.ButtonClick((int)o.quality);
-        pattern?.ButtonClick((int)o.pattern);
+        Choose(quality, (int)o.quality);
+        Choose(pattern, (int)o.pattern);
         ShowPattern();
         fullscreen?.SetIsOnWithoutNotify(o.fullscreen);
         fullscreenCaption?.OnToggleClick(o.fullscreen);
         Say("");
         ShowPage(0);
+    }
+
+    /// <summary>Shows a group's choice; also its starting one, since a group opened for the first time starts next frame.</summary>
+    static void Choose(SwitcherButtonsSprites? group, int id)
+    {
+        if (group == null) return;
+        group.StartActiveId = id;
+        group.ButtonClick(id);
     }
 
     public void btnOptionsBack()
