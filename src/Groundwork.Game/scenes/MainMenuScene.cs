@@ -132,14 +132,14 @@ public static class MainMenuScene
                 () => selection.btnSelectLevel(number));
             button.disabledColor = new Color(0.5f, 0.5f, 0.52f, 1f); // greyed but solid: the yard does not show through
             Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText, bold: true);
-            Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -70), new Vector2(220, 50), 28, Palette.ButtonText);
+            Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -62), new Vector2(220, 44), 28, Palette.ButtonText);
+            Label(scene, LevelSelection.BestChildName, button.transform, "", Centre, new Vector2(0, -95), new Vector2(220, 34), 24, Palette.ButtonText, bold: true);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             buttons[i] = button;
         }
         selection.levels = buttons;
-        Label(scene, "SelectHint", t, "Each start costs one energy bar. Finish a level to unlock the next.", new Vector2(0.5f, 1f), new Vector2(0, -150),
-            new Vector2(1400, 44), 30, Palette.TextDim);
+        selection.hint = Label(scene, "SelectHint", t, "", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1400, 44), 30, Palette.TextDim);
         IconButton(scene, "btn_back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
         panel.gameObject.SetActive(false);
     }

@@ -9,7 +9,7 @@ public static class Level01FirstDig
     // A new player needs about three minutes for six loads; four leave them 30 % to spare.
     public static readonly LevelPlan Plan = new(1, "First dig",
         "Your first day on site! Dig the sand heap with the excavator's bucket and dump six loads into the dumping zone on your right. Watch the pile grow.",
-        240f, 6, Dress);
+        240f, 6, Dress) { doneWord = "loads of sand" };
 
     public const string Introduction =
         "Curl the bucket in to scoop sand, swing right over the yellow zone and open it wide to dump. Six loads!";
