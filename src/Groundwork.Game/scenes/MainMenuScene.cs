@@ -47,6 +47,8 @@ public static class MainMenuScene
 
         var play = Button(scene, "btn_Play", t, "PLAY", left, new Vector2(BandHalf, 10), new Vector2(520, 130), Palette.MachineYellow, menu.btn_Play);
         menu.btnPlay = play.gameObject;
+        menu.outOfEnergyText = Label(scene, "OutOfEnergy", t, "", left, new Vector2(BandHalf, -75), new Vector2(BandHalf * 2 - 40, 36), 28, Palette.Stop, bold: true);
+        menu.outOfEnergyText.gameObject.SetActive(false);
         Button(scene, "btn_help", t, "HELP", left, new Vector2(BandHalf, -150), new Vector2(520, 110), Palette.Calm, menu.btn_help);
         Button(scene, "btn_Exit", t, "EXIT", left, new Vector2(BandHalf, -290), new Vector2(520, 110), Palette.Stop, menu.btn_Exit);
 
@@ -101,12 +103,13 @@ public static class MainMenuScene
         var panel = Cover(scene, "exit_Panel", canvas, new Color(0, 0, 0, 0.6f));
         menu.exit_Panel = panel.gameObject;
         var t = panel.transform;
-        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 100), new Vector2(900, 240), Palette.PanelGlass);
-        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 28), new Vector2(860, 90), 56, Palette.Text, bold: true);
-        Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, -50), new Vector2(860, 50), 32, Palette.TextDim);
+        // The card holds the question and both answers: the buttons slide in from the left onto its lower half.
+        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 0), new Vector2(900, 560), Palette.PanelGlass);
+        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 190), new Vector2(860, 90), 56, Palette.Text, bold: true);
+        Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, 115), new Vector2(860, 50), 32, Palette.TextDim);
         menu.exit = message.gameObject;
-        menu.btn1 = IconButton(scene, "btn_Exit_Yes", t, "YES", UiSprites.Close, Centre, new Vector2(-1400, -110), new Vector2(360, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
-        menu.btn2 = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -230), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No).gameObject;
+        menu.btn1 = IconButton(scene, "btn_Exit_Yes", t, "YES", UiSprites.Close, Centre, new Vector2(-1400, -20), new Vector2(360, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
+        menu.btn2 = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -150), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No).gameObject;
         panel.gameObject.SetActive(false);
     }
 
