@@ -31,6 +31,7 @@ public sealed class MachineControlsPanels
             "SWING  ·  ARM", AxisNames.execBody, AxisNames.execArm, ("LEFT", "RIGHT", "ARM IN", "ARM OUT"));
         StickPod(scene, "BoomBucketStick", p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight / 2),
             "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
+        ScoopFeedback.Build(scene, p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight + 45));
         p.excavatorControls.SetActive(false);
 
         p.driveControls = DrivePad(scene, deck);

@@ -50,7 +50,8 @@ public class ExcavatorControl : Behaviour
     public int Reverse;
 
     const float BodyStep = 0.8f, LBowStep = 0.6f, ArmStep = 0.4f, HandStep = 2f;
-    const float ScoopBelow = 85f, EmptyAbove = 150f;
+    /// <summary>Bucket angles (degrees): curled in below the first it scoops, opened past the second it empties.</summary>
+    public const float ScoopBelow = 85f, EmptyAbove = 150f;
 
     VehicleController? drive;
 
