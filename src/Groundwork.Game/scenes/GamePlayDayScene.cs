@@ -132,7 +132,13 @@ public static class GamePlayDayScene
         // The briefing, the end panels and the fade over everything else a level puts on screen (its own cards too).
         var front = Canvas(scene, "GameFrontCanvas", sortingOrder: 10).transform;
         scene.Create<PauseKey>("PauseKey").gm = gm;
-        scene.Create<KeyPressPaused>("KeyPressPaused");
+        var timeKeys = scene.Create<KeyPressPaused>("KeyPressPaused");
+        // While time runs frozen or slowed, a badge under the top bars says so.
+        var badge = Panel(scene, "TimeScaleBadge", canvas, new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(640, 56), Palette.PanelGlass);
+        badge.raycastTarget = false;
+        var timeScale = canvas.gameObject.AddComponent<TimeScaleBadge>(); // on the canvas: it runs while the badge is hidden
+        (timeScale.badge, timeScale.keys) = (badge.gameObject, timeKeys);
+        timeScale.label = Label(scene, "text", badge.transform, "", Centre, Vector2.Zero, new Vector2(620, 50), 30, Palette.MachineYellow, bold: true);
 
         // In play: pause and briefing buttons, the time bar and the progress bar with its percentage.
         var play = FullScreen(scene, "pnGamePlay", canvas);

@@ -57,7 +57,7 @@ public sealed class MainMenuTests
         Assert.False(game.IsShown("MainMenu"));
         var lines = game.The<ControlsList>().lines;
         foreach (var machine in new[] { "DRIVING", "EXCAVATOR", "TOWER CRANE", "MOBILE TOWER CRANE", "CAMERA", "GAME" }) Assert.Contains(machine, lines);
-        Assert.Contains("Throttle / reverse: S / W", lines);
+        Assert.Contains("Back / forward: S / W", lines);
         Assert.Contains("Bucket: ← / →", lines);
         Assert.Contains("Zoom: - / +, mouse wheel", lines);
         Assert.Contains("Pause: Esc", lines);
