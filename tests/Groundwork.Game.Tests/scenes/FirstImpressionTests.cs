@@ -80,4 +80,27 @@ public sealed class FirstImpressionTests
         gm.btn_pause();
         Assert.False(game.IsShown("pnPause"));
     }
+
+    [Fact]
+    public void TheIntroductionLineComesAfterTheBriefingAndHidesUnderEveryPanel()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1);
+        game.host.RunFor(4f);
+        Assert.False(game.IsShown("conversationPenal1"), "typed over the briefing");
+        game.Click("btnCloseBriefing");
+        game.host.RunFor(1f);
+        Assert.False(game.IsShown("conversationPenal1"), "an empty bar before the typing");
+        game.host.RunFor(1.5f);
+        Assert.True(game.IsShown("conversationPenal1"));
+        game.Click("btn_pause");
+        Assert.False(game.IsShown("conversationPenal1"));
+        game.Click("btn_resume");
+        game.host.RunFor(5f);
+        Assert.True(game.IsShown("conversationPenal1"));
+        Assert.Equal(Level01FirstDig.Introduction, game.Object("ownerTxt").GetComponent<Text>()!.text);
+        game.The<GameManager>().LevelComplete();
+        game.host.RunFor(2.1f);
+        Assert.False(game.IsShown("conversationPenal1"));
+    }
 }
