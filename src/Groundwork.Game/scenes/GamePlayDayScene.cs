@@ -171,7 +171,7 @@ public static class GamePlayDayScene
         gm.mUI = briefing;
 
         // The machines' sticks and pads, and the controls card over the briefing.
-        var controls = MachineControlsPanels.Build(scene, play.transform, canvas);
+        var controls = MachineControlsPanels.Build(scene, play.transform, front);
         gm.driveControls = controls.driveControls;
         var excavator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
         if (excavator != null) excavator.operatingControls = controls.excavatorControls;

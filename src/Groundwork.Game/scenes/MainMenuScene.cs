@@ -83,7 +83,7 @@ public static class MainMenuScene
     static void BuildHelp(Scene scene, Transform canvas, MainMenuUI menu)
     {
         // Sized for the smallest canvas the window can give: 1662 units wide (4:3) and 935 high (21:9).
-        var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelGlass);
+        var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelSolid);
         menu.helpScreen = help.gameObject;
         var t = help.transform;
         var topLeft = new Vector2(0f, 1f);
