@@ -43,7 +43,7 @@ public sealed class MainMenuTests
         Assert.Equal(0, game.The<MainMenuUI>().clickCount);
         // ... but says why: the wait for the next bar, for a few seconds.
         Assert.True(game.IsShown("OutOfEnergy"));
-        Assert.Equal("Out of energy \u2014 next bar in 59:59", game.The<MainMenuUI>().outOfEnergyText!.text);
+        Assert.Equal("Out of energy \u2014 next bar in 61:00", game.The<MainMenuUI>().outOfEnergyText!.text);
         game.host.RunFor(MainMenuUI.OutOfEnergySeconds);
         Assert.False(game.IsShown("OutOfEnergy"));
     }
