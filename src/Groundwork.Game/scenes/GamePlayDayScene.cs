@@ -193,16 +193,16 @@ public static class GamePlayDayScene
         results.doneWords = Plans.Select(p => p.doneWord).ToArray();
         var stars = new List<Image?>();
         for (int i = -1; i <= 1; i++)
-            stars.Add(Icon(scene, "star", complete, Centre, new Vector2(i * 130, 240 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
+            stars.Add(Icon(scene, "star", complete, Centre, new Vector2(i * 130, 205 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
                 Palette.MachineYellow, IconSprites.Star));
         results.stars = stars.ToArray();
-        results.doneText = Label(scene, "resultDone", complete, "", Centre, new Vector2(0, 140), new Vector2(820, 50), 38, Palette.Text, bold: true);
-        results.timeText = Label(scene, "resultTime", complete, "", Centre, new Vector2(0, 92), new Vector2(820, 44), 32, Palette.Text);
-        results.bestText = Label(scene, "resultBest", complete, "", Centre, new Vector2(0, 48), new Vector2(820, 44), 32, Palette.TextDim, bold: true);
-        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -50), new Vector2(600, 116), Palette.Go, gm.btn_Next).gameObject;
-        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -180), new Vector2(290, 96), Palette.MachineYellow, gm.btn_Replay);
-        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -180), new Vector2(290, 96), Palette.Calm, gm.btn_MainMenu);
-        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -290), new Vector2(600, 90), Palette.Energy);
+        results.doneText = Label(scene, "resultDone", complete, "", Centre, new Vector2(0, 110), new Vector2(820, 50), 38, Palette.Text, bold: true);
+        results.timeText = Label(scene, "resultTime", complete, "", Centre, new Vector2(0, 62), new Vector2(820, 44), 32, Palette.Text);
+        results.bestText = Label(scene, "resultBest", complete, "", Centre, new Vector2(0, 18), new Vector2(820, 44), 32, Palette.TextDim, bold: true);
+        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -80), new Vector2(600, 116), Palette.Go, gm.btn_Next).gameObject;
+        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -210), new Vector2(290, 96), Palette.MachineYellow, gm.btn_Replay);
+        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -210), new Vector2(290, 96), Palette.Calm, gm.btn_MainMenu);
+        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -320), new Vector2(600, 90), Palette.Energy);
         rewardNext.onClick.AddListener(gm.RewardGasTank);
         rewardNext.onClick.AddListener(() => rewardNext.gameObject.SetActive(false));
         Caption(scene, rewardNext.transform, "Out of energy: take a bar to play the next level.");
