@@ -36,7 +36,7 @@ public sealed class FreeLookCamera : CameraRig
     public float orbitSpeed = 150f;
     /// <summary>Zoom rate at full zoom input: the distance shrinks or grows by this share of itself per second, so one
     /// wheel notch is a small step at any distance.</summary>
-    public float zoomSpeed = 1f;
+    public float zoomSpeed = 0.7f;
     /// <summary>How fast the pivot catches up with the target (per second); 0 follows rigidly.</summary>
     public float followSpeed = 10f;
 
