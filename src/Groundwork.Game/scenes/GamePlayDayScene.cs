@@ -134,7 +134,8 @@ public static class GamePlayDayScene
         var canvas = Canvas(scene, "GameCanvas").transform;
         // The briefing, the end panels and the fade over everything else a level puts on screen (its own cards too).
         var front = Canvas(scene, "GameFrontCanvas", sortingOrder: 10).transform;
-        scene.Create<PauseKey>("PauseKey").gm = gm;
+        var pauseKey = scene.Create<PauseKey>("PauseKey");
+        pauseKey.gm = gm;
         var timeKeys = scene.Create<KeyPressPaused>("KeyPressPaused");
         // While time runs frozen or slowed, a badge under the top bars says so.
         var badge = Panel(scene, "TimeScaleBadge", canvas, new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(640, 56), Palette.PanelGlass);
@@ -187,7 +188,8 @@ public static class GamePlayDayScene
         gm.pnPause = pause.parent!.gameObject;
         IconButton(scene, "btn_resume", pause, "RESUME", UiSprites.Play, Centre, new Vector2(0, 10), new Vector2(460, 116), Palette.Go, gm.btn_resume);
         IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
-        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.Steel, OptionsPanel.Build(scene, front).btn_Options);
+        pauseKey.options = OptionsPanel.Build(scene, front);
+        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.Steel, pauseKey.options.btn_Options);
 
         // Level complete: stars and results, then Next (none on the last level: the controller hides it).
         var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 840);

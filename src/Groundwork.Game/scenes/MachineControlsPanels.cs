@@ -32,6 +32,7 @@ public sealed class MachineControlsPanels
         StickPod(scene, "BoomBucketStick", p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight / 2),
             "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
         ScoopFeedback.Build(scene, p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight + 45));
+        ExcavatorStickPattern.Attach(p.excavatorControls, "SwingArmStick", "BoomBucketStick");
         p.excavatorControls.SetActive(false);
 
         p.driveControls = DrivePad(scene, deck);
