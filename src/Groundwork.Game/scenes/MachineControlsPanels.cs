@@ -31,8 +31,8 @@ public sealed class MachineControlsPanels
             "SWING  ·  ARM", AxisNames.execBody, AxisNames.execArm, ("LEFT", "RIGHT", "ARM IN", "ARM OUT"));
         StickPod(scene, "BoomBucketStick", p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight / 2),
             "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
-        ExcavatorStickPattern.Attach(p.excavatorControls, "SwingArmStick", "BoomBucketStick");
         ScoopFeedback.Build(scene, p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight + 45));
+        ExcavatorStickPattern.Attach(p.excavatorControls, "SwingArmStick", "BoomBucketStick");
         p.excavatorControls.SetActive(false);
 
         p.driveControls = DrivePad(scene, deck);
