@@ -26,7 +26,8 @@ public sealed class HelpBucketTry : Behaviour, IDragHandler, IEndDragHandler
             alignment: TextAnchor.MiddleLeft);
         var zone = Panel(scene, "tryDumpZone", help, bottomLeft, new Vector2(450, 80), new Vector2(240, 110), Palette.Go with { a = 0.3f });
         Label(scene, "tryDumpLabel", zone.transform, "DUMP ZONE", Centre, Vector2.Zero, new Vector2(220, 40), 26, Palette.Go, bold: true).raycastTarget = false;
-        var bucket = Icon(scene, "tryBucket", help, bottomLeft, new Vector2(110, 80), new Vector2(100, 100), Palette.MachineYellow, IconSprites.Bucket);
+        // Anchored on the screen's centre: the drag takes the bucket's home from its local position.
+        var bucket = Icon(scene, "tryBucket", help, Centre, new Vector2(110, 80) - help.GetComponent<RectTransform>()!.sizeDelta / 2, new Vector2(100, 100), Palette.MachineYellow, IconSprites.Bucket);
         bucket.raycastTarget = true;
         var drag = bucket.gameObject.AddComponent<Draggable>();
         drag.Sprite = [bucket.gameObject];
