@@ -11,6 +11,7 @@ public static class SharedExcavator
     public static ExcavatorControl Build(Scene scene, Transform world)
     {
         var excavator = ExcavatorMachine.Build(scene, "Excavator", world);
+        ExcavatorTools.Fit(scene, excavator);
         var map = scene.Create<FreakManager>("FreakManager");
         map.excavator = excavator;
         var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
