@@ -128,10 +128,14 @@ public class WellConstructionTests
         Assert.Equal(176, shown);
         r.host.RunFor(4.85f);
         Assert.True(r.Completions >= 1, "the first completion comes 3 s after step 176 begins");
+        // Each hidden step asks again: a controller ready to take another completion gets one within a step.
+        int first = r.Completions;
+        r.host.activeScene!.FindObjectOfType<GameManager>()!.isComplete = false;
+        r.host.RunFor(2.6f);
+        Assert.Equal(first + 1, r.Completions);
         r.host.RunFor(24 * 0.5f + 6f);
         Assert.Equal(200, r.Pieces);
         Assert.False(r.heap.GetComponent<MeshRenderer>()!.enabled);
-        Assert.True(r.Completions > 20); // each hidden step asks again; the controller takes repeats
         Assert.Equal(0, r.host.log.exceptionCount);
     }
 

@@ -11,6 +11,7 @@ public class HookTests
         public ExcavatorRig ex = null!;
         public Hook hook = null!;
         public ProgressBar bar = null!;
+        public GameManager gm = null!;
         public readonly List<Collider> pipes = new();
         public readonly List<Collider> spots = new();
 
@@ -33,7 +34,7 @@ public class HookTests
         var r = new Rig();
         r.ex = new ExcavatorRig((s, ex) =>
         {
-            var gm = s.Create<GameManager>("GameManager");
+            var gm = r.gm = s.Create<GameManager>("GameManager");
             r.bar = s.Create<ProgressBar>("Bar");
             r.bar.totalObjects = 100; // the hook's own count finishes the level here
             r.hook = s.Create<Hook>("Hook", ex.grapple);
@@ -155,13 +156,14 @@ public class HookTests
         {
             Deliver(r, i, i);
             Assert.Equal(tagAfterTouch, r.pipes[i].tag);
-            r.host.RunFor(2.1f); // the controller logs its completion 2 s after each report
-            int expected = dropsToFinish == 0 ? 0 : Math.Max(0, i + 2 - dropsToFinish);
-            Assert.Equal(expected, r.Completions);
+            // Every drop from the level's count on reports completion (the controller takes one; reopened, it takes the next).
+            Assert.Equal(dropsToFinish > 0 && i + 1 >= dropsToFinish, r.gm.isComplete);
+            r.gm.isComplete = false;
         }
         if (level == 6)
         {
             // The ring lies as the level lays it: its axis (local X) stood upright.
+            r.host.RunFor(1.1f); // the last ring settles
             var ring = r.pipes[0].transform;
             Assert.True(Vector3.Distance(Vector3.UnitY, Vector3.Abs(ring.right)) < 1e-3f);
         }
