@@ -10,7 +10,8 @@ public static class ExcavatorOnSite
 {
     public enum Tool { CuttingHead, Grapple }
 
-    public static ExcavatorControl? Take(LevelSite site, Tool tool)
+    /// <param name="goal">What the work view frames besides the tool (a drop spot, the shaft), if anything.</param>
+    public static ExcavatorControl? Take(LevelSite site, Tool tool, Transform? goal = null)
     {
         var excavator = site.scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
         if (excavator == null) return null;
@@ -18,8 +19,16 @@ public static class ExcavatorOnSite
         site.levelObjects.Add(excavator.gameObject);
         site.levelObjects.Add(excavator.operatingControls);
         site.levelObjects.Add(site.scene.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
-        site.levelObjects.Add(tool == Tool.CuttingHead ? ExcavatorTools.CuttingHead(site.scene) : excavator.grapple?.gameObject);
+        var fitted = tool == Tool.CuttingHead ? ExcavatorTools.CuttingHead(site.scene) : excavator.grapple?.gameObject;
+        site.levelObjects.Add(fitted);
         site.offObjects.Add(excavator.hand?.gameObject);
+        // The work view keeps the fitted tool in sight (set when this level switches on: every level is dressed).
+        LevelWiring.OnActivation(site, () =>
+        {
+            if (excavator.GetComponent<CameraFraming>() is not { } framing) return;
+            framing.tool = fitted?.transform;
+            framing.goal = goal;
+        });
         return excavator;
     }
 }

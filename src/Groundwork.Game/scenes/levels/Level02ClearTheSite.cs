@@ -16,9 +16,12 @@ public static class Level02ClearTheSite
         "Trees stand where the new house goes. The excavator wears a felling head today: swing it against a trunk and the head fells the tree, strips it and feeds it out as a log. Fell all three trees.",
         180f, 3, Dress);
 
-    /// <summary>The trees' feet, on an arc the arm reaches from the start marker without driving.</summary>
-    public static readonly Vector3[] TreeFeet = Arc(reach: 7.0f, [40f, 0f, -40f]);
     public static readonly Vector3 StartSpot = new(0f, 0f, -6f);
+    /// <summary>
+    /// The trees' feet, on an arc the arm reaches from the start marker without driving: a little beyond the head's
+    /// rest pose, so that nothing is felled before the player reaches out.
+    /// </summary>
+    public static readonly Vector3[] TreeFeet = Arc(reach: 8.5f, [50f, 0f, -50f]);
 
     static Vector3[] Arc(float reach, float[] yaws) =>
         yaws.Select(y => StartSpot + new Vector3(MathF.Sin(y * MathF.PI / 180f), 0f, MathF.Cos(y * MathF.PI / 180f)) * reach).ToArray();
