@@ -50,14 +50,14 @@ public static class TreeModel
         trunk.height = TrunkHeight;
         trunk.center = new Vector3(0f, TrunkHeight / 2f, 0f);
 
-        // Dead side branches low on the trunk, where the head takes hold.
+        // Dead side branches on the trunk, above the head at rest: they fall as the head takes the tree in.
         for (int i = 0; i < 2; i++)
         {
             float a = i * MathF.PI + (i == 0 ? 0f : (float)rng.NextDouble() * 0.8f); // the first along local +X
             var branch = s.CreateObject("branch" + i, tree.transform);
             branch.tag = "TreeBranch";
             var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            branch.transform.localPosition = dir * (TrunkDiameter / 2f + 0.55f) + new Vector3(0f, 1.4f + i * 0.5f, 0f);
+            branch.transform.localPosition = dir * (TrunkDiameter / 2f + 0.55f) + new Vector3(0f, 2.0f + i * 0.5f, 0f);
             branch.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a) * Angles.Euler(new Vector3(0f, 0f, 20f));
             var stick = s.CreatePrimitive(PrimitiveKind.Cylinder, "stick", branch.transform, DeadWood);
             stick.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
