@@ -30,10 +30,10 @@ public static class WellBuildBenchmark
                 Console.Error.WriteLine($"{Name}: the demo never started the well build");
                 return 2;
             }
-            // Each brick's flight lasts whole frames; the build ends a frame after the last one lands.
+            // Each brick's flight lasts whole frames; a few spare frames see the last one land.
             const float frame = GameSession.HeadlessFrameTime;
             int framesPerBrick = (int)MathF.Ceiling(builder.timeSpeed / frame - 1e-4f);
-            int frames = builder.total * framesPerBrick + 2;
+            int frames = builder.total * framesPerBrick + 6;
             int firstBrick = builder.current;
             // The first bricks run the build's code for the first time (JIT); the rest is the steady build.
             const int firstFrames = 60;
@@ -42,8 +42,8 @@ public static class WellBuildBenchmark
             start.Print($"{Name}: level 6, the first {firstFrames} frames of the well head's build");
             var stats = new FrameStats(frames - firstFrames);
             stats.Measure(() => play.Frame());
-            stats.Print($"{Name}: level 6, the rest of the well head's {builder.total} bricks, one after another, {builder.timeSpeed:0.00} s each");
-            Console.WriteLine($"  bricks placed        {builder.current - firstBrick} of {builder.total} during the measured frames");
+            stats.Print($"{Name}: level 6, the rest of the well head's {builder.total} bricks, one after another, {builder.timeSpeed:0.000} s each");
+            Console.WriteLine($"  bricks placed        {builder.current - firstBrick} during the measured frames, {builder.current} of {builder.total} in all");
             Console.WriteLine($"  exceptions logged    {host.log.exceptionCount}");
         }
         return 0;

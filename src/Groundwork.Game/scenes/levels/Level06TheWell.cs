@@ -27,8 +27,11 @@ public static class Level06TheWell
     public static readonly Vector3 HeapSpot = new(-8f, 0f, -2f);
     /// <summary>Bricks placed after the shown courses, under the ground: the builder finishes the level from there.</summary>
     public const int BuriedBricks = 24;
-    /// <summary>Seconds a brick takes from the heap to the wall: the well head rises in about nine seconds.</summary>
-    public const float BrickFlight = 0.05f;
+    /// <summary>
+    /// Seconds a brick takes from the heap to the wall: a frame, so that most of the well head stands in the two
+    /// seconds before the complete panel comes up over it (the bricks are laid one after another).
+    /// </summary>
+    public const float BrickFlight = 1f / 60f;
 
     static readonly Material HeapLook = new(new Color(0.62f, 0.34f, 0.24f), TexturePattern.Brick, "brickHeap") { smoothness = 0.05f };
     static readonly Material Lamp = new(new Color(0.95f, 0.55f, 0.08f), TexturePattern.None, "warningLamp") { smoothness = 0.4f };
