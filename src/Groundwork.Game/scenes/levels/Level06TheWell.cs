@@ -64,8 +64,10 @@ public static class Level06TheWell
         flash.mat1 = Lamp;
         flash.mat2 = LampLit;
 
+        // The camera comes in on the well head as it rises (the rig looks a little above what it follows).
         var view = s.CreateObject("wellView", g);
-        view.transform.localPosition = ShaftFoot + new Vector3(0f, WellModel.CasingHeight + 0.5f, 0f);
+        view.transform.localPosition = ShaftFoot + new Vector3(0f, WellModel.CasingHeight - 1f, 0f);
+        view.AddComponent<CloseUpView>();
         builder.level6NewCamTarget = view;
     }
 

@@ -4,8 +4,8 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Names the excavator's hand stick after the tool it carries: bucket (curl / dump), grapple (open / close) or the
-/// felling head (which works by touch alone), on the panel's stick and on the controls card. Looks once a frame
-/// which tool is on and writes only when that changes.
+/// felling head (which works by touch alone), on the panel's stick and on the controls card; the bucket's gauge
+/// shows only with the bucket on. Looks once a frame which tool is on and writes only when that changes.
 /// </summary>
 public sealed class ExcavatorToolWords : Behaviour
 {
@@ -35,6 +35,7 @@ public sealed class ExcavatorToolWords : Behaviour
             Write(pod, "right", right);
             Write(pod, "title", title);
         }
+        excavator.operatingControls.transform.FindDeep("BucketGauge")?.gameObject.SetActive(tool == Tool.Bucket);
         Relist(card);
     }
 

@@ -36,6 +36,7 @@ public class ExcavatorInHandTests
     }
 
     [Theory]
+    [InlineData(1, "hand")]
     [InlineData(2, "cuttingHead")]
     [InlineData(3, "grapple")]
     [InlineData(6, "grapple")]
@@ -51,5 +52,7 @@ public class ExcavatorInHandTests
         foreach (var name in new[] { "hand", "grapple", "cuttingHead" })
             Assert.Equal(name == tool, game.Object(name).activeInHierarchy);
         Assert.Same(game.Object(tool).transform, ex.GetComponent<CameraFraming>()!.tool);
+        // The bucket's gauge is for the bucket alone.
+        Assert.Equal(tool == "hand", game.Object("BucketGauge").activeInHierarchy);
     }
 }
