@@ -15,7 +15,7 @@ public static class HelpText
     /// <summary>Axes without a machine in their description work the vehicle being driven.</summary>
     public const string DrivingGroup = "Driving";
 
-    /// <summary>The key actions (pause, controls card, time scale).</summary>
+    /// <summary>The key actions without a machine in their description (pause, controls card, time scale).</summary>
     public const string GameGroup = "Game";
 
     /// <summary>One line of the controls: what it does and what to press.</summary>
@@ -52,8 +52,8 @@ public static class HelpText
         }
         foreach (var key in bindings.keys)
         {
-            var (_, action, _) = Split(key.description);
-            Add(GameGroup, new Control(action, key.keysText));
+            var (group, action, _) = Split(key.description);
+            Add(group ?? GameGroup, new Control(action, key.keysText));
         }
         return order.Select(g => new Group(g, groups[g])).ToList();
     }

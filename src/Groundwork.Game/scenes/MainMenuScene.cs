@@ -114,9 +114,12 @@ public static class MainMenuScene
             alignment: TextAnchor.UpperLeft);
         Panel(scene, "HelpDivider", t, topLeft, new Vector2(580, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
         var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(610 + 485, -150 - 290), new Vector2(970, 580));
-        controls.gameObject.AddComponent<ControlsList>();
+        var list = controls.gameObject.AddComponent<ControlsList>();
         HelpBucketTry.Build(scene, t);
         IconButton(scene, "btn_help_Back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
+        // Under the controls' right-hand column, clear of the back button.
+        list.pageLabel = Pager.Build(scene, t, Vector2.Zero, new Vector2(1360, 80), "btnHelpPrev", "helpPage", "btnHelpNext", list.btnHelpPrev, list.btnHelpNext);
+        list.pager = new[] { "btnHelpPrev", "helpPage", "btnHelpNext" }.Select(name => t.Find(name)!.gameObject).ToArray();
         help.gameObject.SetActive(false);
     }
 

@@ -132,9 +132,7 @@ public static class OptionsPanel
             menu.rows.Add((id, row, keys));
         }
         menu.message = Label(scene, "rebindMessage", t, "", Centre, new Vector2(RightX, -318), new Vector2(760, 40), 26, Palette.MachineYellow);
-        Button(scene, "btnKeysPrev", t, "<", Centre, new Vector2(RightX - 240, -385), new Vector2(90, 80), Palette.Calm, menu.btnKeysPrev);
-        menu.pageLabel = Label(scene, "keysPage", t, "", Centre, new Vector2(RightX - 120, -385), new Vector2(140, 60), 30, Palette.Text);
-        Button(scene, "btnKeysNext", t, ">", Centre, new Vector2(RightX, -385), new Vector2(90, 80), Palette.Calm, menu.btnKeysNext);
+        menu.pageLabel = Pager.Build(scene, t, Centre, new Vector2(RightX - 120, -385), "btnKeysPrev", "keysPage", "btnKeysNext", menu.btnKeysPrev, menu.btnKeysNext);
         Button(scene, "btnResetKeys", t, "RESET KEYS", Centre, new Vector2(RightX + 220, -385), new Vector2(300, 80), Palette.Stop, menu.btnResetKeys);
     }
 }

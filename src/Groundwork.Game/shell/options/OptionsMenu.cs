@@ -83,9 +83,9 @@ public sealed class OptionsMenu : Behaviour
         FindObjectOfType<ControlsCard>(includeInactive: true)?.Relist();
     }
 
-    public void btnKeysNext() => ShowPage((page + 1) % pageCount);
+    public void btnKeysNext() => ShowPage(Pager.Turn(page, pageCount, 1));
 
-    public void btnKeysPrev() => ShowPage((page + pageCount - 1) % pageCount);
+    public void btnKeysPrev() => ShowPage(Pager.Turn(page, pageCount, -1));
 
     public void btnResetKeys()
     {
@@ -146,7 +146,7 @@ public sealed class OptionsMenu : Behaviour
     {
         page = Math.Clamp(index, 0, pageCount - 1);
         for (int i = 0; i < rows.Count; i++) rows[i].row.SetActive(i / RowsPerPage == page);
-        if (pageLabel != null) pageLabel.text = $"{page + 1} / {pageCount}";
+        if (pageLabel != null) pageLabel.text = Pager.Caption(page, pageCount);
         ShowKeys();
     }
 
