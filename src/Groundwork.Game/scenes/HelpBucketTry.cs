@@ -22,7 +22,8 @@ public sealed class HelpBucketTry : Behaviour, IDragHandler, IEndDragHandler
     public static HelpBucketTry Build(Scene scene, Transform help)
     {
         var bottomLeft = Vector2.Zero;
-        var hint = Label(scene, "TryHint", help, Invite, bottomLeft, new Vector2(350, 165), new Vector2(600, 36), 26, Palette.TextDim,
+        // Kept left of the divider, clear of the controls list beside it.
+        var hint = Label(scene, "TryHint", help, Invite, bottomLeft, new Vector2(305, 165), new Vector2(530, 36), 24, Palette.TextDim,
             alignment: TextAnchor.MiddleLeft);
         var zone = Panel(scene, "tryDumpZone", help, bottomLeft, new Vector2(450, 80), new Vector2(240, 110), Palette.Go with { a = 0.3f });
         Label(scene, "tryDumpLabel", zone.transform, "DUMP ZONE", Centre, Vector2.Zero, new Vector2(220, 40), 26, Palette.Go, bold: true).raycastTarget = false;
