@@ -81,6 +81,7 @@ public sealed class ControlsCard : Behaviour
         if (titles != null) titles.text = top.ToString().TrimEnd('\n');
         if (actions != null) actions.text = left.ToString().TrimEnd('\n');
         if (keys != null) keys.text = right.ToString().TrimEnd('\n');
+        ControlsCardFit.Of(card, titles)?.Fit(titles, actions, keys, top.ToString().Count(c => c == '\n'));
 
         if (footer == null) return;
         var line = new StringBuilder();

@@ -190,7 +190,7 @@ public static class GamePlayDayScene
             .gameObject.AddComponent<BtnContinue>();
         IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
         pauseKey.options = OptionsPanel.Build(scene, front);
-        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.Steel, pauseKey.options.btn_Options);
+        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.MachineYellow, pauseKey.options.btn_Options);
 
         // Level complete: stars and results, then Next (none on the last level: the controller hides it).
         var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 840);
