@@ -59,6 +59,7 @@ public sealed class InputBindings
         void Key(string name, string description, params string[] keys) => b.keys.Add(new InputBinding(name, description, keys));
         Key("Pause", "Pause", "Escape");
         Key("ControlsCard", "Show the controls", "F1");
+        Key("CameraView", "Camera: work / chase view", "V");
         Key("TimeScale0", "Freeze time", "Alpha7");
         Key("TimeScaleSlow", "Slow motion (0.05)", "Alpha8");
         Key("TimeScaleMedium", "Slow (0.3)", "Alpha9");
