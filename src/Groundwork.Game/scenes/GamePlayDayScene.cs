@@ -36,6 +36,7 @@ public static class GamePlayDayScene
         var yard = BuildCommonYard(scene, world);
         BuildCameras(scene, world);
         SharedExcavator.Build(scene, world);
+        SharedMixer.Build(scene, world);
 
         var levelManager = scene.Create<LevelManager>("LevelManager");
         var gm = scene.Create<GameManager>("GameManager");
@@ -169,6 +170,7 @@ public static class GamePlayDayScene
         gm.driveControls = controls.driveControls;
         var excavator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
         if (excavator != null) excavator.operatingControls = controls.excavatorControls;
+        MixerPanel.Build(scene, controls);
 
         // Pause.
         var pause = Modal(scene, "pnPause", front, "PAUSED", 560);
