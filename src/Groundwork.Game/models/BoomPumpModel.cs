@@ -75,7 +75,7 @@ public sealed class BoomPumpModel
         // The pedestal the turntable slews on, and the pumping unit and hopper at the rear.
         Cylinder(s, "pedestal", root, Finish.MachineYellow, new Vector3(0f, 2.85f, TurntableAt.Z), 1.3f, 3f);
         Box(s, "pumpUnit", root, Finish.DarkSteel, new Vector3(0f, 1.75f, -3.8f), new Vector3(1.6f, 0.6f, 2.6f));
-        hopper = Pivot(s, "hopper", root, new Vector3(0f, 2.0f, -5.3f));
+        hopper = Pivot(s, "hopper", root, new Vector3(0f, 1.2f, -5.3f));
         Box(s, "hopperBin", hopper, Finish.MachineYellow, new Vector3(0f, 0f, 0f), new Vector3(2.1f, 0.9f, 1.3f));
         Box(s, "hopperGrate", hopper, Finish.DarkSteel, new Vector3(0f, 0.47f, 0f), new Vector3(1.9f, 0.04f, 1.1f));
     }

@@ -13,6 +13,9 @@ public sealed class PumpOnSite
     public BoomPumpModel model = null!;
     public PumpPanel panel = null!;
 
+    /// <summary>Where the mixer truck's root stands, in the pump's frame, with its chute over the hopper (turned round).</summary>
+    public static readonly Vector3 MixerAtHopper = new(0f, 0f, -10.35f);
+
     public static PumpOnSite Build(LevelSite site, Transform parent, Vector3 at, float yaw)
     {
         var scene = site.scene;
@@ -44,5 +47,28 @@ public sealed class PumpOnSite
                 new ControlsCardSection { title = "Concrete pump", panel = panel.root, lines = [(AxisNames.PumpSlew, "Turn the boom left / right")] },
             ];
         return new PumpOnSite { pump = pump, model = m, panel = panel };
+    }
+
+    /// <summary>
+    /// When the level switches on, the anchored camera takes over from the free-look one, standing at
+    /// <paramref name="view"/> and watching <paramref name="first"/> until the pump points it elsewhere.
+    /// </summary>
+    public static void WatchFrom(LevelSite site, Transform view, Transform first) =>
+        LevelWiring.OnActivation(site, () =>
+        {
+            var rig = site.scene.FindObjectOfType<AnchoredCamera>(includeInactive: true);
+            if (rig == null) return;
+            rig.mode = 2;
+            rig.lookFrom = view;
+            rig.anchor = first;
+            TakeCamera(site.scene, rig);
+        });
+
+    /// <summary>Switches the anchored camera on and the free-look one off, so that only the pump's view renders.</summary>
+    public static void TakeCamera(Scene scene, AnchoredCamera rig)
+    {
+        var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
+        if (freeLook != null) freeLook.enabled = false;
+        rig.enabled = true;
     }
 }
