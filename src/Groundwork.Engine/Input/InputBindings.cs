@@ -17,6 +17,14 @@ public sealed class InputBindings
 
     public InputBinding? Axis(string name) => axes.Find(b => b.name == name);
 
+    /// <summary>The key action of that name ("Pause"), or null.</summary>
+    public InputBinding? KeyAction(string name)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i].name == name) return keys[i];
+        return null;
+    }
+
     /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
     public static InputBindings Defaults()
     {
@@ -46,6 +54,9 @@ public sealed class InputBindings
         Axis(AxisNames.MobilerCraneRV, "Mobile tower crane: luff", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
         Axis(AxisNames.MobilerCraneLH, "Mobile tower crane: telescope", ["O"], ["U"], GamepadAxis.RightX, GamepadLayer.Machine);
         Axis(AxisNames.MobilerCraneLV, "Mobile tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
+
+        // Tower crane: the rope on R / F (+1 hauls it in), like the mobile tower crane's.
+        Axis(AxisNames.TowerCraneRope, "Tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
 
         // Camera: right-drag or the right stick orbits, the wheel zooms.
         Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag)", [], [], GamepadAxis.RightX);

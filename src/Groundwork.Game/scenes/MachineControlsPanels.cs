@@ -44,7 +44,7 @@ public sealed class MachineControlsPanels
     /// A dark pod holding one stick, its title along the bottom and a word at each side of the rim saying what that
     /// direction does: (left, right, down, up). The stick's horizontal axis reads +1 to the right, the vertical +1 up.
     /// </summary>
-    static void StickPod(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, string title,
+    internal static void StickPod(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, string title,
         string horizontalAxis, string verticalAxis, (string left, string right, string down, string up) words)
     {
         var pod = Panel(scene, name + "Pod", parent, anchor, position, new Vector2(PodWidth, PodHeight), Palette.PanelGlass).transform;
