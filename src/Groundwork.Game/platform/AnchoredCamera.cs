@@ -28,6 +28,14 @@ public sealed class AnchoredCamera : CameraRig
         }
     }
 
+    /// <summary>Makes this the camera the player looks through: the free-look rig switches off, this one on.</summary>
+    public void TakeView()
+    {
+        var freeLook = FindObjectOfType<FreeLookCamera>(includeInactive: true);
+        if (freeLook != null) freeLook.enabled = false;
+        enabled = true;
+    }
+
     protected override void Snap()
     {
         if (anchorTransform == null) return;

@@ -26,15 +26,7 @@ public sealed class PumpOnSite
         body.center = new Vector3(0f, 1.6f, -0.4f);
         body.size = new Vector3(2.6f, 3.2f, 10f);
 
-        var pump = m.root.gameObject.AddComponent<PumpFiller>();
-        pump.basePart = m.basePart.gameObject;
-        pump.part6 = m.sections[0].gameObject;
-        pump.part5 = m.sections[1].gameObject;
-        pump.part4 = m.sections[2].gameObject;
-        pump.part3 = m.sections[3].gameObject;
-        pump.part2 = m.sections[4].gameObject;
-        pump.fillingParticles = m.fillingParticles;
-        pump.collectionDetector = m.collectionDetector;
+        var pump = Fit(m);
 
         var gm = scene.FindObjectOfType<GameManager>(includeInactive: true);
         var deck = gm?.driveControls?.transform.parent ?? UiBuild.Canvas(scene, "PumpCanvas").transform;
@@ -49,6 +41,21 @@ public sealed class PumpOnSite
         return new PumpOnSite { pump = pump, model = m, panel = panel };
     }
 
+    /// <summary>Puts the pump's behaviour on the model, wired to its turntable, sections, stream and collector.</summary>
+    public static PumpFiller Fit(BoomPumpModel m)
+    {
+        var pump = m.root.gameObject.AddComponent<PumpFiller>();
+        pump.basePart = m.basePart.gameObject;
+        pump.part6 = m.sections[0].gameObject;
+        pump.part5 = m.sections[1].gameObject;
+        pump.part4 = m.sections[2].gameObject;
+        pump.part3 = m.sections[3].gameObject;
+        pump.part2 = m.sections[4].gameObject;
+        pump.fillingParticles = m.fillingParticles;
+        pump.collectionDetector = m.collectionDetector;
+        return pump;
+    }
+
     /// <summary>
     /// When the level switches on, the anchored camera takes over from the free-look one, standing at
     /// <paramref name="view"/> and watching <paramref name="first"/> until the pump points it elsewhere.
@@ -61,14 +68,6 @@ public sealed class PumpOnSite
             rig.mode = 2;
             rig.lookFrom = view;
             rig.anchor = first;
-            TakeCamera(site.scene, rig);
+            rig.TakeView();
         });
-
-    /// <summary>Switches the anchored camera on and the free-look one off, so that only the pump's view renders.</summary>
-    public static void TakeCamera(Scene scene, AnchoredCamera rig)
-    {
-        var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-        if (freeLook != null) freeLook.enabled = false;
-        rig.enabled = true;
-    }
 }
