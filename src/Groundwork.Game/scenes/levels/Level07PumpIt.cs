@@ -1,6 +1,5 @@
 using System.Numerics;
 using Groundwork.Engine;
-using static Groundwork.Game.ModelKit;
 
 namespace Groundwork.Game;
 
@@ -52,7 +51,7 @@ public static class Level07PumpIt
         var pourFrom = turntable + new Vector3(0f, 22f, 40f);
         var pourView = Pose(s, "camFollwPart", g, pourFrom, Look(pourFrom, turntable + new Vector3(0f, -2f, 12f)));
 
-        ParkedForklift(s, g, new Vector3(14f, 0f, -14f), -30f);
+        SharedForklift.Park(site, new Vector3(14f, 0f, -14f), -30f);
 
         var mixer = SharedMixer.Drive(site);
         if (mixer == null) return;
@@ -84,27 +83,5 @@ public static class Level07PumpIt
         go.transform.localPosition = at;
         go.transform.localRotation = rotation;
         return go;
-    }
-
-    /// <summary>A forklift left parked at the edge of the site: body, mast, forks on the ground, counterweight, cage.</summary>
-    static void ParkedForklift(Scene s, Transform parent, Vector3 at, float yaw)
-    {
-        var root = Pivot(s, "parkedForklift", parent, at, new Vector3(0f, yaw, 0f));
-        var hull = root.gameObject.AddComponent<BoxCollider>();
-        (hull.center, hull.size) = (new Vector3(0f, 1.1f, 0f), new Vector3(1.3f, 2.2f, 2.6f));
-        Box(s, "body", root, Finish.MachineYellow, new Vector3(0f, 0.75f, 0f), new Vector3(1.2f, 0.8f, 2.2f));
-        Box(s, "counterweight", root, Finish.DarkSteel, new Vector3(0f, 0.9f, -1.05f), new Vector3(1.2f, 0.9f, 0.4f));
-        Box(s, "seat", root, Finish.DarkSteel, new Vector3(0f, 1.35f, -0.3f), new Vector3(0.5f, 0.4f, 0.5f));
-        foreach (float x in new[] { -0.55f, 0.55f })
-        {
-            Box(s, "cagePost", root, Finish.DarkSteel, new Vector3(x, 1.75f, 0.35f), new Vector3(0.06f, 1.2f, 0.06f));
-            Box(s, "cagePost", root, Finish.DarkSteel, new Vector3(x, 1.75f, -0.75f), new Vector3(0.06f, 1.2f, 0.06f));
-            Box(s, "mast", root, Finish.DarkSteel, new Vector3(x * 0.8f, 1.3f, 1.25f), new Vector3(0.1f, 2.5f, 0.12f));
-            Box(s, "fork", root, Finish.DarkSteel, new Vector3(x * 0.6f, 0.06f, 1.85f), new Vector3(0.12f, 0.05f, 1.1f));
-            foreach (float z in new[] { 0.7f, -0.7f })
-                Cylinder(s, "wheel", root, Finish.Rubber, new Vector3(x * 1.05f, 0.32f, z), 0.64f, 0.28f, 'X');
-        }
-        Box(s, "cageRoof", root, Finish.DarkSteel, new Vector3(0f, 2.35f, -0.2f), new Vector3(1.16f, 0.06f, 1.2f));
-        Box(s, "carriage", root, Finish.DarkSteel, new Vector3(0f, 0.35f, 1.32f), new Vector3(1.0f, 0.5f, 0.08f));
     }
 }
