@@ -48,8 +48,8 @@ public static class Level07PumpIt
         var atHopper = Pose(s, "level7NewPosition", g, PumpAt + PumpOnSite.MixerAtHopper, Angles.Euler(0f, 180f, 0f));
         var hopper = PumpAt + new Vector3(0f, 1.2f, -5.3f);
         var fillView = Pose(s, "pumpFillingObject", g, hopper + new Vector3(-11f, 5f, -5f), Look(new Vector3(-11f, 5f, -5f), Vector3.Zero));
-        var pourFrom = turntable + new Vector3(0f, 22f, 40f);
-        var pourView = Pose(s, "camFollwPart", g, pourFrom, Look(pourFrom, turntable + new Vector3(0f, -2f, 12f)));
+        var pourFrom = turntable + new Vector3(8f, 12f, 42f);
+        var pourView = Pose(s, "camFollwPart", g, pourFrom, Look(pourFrom, turntable + new Vector3(0f, 4f, 12f)));
 
         SharedForklift.Park(site, new Vector3(14f, 0f, -14f), -30f);
 

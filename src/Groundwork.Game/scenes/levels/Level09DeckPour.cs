@@ -43,9 +43,10 @@ public static class Level09DeckPour
         var mixerAt = PumpAt + Vector3.Transform(PumpOnSite.MixerAtHopper, Angles.Euler(0f, PumpYaw, 0f));
         SharedMixer.Park(site, mixerAt, PumpYaw + 180f);
 
-        // The camera stands beyond the bridge and keeps the pump's hopper, and then the boom, in the middle of the view.
+        // The camera stands beyond the bridge, off to one side so that the boom reaching out towards it still shows
+        // its sections, and keeps the pump's hopper, and then the boom, in the middle of the view.
         var view = s.CreateObject("deckPourView", g).transform;
-        view.localPosition = deckCentre + new Vector3(0f, 12f, 24f);
+        view.localPosition = deckCentre + new Vector3(-9f, 12f, 24f);
         PumpOnSite.WatchFrom(site, view, onSite.model.hopper);
     }
 
