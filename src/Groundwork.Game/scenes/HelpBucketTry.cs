@@ -23,7 +23,7 @@ public sealed class HelpBucketTry : Behaviour, IDragHandler, IEndDragHandler
     {
         var bottomLeft = Vector2.Zero;
         // Kept left of the divider, clear of the controls list beside it.
-        var hint = Label(scene, "TryHint", help, Invite, bottomLeft, new Vector2(305, 165), new Vector2(530, 36), 24, Palette.TextDim,
+        var hint = Label(scene, "TryHint", help, Invite, bottomLeft, new Vector2(313, 165), new Vector2(526, 36), 24, Palette.TextDim,
             alignment: TextAnchor.MiddleLeft);
         var zone = Panel(scene, "tryDumpZone", help, bottomLeft, new Vector2(450, 80), new Vector2(240, 110), Palette.Go with { a = 0.3f });
         Label(scene, "tryDumpLabel", zone.transform, "DUMP ZONE", Centre, Vector2.Zero, new Vector2(220, 40), 26, Palette.Go, bold: true).raycastTarget = false;
