@@ -51,8 +51,10 @@ public sealed class MainMenuUI : Behaviour
 
     protected override void Update()
     {
-        // The pause key (Esc, the pad's start button) closes the help screen as its back button does.
-        if (helpScreen != null && helpScreen.activeSelf && Input.GetActionDown(PauseKey.Action)) btn_help_Back();
+        // The pause key (Esc, the pad's Start) closes the help screen as its back button does; so does the controls
+        // card's key (F1, the pad's Back), which closes the card in a level.
+        if (helpScreen != null && helpScreen.activeSelf && (Input.GetActionDown(PauseKey.Action) || Input.GetActionDown(ControlsCard.Action)))
+            btn_help_Back();
         // No last-fill time at all: the store was reset while the menu is open. The next menu start is a first run.
         if (!Settings.HasKey(EnergyStore.LastFillKey)) return;
         if (EnergyStore.Bars(Settings) >= EnergyStore.MaxBars)

@@ -69,14 +69,16 @@ public sealed class HelpScreenLayoutTests
         Assert.Equal(controls, actions);
     }
 
-    [Fact]
-    public void ThePageButtonsTurnRoundAndEscClosesTheScreenLikeBack()
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("F1")]
+    public void ThePageButtonsTurnRoundAndTheKeyClosesTheScreenLikeBack(string key)
     {
         var game = OpenHelp(1280, 720, 9);
         var list = game.The<ControlsList>();
         game.Click("btnHelpPrev");
         Assert.Equal(list.pageCount - 1, list.page);
-        game.host.input.PressKey("Escape");
+        game.host.input.PressKey(key);
         game.host.Step();
         Assert.False(game.IsShown("helpScreen"));
         Assert.True(game.IsShown("MainMenu"));
