@@ -1,0 +1,183 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Lets a crane's hook carry loads. Lowered onto a load's lifting eye (within <see cref="reach"/>), the hook latches
+/// by itself; hauled in until the sling is taut, it lifts the load, which hangs and swings below it as a damped
+/// pendulum driven by the hook's own motion. Lowered again until the load stands on something and the sling goes
+/// slack by <see cref="releaseSlack"/>, it lets go: the load stays there and a target zone under it sees it arrive.
+/// A released load can be picked again once the hook has been away from its eye by <see cref="rearmDistance"/>.
+/// The hook is this object; the crane places it each physics step.
+/// </summary>
+public sealed class HookLatch : Behaviour
+{
+    /// <summary>Sling length from the hook to the load's eye, metres.</summary>
+    public float sling = 0.8f;
+    /// <summary>How close the hook must come to an eye to latch onto it.</summary>
+    public float reach = 0.8f;
+    /// <summary>How far below the taut sling the hook must be lowered, with the load standing, to let go.</summary>
+    public float releaseSlack = 0.4f;
+    public float rearmDistance = 2f;
+    /// <summary>Share of the swing speed lost per second.</summary>
+    public float swingDamping = 0.8f;
+    /// <summary>Largest swing out of the vertical, degrees.</summary>
+    public float maxSwing = 30f;
+    /// <summary>The crane this hook hangs from; the ground test under a load looks past it.</summary>
+    public Transform? crane;
+    public SceneEvent latched = new();
+    public SceneEvent released = new();
+
+    public enum Hold { Empty, Standing, Hanging }
+
+    /// <summary>The load on the hook, or null.</summary>
+    public LiftingEye? load { get; private set; }
+
+    /// <summary>Empty; latched with the load standing and the sling slack; or latched with the load in the air.</summary>
+    public Hold hold { get; private set; }
+
+    /// <summary>Horizontal offset of the load's base from below the hook, metres.</summary>
+    public Vector3 swing => offset;
+
+    const float Gravity = 9.81f, MaxHookAcceleration = 30f, GroundProbe = 0.3f;
+    /// <summary>How much further than the sling's length the hook must be before a standing load leaves the ground.</summary>
+    const float Taut = 0.02f;
+
+    LiftingEye? lastReleased;
+    bool lifted;
+    Vector3 offset, offsetSpeed, lastHook, lastHookSpeed;
+    Quaternion heading = Quaternion.Identity;
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.fixedDeltaTime;
+        var hook = transform.position;
+        var hookSpeed = (hook - lastHook) / dt;
+        var hookAcceleration = Flat((hookSpeed - lastHookSpeed) / dt);
+        if (hookAcceleration.Length() > MaxHookAcceleration) hookAcceleration = Vector3.Normalize(hookAcceleration) * MaxHookAcceleration;
+        lastHook = hook;
+        lastHookSpeed = hookSpeed;
+
+        if (load == null)
+        {
+            if (lastReleased != null && Vector3.Distance(hook, lastReleased.eyePosition) > rearmDistance) lastReleased = null;
+            TryLatch(hook);
+            return;
+        }
+        if (hold == Hold.Standing) Standing(hook);
+        else Hanging(hook, hookAcceleration, dt);
+    }
+
+    void TryLatch(Vector3 hook)
+    {
+        var eyes = LiftingEye.On(Scene);
+        for (int i = 0; i < eyes.Count; i++)
+        {
+            var eye = eyes[i];
+            if (eye == lastReleased || eye.carrier != null || Vector3.Distance(hook, eye.eyePosition) > reach) continue;
+            load = eye;
+            hold = Hold.Standing;
+            lifted = false;
+            heading = Yaw(eye.transform.rotation);
+            eye.TakenBy(this);
+            latched.Invoke();
+            return;
+        }
+    }
+
+    float Length(LiftingEye eye) => sling + eye.eyeHeight;
+
+    /// <summary>The load stands; it lifts once the sling is taut, and is let go once the hook has been lowered onto it.</summary>
+    void Standing(Vector3 hook)
+    {
+        var eye = load!;
+        var basePoint = eye.transform.position;
+        float length = Length(eye);
+        if (lifted && hook.Y < basePoint.Y + length - releaseSlack)
+        {
+            Drop(eye);
+            return;
+        }
+        if (Vector3.Distance(hook, basePoint) < length + Taut) return;
+        hold = Hold.Hanging;
+        lifted = true;
+        offset = Flat(basePoint - hook);
+        offsetSpeed = Vector3.Zero;
+        Limit(length);
+    }
+
+    /// <summary>The load swings below the hook until it comes down onto something.</summary>
+    void Hanging(Vector3 hook, Vector3 hookAcceleration, float dt)
+    {
+        var eye = load!;
+        float length = Length(eye);
+        // A pendulum in the hook's moving frame: gravity pulls the load back under the hook, the hook's own
+        // acceleration throws it the other way, and the air and the rope calm it down.
+        var pull = -offset * (Gravity / length) - hookAcceleration - offsetSpeed * swingDamping;
+        offsetSpeed += pull * dt;
+        offset += offsetSpeed * dt;
+        Limit(length);
+
+        float drop = MathF.Sqrt(MathF.Max(length * length - offset.LengthSquared(), 1e-6f));
+        var basePoint = hook + offset - new Vector3(0, drop, 0);
+        if (GroundBelow(eye, basePoint, out float ground))
+        {
+            hold = Hold.Standing;
+            offset = offsetSpeed = Vector3.Zero;
+            eye.transform.SetPositionAndRotation(basePoint with { Y = ground }, heading);
+            return;
+        }
+        var up = Vector3.Normalize(hook - basePoint);
+        eye.transform.SetPositionAndRotation(basePoint, Tilt(up) * heading);
+    }
+
+    /// <summary>The top of whatever stands under the load's base, when the base has reached it.</summary>
+    bool GroundBelow(LiftingEye eye, Vector3 basePoint, out float ground)
+    {
+        float probe = eye.eyeHeight + GroundProbe;
+        var from = basePoint + new Vector3(0, probe, 0);
+        ground = 0f;
+        if (!Physics.Raycast(Scene, from, -Vector3.UnitY, out var hit, probe + 1e-3f, crane ?? transform)) return false;
+        if (hit.transform.IsChildOf(eye.transform)) return false;
+        ground = hit.point.Y;
+        return true;
+    }
+
+    /// <summary>Lets the load go where it stands (also when it is switched off or taken away).</summary>
+    internal void Drop(LiftingEye eye)
+    {
+        if (load != eye) return;
+        load = null;
+        hold = Hold.Empty;
+        lastReleased = eye;
+        eye.SetDown();
+        released.Invoke();
+    }
+
+    void Limit(float length)
+    {
+        float most = length * MathF.Sin(maxSwing * Angles.Deg2Rad);
+        float d = offset.Length();
+        if (d <= most) return;
+        offset *= most / d;
+        offsetSpeed = Vector3.Zero;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    static Quaternion Yaw(Quaternion q)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, q);
+        return MathF.Abs(f.X) + MathF.Abs(f.Z) < 1e-6f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(f.X, f.Z));
+    }
+
+    /// <summary>The turn that leans the vertical over to <paramref name="up"/>.</summary>
+    static Quaternion Tilt(Vector3 up)
+    {
+        var axis = Vector3.Cross(Vector3.UnitY, up);
+        float sin = axis.Length();
+        if (sin < 1e-6f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, Vector3.Dot(Vector3.UnitY, up)));
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests;
+
+/// <summary>A hook moved by the test over a yard with a skip on the ground and a target zone beside it.</summary>
+public class HookLatchTests
+{
+    sealed class ZoneCounter : Behaviour
+    {
+        public int arrivals;
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (other.gameObject.CompareTag("Skip")) arrivals++;
+        }
+    }
+
+    sealed class Yard
+    {
+        public HeadlessHost host = null!;
+        public HookLatch hook = null!;
+        public LiftingEye skip = null!;
+        public ZoneCounter zone = null!;
+
+        public Vector3 at { get => hook.transform.position; set => hook.transform.position = value; }
+
+        /// <summary>Moves the hook in a straight line at a crane's pace (one physics step a frame).</summary>
+        public void MoveTo(Vector3 goal, float speed = 4f)
+        {
+            while (Vector3.Distance(at, goal) > 1e-4f)
+            {
+                var d = goal - at;
+                float step = speed * 0.02f;
+                at = d.Length() <= step ? goal : at + Vector3.Normalize(d) * step;
+                host.Step();
+            }
+            host.Step();
+        }
+    }
+
+    static Yard Build()
+    {
+        var y = new Yard { host = new HeadlessHost { frameTime = 0.02f } };
+        y.host.scenes.Register("Yard", s =>
+        {
+            var ground = s.CreateObject("Ground");
+            ground.transform.position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
+            var skip = s.CreateObject("skip");
+            skip.tag = "Skip";
+            var box = skip.AddComponent<BoxCollider>();
+            box.center = new Vector3(0, 0.5f, 0);
+            box.size = new Vector3(1.2f, 1f, 1.2f);
+            y.skip = skip.AddComponent<LiftingEye>();
+            y.skip.eyeHeight = 1.2f;
+            var zone = s.CreateObject("zone");
+            zone.transform.position = new Vector3(10, 0.25f, 0);
+            var trigger = zone.AddComponent<BoxCollider>();
+            trigger.size = new Vector3(3, 0.5f, 3);
+            trigger.isTrigger = true;
+            y.zone = zone.AddComponent<ZoneCounter>();
+            y.hook = s.Create<HookLatch>("hook");
+            y.hook.transform.position = new Vector3(0, 8, 0);
+        });
+        y.host.Load("Yard");
+        y.host.Step();
+        return y;
+    }
+
+    [Fact]
+    public void LoweredOntoTheEyeTheHookLatchesLiftsTheLoadAndSetsItDownWhereItIsLowered()
+    {
+        var y = Build();
+        int latches = 0, releases = 0;
+        y.hook.latched.AddListener(() => latches++);
+        y.hook.released.AddListener(() => releases++);
+
+        y.MoveTo(new Vector3(3, 1.2f, 0));
+        Assert.Null(y.hook.load); // beside the eye: nothing to take
+        y.MoveTo(new Vector3(0.2f, 1.3f, 0));
+        Assert.Same(y.skip, y.hook.load);
+        Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
+        Assert.False(y.skip.GetComponent<BoxCollider>()!.enabled);
+
+        y.MoveTo(new Vector3(0, 6, 0));
+        Assert.Equal(HookLatch.Hold.Hanging, y.hook.hold);
+        float length = y.hook.sling + y.skip.eyeHeight;
+        Assert.Equal(6f - length, y.skip.transform.position.Y, 1);
+
+        // Set down short of the zone and let go: it stays there, off the hook.
+        y.MoveTo(new Vector3(5, 6, 0));
+        y.MoveTo(new Vector3(5, length - 0.1f, 0), 2f);
+        Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
+        y.MoveTo(new Vector3(5, length - 0.6f, 0), 1f);
+        Assert.Null(y.hook.load);
+        Assert.Null(y.skip.carrier);
+        Assert.True(y.skip.GetComponent<BoxCollider>()!.enabled);
+        Assert.Equal(0f, y.skip.transform.position.Y, 3);
+        Assert.Equal(5f, y.skip.transform.position.X, 0);
+        Assert.Equal((1, 1), (latches, releases));
+        Assert.Equal(0, y.zone.arrivals);
+    }
+
+    [Fact]
+    public void ALoadCountsWhenItIsSetDownInTheZoneNotWhileItHangsOverIt()
+    {
+        var y = Build();
+        float length = y.hook.sling + y.skip.eyeHeight;
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        y.MoveTo(new Vector3(0, 7, 0));
+        // Hanging low through the zone's volume on the way: not an arrival.
+        y.MoveTo(new Vector3(10, 7, 0));
+        y.MoveTo(new Vector3(10, length + 0.2f, 0), 1f);
+        y.host.RunFor(1f);
+        Assert.Equal(HookLatch.Hold.Hanging, y.hook.hold);
+        Assert.Equal(0, y.zone.arrivals);
+
+        y.MoveTo(new Vector3(10, length - 0.6f, 0), 1f);
+        Assert.Null(y.hook.load);
+        y.host.Step(2);
+        Assert.Equal(1, y.zone.arrivals);
+    }
+
+    [Fact]
+    public void AReleasedLoadIsPickedAgainOnlyAfterTheHookHasBeenAway()
+    {
+        var y = Build();
+        float length = y.hook.sling + y.skip.eyeHeight;
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        y.MoveTo(new Vector3(0, 5, 0));
+        y.MoveTo(new Vector3(0, length - 0.6f, 0), 1f);
+        Assert.Null(y.hook.load);
+        // Straight back up past the eye: still let go.
+        y.MoveTo(new Vector3(0, 2.5f, 0), 1f);
+        Assert.Null(y.hook.load);
+        y.MoveTo(new Vector3(0, 6, 0));
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        Assert.Same(y.skip, y.hook.load);
+    }
+
+    [Fact]
+    public void TheLoadSwingsWhenTheHookStopsAndTheSwingDiesDown()
+    {
+        var y = Build();
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        y.MoveTo(new Vector3(0, 8, 0));
+        y.MoveTo(new Vector3(12, 8, 0), 5f);
+        float first = 0f, upright = 1f;
+        for (int i = 0; i < 50; i++)
+        {
+            y.host.Step();
+            first = MathF.Max(first, y.hook.swing.Length());
+            upright = MathF.Min(upright, y.skip.transform.up.Y);
+        }
+        Assert.True(first > 0.15f, $"swing {first}");
+        Assert.True(upright < 0.999f, "the load leans with its sling");
+        y.host.RunFor(12f);
+        Assert.True(y.hook.swing.Length() < first * 0.1f, $"swing left {y.hook.swing.Length()} of {first}");
+    }
+
+    [Fact]
+    public void ASwitchedOffLoadFallsOffTheHook()
+    {
+        var y = Build();
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        y.MoveTo(new Vector3(0, 5, 0));
+        y.skip.gameObject.SetActive(false);
+        y.host.Step();
+        Assert.Null(y.hook.load);
+        Assert.Equal(HookLatch.Hold.Empty, y.hook.hold);
+    }
+}
