@@ -59,9 +59,9 @@ public sealed class Lifecycle
     /// <summary>Wakes every active object of a scene that has just become the running one.</summary>
     internal void StartScene(Scene scene)
     {
-        var roots = scene.GetRootGameObjects();
-        foreach (var root in roots)
-            if (root.activeSelf) Walk(root, true);
+        // A copy: an object woken here may leave the scene (kept across loads) or add roots.
+        foreach (var root in scene.GetRootGameObjects().ToArray())
+            if (root.activeSelf && ReferenceEquals(root.scene, scene)) Walk(root, true);
     }
 
     void Activate(Behaviour b)

@@ -20,6 +20,9 @@ public sealed class Scene
     /// <summary>True once the scene has been unloaded; its objects are all destroyed.</summary>
     public bool isUnloaded { get; internal set; }
 
+    /// <summary>True while the scene's objects are being torn down by an unload (their OnDisable and OnDestroy run then).</summary>
+    public bool isUnloading { get; internal set; }
+
     /// <summary>Per-scene services created on demand (the physics world, for one); disposed when the scene unloads.</summary>
     readonly Dictionary<Type, object> services = new();
 

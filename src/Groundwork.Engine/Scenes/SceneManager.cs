@@ -162,7 +162,9 @@ public sealed class SceneManager
 
     void Unload(Scene scene)
     {
+        scene.isUnloading = true;
         foreach (var root in scene.GetRootGameObjects().ToArray()) host.lifecycle.TearDown(root);
+        scene.isUnloading = false;
         scene.isRunning = false;
         scene.isUnloaded = true;
         host.routines.StopAllInScene(scene);

@@ -1,0 +1,22 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests;
+
+/// <summary>A headless host at 50 frames a second running one scene built by the test.</summary>
+public static class SmallScene
+{
+    public static (HeadlessHost host, Scene scene) New(Action<Scene> build, float frameTime = 0.02f)
+    {
+        var host = new HeadlessHost { frameTime = frameTime };
+        host.scenes.Register("Small", s => build(s));
+        return (host, host.Load("Small"));
+    }
+}
+
+/// <summary>A scene-event target that counts its calls.</summary>
+public sealed class CallCounter : Behaviour
+{
+    public int calls;
+
+    public void Hit() => calls++;
+}
