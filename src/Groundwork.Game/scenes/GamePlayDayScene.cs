@@ -36,6 +36,7 @@ public static class GamePlayDayScene
         var yard = BuildCommonYard(scene, world);
         BuildCameras(scene, world);
         SharedExcavator.Build(scene, world);
+        SharedMobileCrane.Build(scene, world);
 
         var levelManager = scene.Create<LevelManager>("LevelManager");
         var gm = scene.Create<GameManager>("GameManager");

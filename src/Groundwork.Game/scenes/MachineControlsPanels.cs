@@ -16,6 +16,7 @@ public sealed class MachineControlsPanels
     public GameObject deck = null!;
     public GameObject excavatorControls = null!;
     public GameObject driveControls = null!;
+    public GameObject mobileCraneControls = null!;
     public ControlsCard card = null!;
 
     const float PodWidth = 400f, PodHeight = 420f, StickDiameter = 240f;
@@ -33,6 +34,7 @@ public sealed class MachineControlsPanels
             "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
         p.excavatorControls.SetActive(false);
 
+        p.mobileCraneControls = MobileCranePanel.Build(scene, deck);
         p.driveControls = DrivePad(scene, deck);
         p.driveControls.SetActive(false);
 
@@ -44,7 +46,7 @@ public sealed class MachineControlsPanels
     /// A dark pod holding one stick, its title along the bottom and a word at each side of the rim saying what that
     /// direction does: (left, right, down, up). The stick's horizontal axis reads +1 to the right, the vertical +1 up.
     /// </summary>
-    static void StickPod(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, string title,
+    internal static void StickPod(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, string title,
         string horizontalAxis, string verticalAxis, (string left, string right, string down, string up) words)
     {
         var pod = Panel(scene, name + "Pod", parent, anchor, position, new Vector2(PodWidth, PodHeight), Palette.PanelGlass).transform;
@@ -124,6 +126,7 @@ public sealed class MachineControlsPanels
                 lines = [(AxisNames.Vertical, "Back / forward"), (AxisNames.Horizontal, "Turn left / right"), (AxisNames.Brake, "Brake")],
             },
         ];
+        behaviour.sections = [.. behaviour.sections, MobileCranePanel.Section(p.mobileCraneControls)];
         behaviour.gameKeys = [("Pause", "pause"), (AxisNames.CameraZoom, "zoom"), (ControlsCard.Action, "close this card")];
 
         var chip = Button(scene, "btnControlsCard", inPlay, "", new Vector2(1f, 1f), new Vector2(-120, -80), new Vector2(180, 110), Palette.PanelGlass,
