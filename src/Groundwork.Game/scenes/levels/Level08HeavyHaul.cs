@@ -61,14 +61,14 @@ public static class Level08HeavyHaul
 
         // The camera: on the truck from the start, on the crane once its panel first comes up.
         var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-        var craneDrive = crane.GetComponent<VehicleController>()!;
         if (freeLook != null)
         {
             start.managerevent.AddCall(freeLook, f => { f.target = truck.transform; f.distance = 26f; });
             var panelShown = truck.mobileCranControls?.AddComponent<onenable>();
             panelShown?.managerevent.AddCall(freeLook, f =>
             {
-                if (craneDrive.playerControl && f.target != crane.transform) { f.target = crane.transform; f.distance = 24f; }
+                // Only from the truck: the panel also comes back after a pause, and by then the camera may have moved on.
+                if (f.target == truck.transform) { f.target = crane.transform; f.distance = 24f; }
             });
         }
 
