@@ -26,6 +26,9 @@ public static class AxisNames
     public const string MobilerCraneLH = "MobilerCraneLH";
     public const string MobilerCraneLV = "MobilerCraneLV";
 
+    // The tower crane's rope on the keyboard (its on-screen rope buttons are press-and-hold handlers).
+    public const string TowerCraneRope = "TowerCraneRope";
+
     // The free-look camera: orbit rates and zoom rate.
     public const string CameraX = "CameraX";
     public const string CameraY = "CameraY";
@@ -40,5 +43,5 @@ public static class AxisNames
     ];
 
     /// <summary>Every axis the rig knows.</summary>
-    public static readonly string[] All = [.. Machine, Horizontal, Brake, CameraX, CameraY, CameraZoom];
+    public static readonly string[] All = [.. Machine, Horizontal, Brake, CameraX, CameraY, CameraZoom, TowerCraneRope];
 }

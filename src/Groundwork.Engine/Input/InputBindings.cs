@@ -17,6 +17,14 @@ public sealed class InputBindings
 
     public InputBinding? Axis(string name) => axes.Find(b => b.name == name);
 
+    /// <summary>The key action of that name ("Pause"), or null.</summary>
+    public InputBinding? KeyAction(string name)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i].name == name) return keys[i];
+        return null;
+    }
+
     /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
     public static InputBindings Defaults()
     {
@@ -47,6 +55,9 @@ public sealed class InputBindings
         Axis(AxisNames.MobilerCraneLH, "Mobile tower crane: telescope", ["O"], ["U"], GamepadAxis.RightX, GamepadLayer.Machine);
         Axis(AxisNames.MobilerCraneLV, "Mobile tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
 
+        // Tower crane: the rope on R / F (+1 hauls it in), like the mobile tower crane's.
+        Axis(AxisNames.TowerCraneRope, "Tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
+
         // Camera: right-drag or the right stick orbits, the wheel zooms.
         Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag)", [], [], GamepadAxis.RightX);
         Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag)", [], [], GamepadAxis.RightY);
@@ -56,6 +67,7 @@ public sealed class InputBindings
         void Key(string name, string description, params string[] keys) => b.keys.Add(new InputBinding(name, description, keys));
         Key("Pause", "Pause", "Escape");
         Key("ControlsCard", "Show the controls", "F1");
+        Key("CameraView", "Camera: work / chase view", "V");
         Key("TimeScale0", "Freeze time", "Alpha7");
         Key("TimeScaleSlow", "Slow motion (0.05)", "Alpha8");
         Key("TimeScaleMedium", "Slow (0.3)", "Alpha9");

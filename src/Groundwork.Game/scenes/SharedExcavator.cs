@@ -13,11 +13,15 @@ public static class SharedExcavator
         var excavator = ExcavatorMachine.Build(scene, "Excavator", world);
         var map = scene.Create<FreakManager>("FreakManager");
         map.excavator = excavator;
+        // The work view keeps the bucket in sight; the camera stays clear of the boom's reach.
+        var framing = excavator.gameObject.AddComponent<CameraFraming>();
+        framing.tool = excavator.hand;
+        framing.closestDistance = 8f;
         var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
         if (freeLook != null)
         {
             freeLook.target = excavator.transform;
-            freeLook.distance = 15f; // close enough to see the bucket at work
+            freeLook.ShowView(CameraView.Work);
         }
         excavator.gameObject.SetActive(false);
         return excavator;

@@ -114,6 +114,7 @@ public class CameraRigTests
             wall.AddComponent<BoxCollider>().size = new Vector3(20, 10, 1);
             rig = s.Create<FreeLookCamera>("FreeLook");
             clip = rig.gameObject.AddComponent<WallClipProtection>();
+            rig.minPitch = 0f;
             rig.pitch = 0f;
             rig.followSpeed = 0f;
             rig.target = machine.transform;
@@ -155,5 +156,107 @@ public class CameraRigTests
         Assert.Equal(new Vector3(30 - chase.distance, chase.height, 0), chase.transform.position);
         Assert.True(Vector3.Dot(chase.transform.forward, Vector3.UnitX) > 0.8f);
         Assert.Same(chase.camera, Camera.Current(scene));
+    }
+
+    /// <summary>True when the point is inside the camera's picture (16:9), with a margin at the edges.</summary>
+    static bool InView(Camera cam, Vector3 point, float margin = 0.9f)
+    {
+        var local = cam.transform.InverseTransformPoint(point);
+        float tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * Angles.Deg2Rad) * margin;
+        return local.Z > 0f && MathF.Abs(local.Y / local.Z) < tanHalf && MathF.Abs(local.X / local.Z) < tanHalf * 16f / 9f;
+    }
+
+    static (HeadlessHost host, FreeLookCamera rig, GameObject machine, Transform tool, Transform goal) Digger()
+    {
+        FreeLookCamera? rig = null;
+        GameObject? machine = null;
+        Transform? tool = null, goal = null;
+        var (host, _) = New(s =>
+        {
+            machine = s.CreateObject("Excavator");
+            machine.AddComponent<BoxCollider>().size = new Vector3(3, 3, 5);
+            tool = s.CreateObject("bucket", machine.transform).transform;
+            tool.localPosition = new Vector3(0, 0.5f, 6.5f); // in the heap ahead
+            goal = s.CreateObject("dumpZone").transform;
+            goal.position = new Vector3(7, 0, 0); // a quarter turn to the right
+            var framing = machine.AddComponent<CameraFraming>();
+            framing.tool = tool;
+            framing.goal = goal;
+            framing.closestDistance = 8f;
+            rig = s.Create<FreeLookCamera>("FreeLook");
+            rig.gameObject.AddComponent<WallClipProtection>();
+            rig.followSpeed = 0f;
+            rig.target = machine.transform;
+            rig.ShowView(CameraView.Work);
+        });
+        host.Step();
+        return (host, rig!, machine!, tool!, goal!);
+    }
+
+    [Fact]
+    public void TheWorkViewKeepsTheToolAndTheGoalInSightFromTheSideAndAbove()
+    {
+        var (host, rig, machine, tool, goal) = Digger();
+        var cam = rig.camera;
+        Assert.True(InView(cam, tool.position) && InView(cam, goal.position) && InView(cam, machine.transform.position));
+        Assert.True(cam.transform.position.Y > 6f, $"not above the machine: {cam.transform.position}");
+        // Behind and to the left: looking past the cab at the ground ahead and to the right.
+        Assert.True(cam.transform.position.X < -3f && cam.transform.position.Z < -3f, $"{cam.transform.position}");
+
+        // The bucket swung over the zone: the view follows it, both still in sight.
+        tool.localPosition = new Vector3(6.5f, 2f, 0f);
+        host.Step();
+        Assert.True(InView(cam, tool.position) && InView(cam, goal.position));
+
+        // The machine turns round: the camera keeps its side of the machine.
+        machine.transform.eulerAngles = new Vector3(0, 90, 0);
+        host.Step();
+        var toCamera = machine.transform.InverseTransformPoint(cam.transform.position);
+        Assert.True(toCamera.X < 0f && toCamera.Z < 0f, $"camera not behind-left after the turn: {toCamera}");
+    }
+
+    [Fact]
+    public void TheViewKeySwitchesToTheChaseViewThatSwingsBackBehindTheMachine()
+    {
+        var (host, rig, machine, _, _) = Digger();
+        host.input.PressKey(FreeLookCamera.ViewKey);
+        host.Step();
+        Assert.Equal(CameraView.Chase, rig.view);
+        var behind = Vector3.Normalize(machine.transform.position - rig.transform.position);
+        Assert.True(Vector3.Dot(behind, machine.transform.forward) > 0.9f, "chase view not behind the machine");
+
+        // Orbited to the side, the view swings back behind the machine once the player lets go.
+        host.input.SetAxis(InputNames.CameraX, 1f);
+        host.RunFor(0.5f);
+        host.input.SetAxis(InputNames.CameraX, 0f);
+        host.Step();
+        Assert.True(Vector3.Dot(Vector3.Normalize(machine.transform.position - rig.transform.position), machine.transform.forward) < 0.5f);
+        host.RunFor(3f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(machine.transform.position - rig.transform.position), machine.transform.forward) > 0.9f);
+
+        host.input.PressKey(FreeLookCamera.ViewKey);
+        host.Step();
+        Assert.Equal(CameraView.Work, rig.view);
+        Assert.Equal(rig.workDistance, rig.distance);
+    }
+
+    [Fact]
+    public void ZoomMovesInSmallStepsWithinTheMachinesRange()
+    {
+        var (host, rig, _, _, _) = Digger();
+        float start = rig.distance;
+        // Holding zoom out for a second: farther, but the machine is still the size of a machine, not a speck.
+        host.input.SetAxis(InputNames.CameraZoom, -1f);
+        host.RunFor(1f);
+        Assert.InRange(rig.distance, start * 1.5f, start * 3f);
+        host.RunFor(5f);
+        Assert.Equal(rig.maxDistance, rig.distance, 3);
+        // Held in for long, the camera stops at the machine's closest distance, never inside it.
+        host.input.SetAxis(InputNames.CameraZoom, 1f);
+        host.RunFor(6f);
+        host.input.SetAxis(InputNames.CameraZoom, 0f);
+        Assert.Equal(8f, rig.distance, 3);
+        Assert.True(rig.currentDistance >= 8f - 1e-3f);
+        Assert.True(rig.transform.position.Y > 1f, "camera in the ground");
     }
 }

@@ -1,0 +1,23 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// What a machine wants in sight while it works, read by the free-look rig's work view: its tool (a bucket, a hook,
+/// a pump's nozzle) and the goal of the moment (a dumping zone, a target spot). Without one the rig frames the
+/// machine itself. Put it on the machine's root (the object the rig follows); the goal may change as the job goes on.
+/// </summary>
+public sealed class CameraFraming : Component
+{
+    /// <summary>The working end; the work view keeps it near the middle of the screen.</summary>
+    public Transform? tool;
+
+    /// <summary>Where the tool's work goes; framed too while it is within <see cref="goalRange"/> of the machine.</summary>
+    public Transform? goal;
+
+    /// <summary>Metres; a goal farther from the machine than this is left out of the frame (it would shrink the machine).</summary>
+    public float goalRange = 25f;
+
+    /// <summary>The closest the camera comes to the orbit centre (metres): about the machine's length, so it never ends up inside it.</summary>
+    public float closestDistance = 6f;
+}
