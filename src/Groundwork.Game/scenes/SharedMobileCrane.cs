@@ -16,6 +16,10 @@ public static class SharedMobileCrane
         var craneBody = crane.GetComponent<Rigidbody>()!;
         craneBody.isKinematic = true;
         crane.GetComponent<VehicleController>()!.playerControl = false;
+        // The work view keeps the hook in sight; the camera stays outside the long carrier.
+        var framing = crane.gameObject.AddComponent<CameraFraming>();
+        framing.tool = crane.hookParent?.transform;
+        framing.closestDistance = 11f;
 
         var truck = BuildTruck(scene, world);
         truck.mobileCrane = crane.gameObject;

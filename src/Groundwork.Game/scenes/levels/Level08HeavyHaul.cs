@@ -68,11 +68,26 @@ public static class Level08HeavyHaul
             panelShown?.managerevent.AddCall(freeLook, f =>
             {
                 // Only from the truck: the panel also comes back after a pause, and by then the camera may have moved on.
-                if (f.target == truck.transform) { f.target = crane.transform; f.distance = 24f; }
+                if (f.target != truck.transform) return;
+                f.target = crane.transform;
+                f.ShowView(CameraView.Work);
+                // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
+                (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
             });
         }
 
-        Spans(site, g, ground);
+        var framing = crane.GetComponent<CameraFraming>();
+        var zones = Spans(site, g, ground);
+        // The work view frames the lit span with the hook.
+        if (framing != null)
+        {
+            framing.goal = zones[0].transform;
+            for (int i = 1; i < zones.Length; i++)
+            {
+                var next = zones[i].transform;
+                zones[i - 1].GetComponent<GenericParking>()!.completion.AddCall(framing, fr => fr.goal = next);
+            }
+        }
     }
 
     /// <summary>The three beams, on the truck's deck behind the crane: released where the truck parks.</summary>
@@ -100,14 +115,15 @@ public static class Level08HeavyHaul
     /// A zone on each span, keyed to the beams: the nearest is lit first; a beam set down on it counts, puts the zone
     /// out and lights the next.
     /// </summary>
-    static void Spans(LevelSite site, Transform g, HeavyHaulSite ground)
+    static GameObject[] Spans(LevelSite site, Transform g, HeavyHaulSite ground)
     {
+        var zones = new GameObject[ground.spans.Length];
         var scene = site.scene;
         var bar = site.root.gameObject;
         GameObject? previous = null;
         for (int i = 0; i < ground.spans.Length; i++)
         {
-            var zone = Pivot(scene, "spanZone" + (i + 1), g, ground.spans[i]).gameObject;
+            var zone = zones[i] = Pivot(scene, "spanZone" + (i + 1), g, ground.spans[i]).gameObject;
             var volume = zone.AddComponent<BoxCollider>();
             volume.isTrigger = true;
             volume.center = new Vector3(0f, 0.5f, 0f);
@@ -128,5 +144,6 @@ public static class Level08HeavyHaul
             }
             previous = zone;
         }
+        return zones;
     }
 }
