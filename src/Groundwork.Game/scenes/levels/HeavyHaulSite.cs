@@ -49,6 +49,13 @@ public sealed class HeavyHaulSite
         var river = s.CreatePrimitive(PrimitiveKind.Box, "river", root, River);
         river.transform.localPosition = new Vector3(0f, -160f, (GorgeNear + GorgeFar) / 2f);
         river.transform.localScale = new Vector3(400f, 1f, GorgeFar - GorgeNear);
+        // Whatever drives over the edge is lost well before it reaches the river.
+        var fall = s.CreateObject("gorgeFall", root);
+        fall.transform.localPosition = new Vector3(0f, -40f, (GorgeNear + GorgeFar) / 2f);
+        var catcher = fall.AddComponent<BoxCollider>();
+        catcher.size = new Vector3(400f, 20f, GorgeFar - GorgeNear);
+        catcher.isTrigger = true;
+        fall.AddComponent<FallZone>();
     }
 
     void Plateau(Scene s, string name, float fromZ, float toZ)

@@ -8,12 +8,13 @@ namespace Groundwork.Game;
 /// Level 8 "Heavy haul": drive the low-loader with the mobile crane up the haul road to the marker by the gorge; the
 /// crane is handed over and the truck parks with the three bridge beams on its deck. The crane sets the beams on
 /// the spans one after another (the next span's marker lights when the last beam is down), keeping its boom off
-/// the power line and its wheels off the edge. Each beam counts.
+/// the power line and its wheels off the edge. Each beam counts; then the forklift and the loader bring the crate of
+/// bolts to the bridge (<see cref="HeavyHaulCrateRun"/>), the fourth count.
 /// </summary>
 public static class Level08HeavyHaul
 {
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
-        "Bring the mobile crane on the low-loader to the marker by the gorge. Then lift the three beams off the truck onto the bridge spans, nearest first. Keep the boom clear of the power line and the crane away from the edge!",
+        "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
         480f, 4, Dress);
 
     /// <summary>Where the truck stops: its front reaches the marker.</summary>
@@ -88,6 +89,7 @@ public static class Level08HeavyHaul
                 zones[i - 1].GetComponent<GenericParking>()!.completion.AddCall(framing, fr => fr.goal = next);
             }
         }
+        HeavyHaulCrateRun.Build(site, g, crane, truck, zones[^1]);
     }
 
     /// <summary>The three beams, on the truck's deck behind the crane: released where the truck parks.</summary>

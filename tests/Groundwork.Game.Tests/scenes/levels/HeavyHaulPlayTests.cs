@@ -90,4 +90,74 @@ public class HeavyHaulPlayTests
         host.Step(2);
         Assert.True(gm.pnGameOver!.activeSelf);
     }
+
+    static string RepoFile(string relative)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Groundwork.sln"))) return Path.Combine(d.FullName, relative);
+        throw new FileNotFoundException("the repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>
+    /// The whole level as its demo plays it, run as the game runs it: at every frame exactly one machine answers the
+    /// player, with its panel up and the camera on it; the player goes truck, crane, forklift, loader, and the
+    /// crate's delivery completes the level.
+    /// </summary>
+    [Fact]
+    public void ThroughEveryHandOverExactlyOneMachineIsInHandWithItsPanelAndTheCamera()
+    {
+        var dir = Directory.CreateTempSubdirectory("groundwork-level8-").FullName;
+        try
+        {
+            using var session = new GameSession(new LaunchOptions
+            {
+                headless = true, level = 8, inputFile = RepoFile("demos/level8.txt"), settingsDir = dir,
+            }, GameCatalogue.Register);
+            var order = new List<string>();
+            while (session.Frame(GameSession.HeadlessFrameTime) && session.elapsed < 2.5) { }
+            var scene = session.host.activeScene!;
+            var truck = scene.FindObjectOfType<Trailer>(includeInactive: true)!;
+            var crane = scene.FindObjectOfType<MobileCran>(includeInactive: true)!;
+            var jack = scene.FindObjectOfType<PalletJack>(includeInactive: true)!;
+            var loader = scene.FindObjectOfType<FrontLoader>(includeInactive: true)!;
+            var gm = scene.FindObjectOfType<GameManager>(includeInactive: true)!;
+            var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true)!;
+            var chase = jack.playerCam!.GetComponent<ChaseCamera>()!;
+            var cranePanel = truck.mobileCranControls!;
+            var forkliftPanel = jack.forkLifterControl!;
+
+            while (session.Frame(GameSession.HeadlessFrameTime) && !gm.isComplete)
+            {
+                Assert.False(gm.isOver, $"lost at {session.elapsed:F2} s");
+                var inHand = scene.FindObjectsOfType<VehicleController>().Where(v => v.playerControl).Select(v => v.gameObject).ToList();
+                // While a load is set on its forks the forklift holds still with its control off: it is still in hand.
+                if (inHand.Count == 0 && jack.myObject != null && forkliftPanel.activeInHierarchy) inHand.Add(jack.gameObject);
+                Assert.True(inHand.Count == 1, $"{inHand.Count} machines in hand at {session.elapsed:F2} s");
+                var machine = inHand[0];
+                if (order.Count == 0 || order[^1] != machine.name) order.Add(machine.name);
+                string at = $"{machine.name} at {session.elapsed:F2} s";
+                Assert.True(gm.driveControls!.activeInHierarchy, at);
+                Assert.Equal(machine == crane.gameObject, cranePanel.activeInHierarchy);
+                Assert.Equal(machine == jack.gameObject, forkliftPanel.activeInHierarchy);
+                Assert.False(loader.frontLoaderControls?.activeInHierarchy ?? false, at);
+                if (machine == loader.gameObject)
+                {
+                    Assert.True(chase.gameObject.activeInHierarchy, at);
+                    Assert.Same(loader.transform, chase.target);
+                }
+                else
+                {
+                    Assert.True(freeLook.gameObject.activeInHierarchy, at);
+                    Assert.Same(machine.transform, freeLook.target);
+                }
+            }
+            Assert.True(gm.isComplete, "the demo completes the level");
+            Assert.Equal(new[] { truck.name, crane.name, jack.name, loader.name }, order);
+            Assert.Equal(4, scene.FindIncludingInactive("Level 8 - Heavy haul")!.GetComponent<ProgressBar>()!.count);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
