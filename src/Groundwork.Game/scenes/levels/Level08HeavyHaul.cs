@@ -15,7 +15,7 @@ public static class Level08HeavyHaul
 {
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
         "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
-        480f, 4, Dress);
+        600f, 4, Dress);
 
     /// <summary>Where the truck stops: its front reaches the marker.</summary>
     public static readonly Vector3 Destination = new(0f, 1.5f, -8f);
