@@ -13,7 +13,7 @@ namespace Groundwork.Game;
 public static class HeavyHaulCrateRun
 {
     /// <summary>The loader, its bucket to the west, towards the crate; from there it turns north to the bridge.</summary>
-    public static readonly Vector3 LoaderPose = new(-5f, 0f, 2f);
+    public static readonly Vector3 LoaderPose = new(-4.5f, 0f, 2f);
     public const float LoaderYaw = 270f;
     /// <summary>Where the forklift waits, and where it is put when its turn comes: west of the crate, facing it.</summary>
     public static readonly Vector3 ForkliftParking = new(-16f, 0f, -12f), ForkliftPose = new(-21f, 0f, 2f);

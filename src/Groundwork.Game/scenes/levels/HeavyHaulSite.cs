@@ -104,17 +104,19 @@ public sealed class HeavyHaulSite
     void BuildPowerLine(Scene s)
     {
         var line = Pivot(s, "powerLine", root, Vector3.Zero);
-        foreach (float z in new[] { 6f, 46f })
+        foreach (float z in new[] { -2f, 46f })
         {
-            Part(s, "pole", line, Shape.Cylinder, Finish.DarkSteel, new Vector3(PowerLineX, PowerLineHeight / 2f, z), new Vector3(0.4f, PowerLineHeight + 0.6f, 0.4f));
+            // Solid: a machine drives round a pole, not through it.
+            Part(s, "pole", line, Shape.Cylinder, Finish.DarkSteel, new Vector3(PowerLineX, PowerLineHeight / 2f, z), new Vector3(0.4f, PowerLineHeight + 0.6f, 0.4f))
+                .AddComponent<BoxCollider>();
             Part(s, "crossArm", line, Shape.Box, Finish.DarkSteel, new Vector3(PowerLineX, PowerLineHeight + 0.2f, z), new Vector3(3.2f, 0.2f, 0.2f));
         }
         foreach (float dx in new[] { -1.3f, 1.3f })
         {
             var cable = s.CreatePrimitive(PrimitiveKind.Cylinder, "Destroyer", line, Cable);
-            cable.transform.localPosition = new Vector3(PowerLineX + dx, PowerLineHeight, 26f);
+            cable.transform.localPosition = new Vector3(PowerLineX + dx, PowerLineHeight, 22f);
             cable.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-            cable.transform.localScale = new Vector3(0.08f, 40f, 0.08f);
+            cable.transform.localScale = new Vector3(0.08f, 48f, 0.08f);
             // A thicker feel than it looks: the cable's own volume, a little wider than drawn.
             cable.AddComponent<BoxCollider>().size = new Vector3(6f, 1f, 6f);
             powerLines.Add(cable);
