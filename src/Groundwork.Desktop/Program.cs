@@ -23,6 +23,8 @@ public static class Program
             return 0;
         }
 
+        if (!options.headless && NoDisplayException.Missing() is string noDisplay) return NoDisplay(noDisplay);
+
         GameSession session;
         try
         {
@@ -43,6 +45,12 @@ public static class Program
             {
                 if (options.headless) session.RunHeadless();
                 else WindowRunner.Run(session);
+            }
+            catch (NoDisplayException e)
+            {
+                session.End("fault", CommandLine.UsageExitCode);
+                WriteReport(session);
+                return NoDisplay(e.Message);
             }
             catch (Exception e)
             {
@@ -72,6 +80,13 @@ public static class Program
     {
         Console.Error.WriteLine($"Groundwork: {message}");
         Console.Error.WriteLine("Run with --help to see the options.");
+        return CommandLine.UsageExitCode;
+    }
+
+    static int NoDisplay(string why)
+    {
+        Console.Error.WriteLine($"Groundwork: {why}.");
+        Console.Error.WriteLine(NoDisplayException.Advice);
         return CommandLine.UsageExitCode;
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Groundwork.Desktop.Rendering;
 using Groundwork.Engine;
+using Groundwork.Game;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -25,12 +26,16 @@ sealed class WindowRunner
     readonly RaylibAudioBackend audio = new();
     readonly Action draw;
     readonly int refreshRate;
+    readonly ScaledTarget scaledView = new();
+    readonly GameOptions options;
     bool firstFrame = true;
+    bool borderless;
 
     WindowRunner(GameSession session)
     {
         this.session = session;
         host = session.host;
+        options = GameOptions.Of(host);
         fonts = new UiFonts();
         ui = new UiPainter(fonts);
         if (audio.ready) AudioSystem.Of(host).backend = audio;
@@ -46,7 +51,11 @@ sealed class WindowRunner
         NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
+        // The window opens at the size it was closed at (kept with the options), else the default.
+        var kept = GameOptions.Of(session.host);
+        Raylib.InitWindow(kept.windowWidth > 0 ? kept.windowWidth : DefaultWidth, kept.windowHeight > 0 ? kept.windowHeight : DefaultHeight, "Groundwork");
+        // A display that is named but cannot be reached: any further raylib call would crash the process.
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (see Pace) so that the swap counts as drawing time and the wait does not.
         Raylib.SetTargetFPS(0);
@@ -75,7 +84,8 @@ sealed class WindowRunner
                 return;
             }
             input.Feed(host);
-            if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (input.WasPressed(KeyboardKey.F11)) options.SetFullscreen(!host.application.fullScreen);
+            FollowFullscreen();
             if (input.WasPressed(KeyboardKey.F3)) overlay.Toggle();
             host.application.screenWidth = Raylib.GetScreenWidth();
             host.application.screenHeight = Raylib.GetScreenHeight();
@@ -101,13 +111,37 @@ sealed class WindowRunner
         Raylib.ClearBackground(Sky);
         var scene = host.activeScene;
         var camera = scene != null ? Camera.Current(scene) : null;
-        if (camera != null) renderer.Draw(scene, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
+        if (camera != null) DrawView(scene!, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
         ui.Draw(host);
         if (host.application.busyIndicatorVisible) DrawBusyIndicator(width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
         if (session.isOver && session.options.screenshotFile is string shot) SaveScreenshot(shot);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The 3D view at the chosen quality: straight into the window, or scaled down offscreen and stretched over it.</summary>
+    void DrawView(Scene scene, in RenderView view, int width, int height)
+    {
+        var profile = QualityProfile.For(host.application.graphicsQuality);
+        renderer.Apply(profile);
+        if (profile.direct)
+        {
+            renderer.Draw(scene, view, width, height);
+            return;
+        }
+        var target = scaledView.For(width, height, profile.renderScale);
+        renderer.Draw(scene, view, scaledView.width, scaledView.height, target);
+        scaledView.Blit(width, height);
+    }
+
+    /// <summary>Puts the window in or out of borderless fullscreen as the game asks; a windowed size is kept first.</summary>
+    void FollowFullscreen()
+    {
+        if (host.application.fullScreen == borderless) return;
+        if (!borderless) options.KeepWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ToggleBorderlessWindowed();
+        borderless = !borderless;
     }
 
     /// <summary>The platform's busy indicator: a turning arc in the middle of the window.</summary>
@@ -139,6 +173,8 @@ sealed class WindowRunner
     /// <summary>GPU resources go before the window closes (unloading them after it crashes).</summary>
     void Unload()
     {
+        if (!borderless) options.KeepWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        scaledView.Unload();
         renderer.Unload();
         ui.Dispose();
         AudioSystem.Of(host).backend = new SilentAudioBackend();

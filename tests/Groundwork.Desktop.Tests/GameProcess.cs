@@ -9,13 +9,25 @@ static class GameProcess
     public static string AssemblyPath => Path.GetFullPath(typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "GameAssembly").Value!);
 
-    public static (int exitCode, string stdout, string stderr) Run(params string[] args)
+    public static (int exitCode, string stdout, string stderr) Run(params string[] args) => Run(args, null);
+
+    /// <param name="environment">Variables to set for the child (a null value removes one).</param>
+    /// <param name="workingDirectory">The child's current directory (this process's when null).</param>
+    public static (int exitCode, string stdout, string stderr) Run(string[] args, IReadOnlyDictionary<string, string?>? environment,
+        string? workingDirectory = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AssemblyPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         // No display for the child: a window it opened by mistake fails fast instead of drawing somewhere.
         start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -139,8 +139,22 @@ public sealed class SceneRenderer
         return true;
     }
 
-    /// <summary>Draws the 3D view of <paramref name="scene"/> seen from <paramref name="view"/> into a window of the given size.</summary>
-    public void Draw(Scene? scene, in RenderView view, int width, int height)
+    /// <summary>Takes a quality level's shadow settings (the shadow map is made again when its size changes).</summary>
+    public void Apply(in QualityProfile profile)
+    {
+        shadowsEnabled = profile.shadows;
+        if (profile.shadowResolution == shadowResolution) return;
+        shadowResolution = profile.shadowResolution;
+        if (!isLoaded) return;
+        shadowMap.Unload();
+        shadowMap.Load(shadowResolution);
+    }
+
+    /// <summary>
+    /// Draws the 3D view of <paramref name="scene"/> seen from <paramref name="view"/> into a window of the given
+    /// size, or into <paramref name="into"/> (of that size) when given.
+    /// </summary>
+    public void Draw(Scene? scene, in RenderView view, int width, int height, RenderTexture2D? into = null)
     {
         if (!isLoaded) throw new InvalidOperationException("SceneRenderer.Load() must be called after the window opens");
         stats = default;
@@ -163,6 +177,12 @@ public sealed class SceneRenderer
             DrawShadowPass(lightVP);
         }
 
+        // After the shadow pass, which ends by binding the window again.
+        if (into is { } target)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(ToRl(lighting.fogColor));
+        }
         if (!lighting.drawSky) Raylib.ClearBackground(ToRl(lighting.fogColor));
         Begin3D(viewM, projM);
         SetFrameUniforms(lighting, sunDir, view.position, lightVP, shadows);
@@ -172,6 +192,7 @@ public sealed class SceneRenderer
         DrawTransparent();
         DrawParticles(lighting, sunDir, view);
         Raylib.EndMode3D();
+        if (into != null) Raylib.EndTextureMode();
         meshes.EndFrame();
     }
 

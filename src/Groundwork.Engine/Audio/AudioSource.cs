@@ -102,7 +102,7 @@ public sealed class AudioSource : Behaviour
 
     void SendLevels(bool force)
     {
-        float v = mute ? 0f : vol;
+        float v = mute ? 0f : vol * AudioSystem.Of(Host).masterVolume;
         if (force || v != sentVolume) { Backend.SetVolume(voice, v); sentVolume = v; }
         if (force || pit != sentPitch) { Backend.SetPitch(voice, pit); sentPitch = pit; }
     }

@@ -20,6 +20,15 @@ public sealed class AudioSystem
         set => backendInUse = value ?? new SilentAudioBackend();
     }
 
+    /// <summary>The game's sound volume, 0 to 1: every source plays at its own volume times this.</summary>
+    public float masterVolume
+    {
+        get => master;
+        set => master = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+
+    float master = 1f;
+
     public bool paused
     {
         get => listenerPaused;

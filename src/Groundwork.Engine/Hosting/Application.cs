@@ -19,6 +19,12 @@ public sealed class Application
     /// <summary>Whether a busy indicator (spinner) should be shown over the game.</summary>
     public bool busyIndicatorVisible { get; set; }
 
+    /// <summary>How richly the window draws the 3D view; the desktop renderer reads it every frame.</summary>
+    public GraphicsQuality graphicsQuality { get; set; } = GraphicsQuality.High;
+
+    /// <summary>Whether the game wants the window to fill the screen; the desktop runner follows it (and sets it on F11).</summary>
+    public bool fullScreen { get; set; }
+
     /// <summary>Window size in pixels, set by the host's runner (headless: the reference size).</summary>
     public int screenWidth { get; set; } = 1920;
 

@@ -55,11 +55,13 @@ public static class CommandLine
             {
                 if (inlineValue != null)
                 {
-                    if (inlineValue.Length == 0) throw new CommandLineException($"{name} needs {what}");
+                    if (string.IsNullOrWhiteSpace(inlineValue)) throw new CommandLineException($"{name} needs {what}");
                     return inlineValue;
                 }
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new CommandLineException($"{name} needs {what}");
+                // An empty value ("" from a script's unset variable) names no file or folder.
+                if (string.IsNullOrWhiteSpace(args[i + 1])) throw new CommandLineException($"{name} needs {what}, not an empty text");
                 return args[++i];
             }
 

@@ -38,7 +38,7 @@ public sealed class GameSession : IDisposable
         }
         EnsureFolderFor(options.reportFile, "--report");
         EnsureFolderFor(options.screenshotFile, "--screenshot");
-        var settings = SettingsStore.Open(options.settingsDir ?? SettingsStore.DefaultDirectory(), log);
+        var settings = options.settingsDir != null ? SettingsStore.Open(options.settingsDir, log) : SettingsStore.OpenDefault(log);
         host = new Host(settings, log: log) { strict = false };
         if (options.now is DateTime now) host.wallClock = new ManualWallClock(now, () => host.clock.unscaledTimeAsDouble);
         recorder = new RunRecorder(host);

@@ -13,18 +13,26 @@ public sealed class InputScript
 
     InputScript(List<ScriptedInput> commands) => this.commands = commands;
 
+    /// <summary>A script longer than this is not one anybody wrote (a day of commands is a few MB).</summary>
+    public const long MaxFileBytes = 64 << 20;
+
     public static InputScript Load(string path)
     {
-        string text;
+        byte[]? bytes;
         try
         {
-            text = File.ReadAllText(path);
+            var status = PathStatus.Of(path);
+            if (status.kind == FileKind.Missing) throw new FileNotFoundException("there is no such file");
+            if (status.kind != FileKind.Regular)
+                throw new InputScriptException($"{path}: the input script must be a regular file, not {(status.kind == FileKind.Directory ? "a folder" : "a device or a pipe")}");
+            bytes = PathStatus.ReadAtMost(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new InputScriptException($"{path}: cannot read the input script: {e.Message}");
         }
-        return Parse(text, path);
+        if (bytes == null) throw new InputScriptException($"{path}: the input script is larger than {MaxFileBytes >> 20} MB");
+        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), path);
     }
 
     public static InputScript Parse(string text, string source = "input")

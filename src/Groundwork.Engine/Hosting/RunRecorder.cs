@@ -1,16 +1,18 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// Collects what a run's report needs as the run goes: per-frame times and allocations, scene switches, level
-/// endings and logged exceptions. Also keeps smoothed recent figures for the on-screen frame-time overlay.
+/// Collects what a run's report needs as the run goes: per-frame times and allocations (as statistics in fixed
+/// memory, so a long run does not grow), scene switches, level endings and logged exceptions. Also keeps smoothed
+/// recent figures for the on-screen frame-time overlay.
 /// </summary>
 public sealed class RunRecorder
 {
     const int MaxExceptionsKept = 20;
+    const int MaxEventsKept = 1000; // scene loads and level endings: a few a minute, yet a day of play is bounded
     const double Smoothing = 0.1;
 
     readonly Host host;
-    readonly List<double> update = new(4096), render = new(4096), total = new(4096), allocated = new(4096);
+    readonly SampleStatistics update = new(), render = new(), total = new(), allocated = new();
     readonly List<RunReport.SceneLoad> scenes = new();
     readonly List<RunReport.LevelEvent> levelEvents = new();
     readonly List<string> exceptions = new();
@@ -20,8 +22,8 @@ public sealed class RunRecorder
     public RunRecorder(Host host)
     {
         this.host = host;
-        host.scenes.sceneLoaded += s => scenes.Add(new(s.name, host.clock.unscaledTimeAsDouble, host.clock.frameCount));
-        LevelEvents.Of(host).reported += kind => levelEvents.Add(new(kind, host.settings.GetInt("level", 1),
+        host.scenes.sceneLoaded += s => Keep(scenes, new(s.name, host.clock.unscaledTimeAsDouble, host.clock.frameCount));
+        LevelEvents.Of(host).reported += kind => Keep(levelEvents, new(kind, host.settings.GetInt("level", 1),
             host.clock.unscaledTimeAsDouble, host.clock.timeAsDouble, host.clock.frameCount));
         host.log.lineWritten += OnLine;
     }
@@ -29,7 +31,7 @@ public sealed class RunRecorder
     /// <summary>Raised with each exception line as it is logged.</summary>
     public event Action<string>? exceptionLogged;
 
-    public int frames => update.Count;
+    public int frames { get; private set; }
 
     public IReadOnlyList<RunReport.LevelEvent> levels => levelEvents;
 
@@ -46,11 +48,17 @@ public sealed class RunRecorder
         total.Add(totalMs);
         allocated.Add(allocatedBytes);
         allocatedTotal += allocatedBytes;
-        bool first = update.Count == 1;
+        frames++;
+        bool first = frames == 1;
         recentUpdateMs = first ? updateMs : recentUpdateMs + (updateMs - recentUpdateMs) * Smoothing;
         recentRenderMs = first ? renderMs : recentRenderMs + (renderMs - recentRenderMs) * Smoothing;
         recentTotalMs = first ? totalMs : recentTotalMs + (totalMs - recentTotalMs) * Smoothing;
         recentAllocatedBytes = first ? allocatedBytes : recentAllocatedBytes + (allocatedBytes - recentAllocatedBytes) * Smoothing;
+    }
+
+    static void Keep<T>(List<T> list, T item)
+    {
+        if (list.Count < MaxEventsKept) list.Add(item);
     }
 
     void OnLine(string line)
@@ -80,10 +88,10 @@ public sealed class RunRecorder
         frames = frames,
         scenesLoaded = scenes.ToArray(),
         levelEvents = levelEvents.ToArray(),
-        updateMs = TimingSummary.Of(update),
-        renderMs = options.headless ? null : TimingSummary.Of(render),
-        totalMs = TimingSummary.Of(total),
-        allocatedBytesPerFrame = TimingSummary.Of(allocated),
+        updateMs = update.Summary(),
+        renderMs = options.headless ? null : render.Summary(),
+        totalMs = total.Summary(),
+        allocatedBytesPerFrame = allocated.Summary(),
         allocatedBytesTotal = allocatedTotal,
         exceptionsLogged = host.log.exceptionCount,
         exceptions = exceptions.ToArray(),

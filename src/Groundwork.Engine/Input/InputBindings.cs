@@ -17,6 +17,14 @@ public sealed class InputBindings
 
     public InputBinding? Axis(string name) => axes.Find(b => b.name == name);
 
+    /// <summary>The key action of that name ("Pause"), or null.</summary>
+    public InputBinding? KeyAction(string name)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i].name == name) return keys[i];
+        return null;
+    }
+
     /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
     public static InputBindings Defaults()
     {

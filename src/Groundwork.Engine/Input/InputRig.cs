@@ -69,6 +69,23 @@ public sealed class InputRig
     /// <summary>The scripted source: the key goes down for this frame (the next one if called between frames).</summary>
     public void PressKey(string key) => keysPressed.Add(key);
 
+    /// <summary>Whether a key of the key action <paramref name="action"/> ("Pause") went down this frame.</summary>
+    public bool GetActionDown(string action)
+    {
+        var binding = bindings.KeyAction(action);
+        if (binding == null) return false;
+        foreach (var key in binding.positiveKeys)
+            if (keysPressed.Contains(key)) return true;
+        return false;
+    }
+
+    /// <summary>A key that went down this frame (the first found), or null: what a player pressed to rebind a control.</summary>
+    public string? AnyKeyDown()
+    {
+        foreach (var key in keysPressed) return key;
+        return null;
+    }
+
     // ---- the on-screen controls ----
 
     /// <summary>An on-screen control pushes an axis; it stays pushed until changed or <see cref="ReleaseSource"/>.</summary>

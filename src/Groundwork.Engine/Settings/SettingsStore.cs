@@ -4,17 +4,26 @@ namespace Groundwork.Engine;
 /// The player's persistent integers and texts by key, kept in one file per user (see <see cref="SettingsFile"/>
 /// for the format). Values live in memory; <see cref="Save"/> writes them all to a temporary file, flushes it to
 /// the disk and renames it over the old file, so a crash at any moment leaves either the old or the new file.
-/// A file that cannot be read back whole (empty, cut short, garbled) gives defaults, is moved aside as
-/// <c>*.corrupt</c> and logged; it is never written over before it has been set aside.
+/// A file that cannot be read back whole (empty, cut short, garbled, larger than <see cref="MaxFileBytes"/>, or not
+/// a regular file at all) gives defaults, is moved aside as <c>*.corrupt</c> and logged; it is never written over
+/// before it has been set aside. The file and its folder are the user's alone (0600 / 0700); a file that is a link
+/// is written through to its target; a save that fails is logged once and kept in <see cref="saveProblem"/>.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.txt";
 
+    /// <summary>A settings file larger than this is not progress this game wrote: it is set aside unread.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
+    const UnixFileMode UserOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    const UnixFileMode UserOnlyFolder = UserOnlyFile | UnixFileMode.UserExecute;
+
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     readonly EngineLog log;
-    bool saveBlocked;
+    string? blockedBecause;
+    static int savesStarted; // with the process id, names each save's temporary file apart from every other's
 
     SettingsStore(EngineLog log, string? filePath)
     {
@@ -22,11 +31,22 @@ public sealed class SettingsStore
         this.filePath = filePath;
     }
 
+    /// <summary>Why the last save did not reach the disk ("… is a folder", the system's own message); null while saving works.</summary>
+    public string? saveProblem { get; private set; }
+
     /// <summary>The file saved to; null for a store kept in memory only.</summary>
     public string? filePath { get; }
 
     /// <summary>A store that never touches the disk (tests, headless runs).</summary>
     public static SettingsStore InMemory(EngineLog log) => new(log, null);
+
+    /// <summary>A store kept in memory because no folder can hold it; <see cref="saveProblem"/> says why.</summary>
+    static SettingsStore Unsaved(EngineLog log, string why)
+    {
+        var store = new SettingsStore(log, null) { saveProblem = why };
+        log.Write($"Settings: progress is kept for this run only: {why}");
+        return store;
+    }
 
     /// <summary>Opens the store kept in <paramref name="directory"/>, reading its file if there is one.</summary>
     public static SettingsStore Open(string directory, EngineLog log)
@@ -36,12 +56,33 @@ public sealed class SettingsStore
         return store;
     }
 
-    /// <summary>The per-user folder: <c>$XDG_CONFIG_HOME/groundwork</c>, else <c>~/.config/groundwork</c>.</summary>
-    public static string DefaultDirectory()
+    /// <summary>
+    /// Opens the store in the per-user folder (<see cref="DefaultDirectory"/>); without a usable home folder, in a
+    /// folder of this user's own under the system's temporary folder, and when even that is not safe, in memory.
+    /// </summary>
+    public static SettingsStore OpenDefault(EngineLog log)
+    {
+        if (DefaultDirectory() is string folder) return Open(folder, log);
+        string fallback = Path.Combine(Path.GetTempPath(), "groundwork-" + (PathStatus.CurrentUser()?.ToString() ?? Environment.UserName));
+        var status = PathStatus.Of(fallback);
+        bool ours = status.kind == FileKind.Missing
+            || (status.kind == FileKind.Directory && !status.isLink && (status.owner == null || status.owner == PathStatus.CurrentUser()));
+        if (!ours) return Unsaved(log, $"there is no home folder (HOME, XDG_CONFIG_HOME) and {fallback} belongs to someone else");
+        log.Write($"Settings: there is no home folder (HOME, XDG_CONFIG_HOME); progress is kept in {fallback}");
+        return Open(fallback, log);
+    }
+
+    /// <summary>
+    /// The per-user folder: <c>$XDG_CONFIG_HOME/groundwork</c> (an absolute path), else <c>~/.config/groundwork</c>;
+    /// null when the home folder is not an existing folder named by an absolute path (a relative one would put
+    /// progress in the current directory, a missing one would be made up on the spot).
+    /// </summary>
+    public static string? DefaultDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "groundwork");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home)) return null;
         return Path.Combine(home, ".config", "groundwork");
     }
 
@@ -90,51 +131,116 @@ public sealed class SettingsStore
 
     // ---- disk ----
 
-    /// <summary>Writes every value to the file: temporary file, flush to disk, rename over the old one.</summary>
+    /// <summary>
+    /// Writes every value to the file: a temporary file of this save's own, flushed to the disk, renamed over the
+    /// old one. Another game running on the same folder does the same, so the last to save wins whole.
+    /// </summary>
     public void Save()
     {
         if (filePath == null) return;
-        if (saveBlocked)
+        if (blockedBecause != null)
         {
-            log.Write($"Settings: not saved, the unreadable file {filePath} could not be moved aside");
+            Failed(blockedBecause);
             return;
         }
-        string temp = filePath + ".tmp";
+        string? temp = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            string target = WriteTarget(filePath);
+            var status = PathStatus.Of(target);
+            if (status.kind is FileKind.Directory or FileKind.Special)
+            {
+                Failed($"{target} is {(status.kind == FileKind.Directory ? "a folder" : "not a regular file")}");
+                return;
+            }
+            CreateFolder(Path.GetDirectoryName(target)!);
             byte[] bytes = SettingsFile.Write(ints, texts);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            temp = $"{target}.{Environment.ProcessId}-{Interlocked.Increment(ref savesStarted)}.tmp";
+            var mode = status.kind == FileKind.Regular && !OperatingSystem.IsWindows() ? File.GetUnixFileMode(target) : UserOnlyFile;
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, filePath, overwrite: true);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, mode); // the creation mode passed through the umask
+            File.Move(temp, target, overwrite: true);
+            temp = null;
+            if (saveProblem != null) log.Write($"Settings: {filePath} is saved again");
+            saveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Settings: could not save {filePath}: {e.Message}");
+            Failed(e.Message);
         }
+        finally
+        {
+            if (temp != null) TryDelete(temp);
+        }
+    }
+
+    /// <summary>Logged once for each new reason, not on every save that fails the same way.</summary>
+    void Failed(string why)
+    {
+        if (why == saveProblem) return;
+        saveProblem = why;
+        log.Write($"Settings: could not save {filePath}: {why}");
+    }
+
+    /// <summary>The file a save replaces: the path itself, or for a link, the file it finally points at.</summary>
+    static string WriteTarget(string path)
+    {
+        if (new FileInfo(path).LinkTarget == null) return path;
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true)
+            ?? throw new IOException($"{path} is a link whose target cannot be found");
+        return target.FullName;
+    }
+
+    static void CreateFolder(string folder)
+    {
+        if (Directory.Exists(folder)) return;
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UserOnlyFolder);
     }
 
     void Load()
     {
         string path = filePath!;
-        TryDelete(path + ".tmp"); // left by a save that was cut off; the real file is still whole
-        if (!File.Exists(path))
+        RemoveStaleTemporaries(path);
+        var status = PathStatus.Of(path);
+        switch (status.kind)
         {
-            log.Write($"Settings: no file at {path} yet; starting from defaults");
+            case FileKind.Missing:
+                log.Write(status.isLink
+                    ? $"Settings: {path} is a link to a file that is not there yet; starting from defaults"
+                    : $"Settings: no file at {path} yet; starting from defaults");
+                return;
+            case FileKind.Directory:
+                blockedBecause = $"{path} is a folder";
+                log.Write($"Settings: {blockedBecause}; starting from defaults, progress cannot be saved");
+                Failed(blockedBecause);
+                return;
+            case FileKind.Special:
+                SetAside(path, "it is not a regular file");
+                return;
+        }
+        if (status.size > MaxFileBytes)
+        {
+            SetAside(path, $"it is larger than {MaxFileBytes >> 20} MB");
             return;
         }
         string? problem;
         try
         {
-            problem = SettingsFile.Read(File.ReadAllBytes(path), ints, texts);
+            var bytes = PathStatus.ReadAtMost(path, MaxFileBytes);
+            problem = bytes == null ? $"it is larger than {MaxFileBytes >> 20} MB" : SettingsFile.Read(bytes, ints, texts);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            blockedBecause = $"{path} cannot be read ({e.Message})";
             log.Write($"Settings: could not read {path}: {e.Message}; starting from defaults");
-            saveBlocked = true;
+            Failed(blockedBecause);
             return;
         }
         if (problem == null) return;
@@ -146,17 +252,35 @@ public sealed class SettingsStore
     void SetAside(string path, string problem)
     {
         string aside = path + ".corrupt";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.{n}.corrupt";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.{n}.corrupt";
         try
         {
-            File.Move(path, aside);
+            File.Move(path, aside); // a link is moved itself, its target left alone
             log.Write($"Settings: {path} is unreadable ({problem}); moved aside to {aside}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saveBlocked = true;
-            log.Write($"Settings: {path} is unreadable ({problem}) and could not be moved aside ({e.Message}); it will not be saved over");
+            blockedBecause = $"{path} is unreadable ({problem}) and could not be moved aside ({e.Message})";
+            log.Write($"Settings: {blockedBecause}; it will not be saved over");
+            Failed(blockedBecause);
         }
+    }
+
+    /// <summary>
+    /// Temporary files left by saves that were cut off (the real file is still whole). A fresh one may belong to
+    /// another game saving right now, so only old ones go.
+    /// </summary>
+    static void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (folder == null || !Directory.Exists(folder)) return;
+            var cutoff = DateTime.UtcNow - TimeSpan.FromMinutes(10);
+            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
+                if (File.GetLastWriteTimeUtc(temp) < cutoff) TryDelete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static void TryDelete(string path)

@@ -14,7 +14,7 @@ public sealed class ManualWallClock : IWallClock
         elapsedAtStart = elapsedSeconds?.Invoke() ?? 0;
     }
 
-    public DateTime Now => elapsedSeconds == null ? start : start.AddSeconds(elapsedSeconds() - elapsedAtStart);
+    public DateTime Now => elapsedSeconds == null ? start : Add(start, elapsedSeconds() - elapsedAtStart);
 
     public void Set(DateTime now)
     {
@@ -22,5 +22,15 @@ public sealed class ManualWallClock : IWallClock
         elapsedAtStart = elapsedSeconds?.Invoke() ?? 0;
     }
 
-    public void Advance(TimeSpan span) => start += span;
+    public void Advance(TimeSpan span) => start = Add(start, span.TotalSeconds);
+
+    /// <summary>A clock started near the end of the calendar stops there instead of overflowing.</summary>
+    static DateTime Add(DateTime time, double seconds)
+    {
+        double ticks = Math.Round(seconds * TimeSpan.TicksPerSecond);
+        double result = time.Ticks + ticks;
+        if (result >= DateTime.MaxValue.Ticks) return new DateTime(DateTime.MaxValue.Ticks, time.Kind);
+        if (result <= DateTime.MinValue.Ticks) return new DateTime(DateTime.MinValue.Ticks, time.Kind);
+        return time.AddTicks((long)ticks);
+    }
 }

@@ -28,6 +28,8 @@ public sealed class AnimatObjects : Behaviour
 
     double blinkDue, pulseDue, riseDue;
     bool gone;
+    // The legs' ends, made once: a running loop allocates nothing.
+    Action? blinkLit, blinkPlain, pulseIn, pulseDone, riseSnap, riseDone;
 
     protected override void Start()
     {
@@ -37,43 +39,53 @@ public sealed class AnimatObjects : Behaviour
         zValue = scale.Z;
         blinkObject = GetComponent<MeshRenderer>();
         blinkDue = pulseDue = riseDue = Time.timeAsDouble;
+        blinkLit = () =>
+        {
+            if (blinkObject != null) blinkObject.sharedMaterial = mat2;
+            transform.TweenScale(OwnScale, Leg(ref blinkDue, BlinkLeg)).OnComplete(blinkPlain!);
+        };
+        blinkPlain = () =>
+        {
+            if (blinkObject != null) blinkObject.sharedMaterial = mat1;
+            BlinkingObject();
+        };
+        pulseIn = () =>
+        {
+            if (animateArea != null) animateArea.transform.TweenScale(animateValue, Leg(ref pulseDue, PulseLeg)).OnComplete(pulseDone!);
+        };
+        pulseDone = PointingArea;
+        riseSnap = () =>
+        {
+            if (animateObject != null) animateObject.transform.TweenLocalPositionY(0f, Leg(ref riseDue, 0f)).OnComplete(riseDone!);
+        };
+        riseDone = AnimateUpDown;
         if (blinking) BlinkingObject();
         if (animatPointingArea) PointingArea();
         if (animatUpDown) AnimateUpDown();
     }
 
+    System.Numerics.Vector3 OwnScale => new(xValue, yValue, zValue);
+
     /// <summary>One blink: the scene look, then the highlight, then the normal material; ends by starting the next.</summary>
     public void BlinkingObject()
     {
-        if (!blinking || gone) return;
-        var size = new System.Numerics.Vector3(xValue, yValue, zValue);
-        transform.TweenScale(size, Leg(ref blinkDue, BlinkLeg)).OnComplete(() =>
-        {
-            if (blinkObject != null) blinkObject.sharedMaterial = mat2;
-            transform.TweenScale(size, Leg(ref blinkDue, BlinkLeg)).OnComplete(() =>
-            {
-                if (blinkObject != null) blinkObject.sharedMaterial = mat1;
-                BlinkingObject();
-            });
-        });
+        if (!blinking || gone || blinkLit == null) return;
+        // A tween to the size it already has: it only times the leg.
+        transform.TweenScale(OwnScale, Leg(ref blinkDue, BlinkLeg)).OnComplete(blinkLit);
     }
 
     /// <summary>One pulse of the marker: out to full size, in to <see cref="animateValue"/>.</summary>
     public void PointingArea()
     {
-        if (animateArea == null || gone) return;
-        var marker = animateArea.transform;
-        marker.TweenScale(1f, Leg(ref pulseDue, PulseLeg)).OnComplete(() =>
-            marker.TweenScale(animateValue, Leg(ref pulseDue, PulseLeg)).OnComplete(PointingArea));
+        if (animateArea == null || gone || pulseIn == null) return;
+        animateArea.transform.TweenScale(1f, Leg(ref pulseDue, PulseLeg)).OnComplete(pulseIn);
     }
 
     /// <summary>One rise of the marker to <see cref="moveValue"/>, then straight back to 0.</summary>
     public void AnimateUpDown()
     {
-        if (animateObject == null || gone) return;
-        var marker = animateObject.transform;
-        marker.TweenLocalPositionY(moveValue, Leg(ref riseDue, RiseSeconds)).OnComplete(() =>
-            marker.TweenLocalPositionY(0f, Leg(ref riseDue, 0f)).OnComplete(AnimateUpDown));
+        if (animateObject == null || gone || riseSnap == null) return;
+        animateObject.transform.TweenLocalPositionY(moveValue, Leg(ref riseDue, RiseSeconds)).OnComplete(riseSnap);
     }
 
     // A marker outside this object may outlive it: its leg under way ends, and no further one starts.

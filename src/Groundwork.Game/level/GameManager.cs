@@ -47,6 +47,7 @@ public sealed class GameManager : Behaviour
 
     public void LevelComplete()
     {
+        if (isComplete) return; // reported by a machine, the bar and the time-up alike: one completion
         isComplete = true;
         StartRoutine(lvlComplete());
     }
@@ -69,6 +70,7 @@ public sealed class GameManager : Behaviour
 
     public void GameOver()
     {
+        if (isComplete) return; // a won level is not lost afterwards
         isOver = true;
         StartRoutine(waitGameOver());
     }
@@ -78,6 +80,7 @@ public sealed class GameManager : Behaviour
         // Always the next frame, wherever the report came from (a fixed step, an update, a routine or a tap).
         double reportedAt = Time.unscaledTimeAsDouble;
         yield return new WaitUntil(() => Time.unscaledTimeAsDouble > reportedAt);
+        if (isComplete) yield break;
         pnGameOver?.SetActive(true);
         pnGamePlay?.SetActive(false);
         LevelEvents.Of(Host).Report(LevelEvents.GameOver);
@@ -85,15 +88,18 @@ public sealed class GameManager : Behaviour
 
     // ---- buttons ----
 
+    /// <summary>Set once Next or Retry has spent its bar: a second press before the scene changes spends nothing.</summary>
+    bool leaving;
+
     public void btn_Next()
     {
-        int bars = EnergyStore.Bars(Settings);
-        if (bars <= 0)
+        if (leaving) return;
+        if (!EnergyStore.TrySpend(Settings))
         {
             RewardedBtnNext?.SetActive(true);
             return;
         }
-        EnergyStore.SetBars(Settings, bars - 1);
+        leaving = true;
         Time.timeScale = 1f;
         var prefs = Preferences.Instance;
         int levelCount = levelManager?.Levels.Length ?? 0;
@@ -103,13 +109,13 @@ public sealed class GameManager : Behaviour
 
     public void btn_Retry()
     {
-        int bars = EnergyStore.Bars(Settings);
-        if (bars <= 0)
+        if (leaving) return;
+        if (!EnergyStore.TrySpend(Settings))
         {
             rewardBtnRetry?.SetActive(true);
             return;
         }
-        EnergyStore.SetBars(Settings, bars - 1);
+        leaving = true;
         SceneManager.LoadScene(GameScenes.Loading);
     }
 

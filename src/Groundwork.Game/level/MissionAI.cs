@@ -42,6 +42,7 @@ public sealed class MissionAI : Behaviour
     protected override void Update()
     {
         if (!startTimer) return;
+        if (gm != null && gm.isComplete) return; // the level is won: its clock stops and reports nothing more
         if (myTime <= 0f)
         {
             // A full share reports completion once per time-up (not every frame); more time given back allows another.
@@ -53,7 +54,9 @@ public sealed class MissionAI : Behaviour
             else if (!failed) StartRoutine(lvlFailed());
             return;
         }
+        // Time given back after a time-up: the next time-up reports again.
         completionSent = false;
+        failed = false;
         float dt = Time.deltaTime;
         myTime -= dt;
         if (timeFill != null && divtime > 0f) timeFill.fillAmount += -(1f / divtime) * dt;

@@ -7,11 +7,14 @@ public sealed class PauseKey : Behaviour
 {
     public const string Key = "Escape";
 
+    /// <summary>The key action that pauses, so that a rebound key pauses too.</summary>
+    public const string Action = "Pause";
+
     public GameManager? gm;
 
     protected override void Update()
     {
-        if (gm == null || !Input.GetKeyDown(Key)) return;
+        if (gm == null || !Input.GetActionDown(Action)) return;
         if (gm.pnPause != null && gm.pnPause.activeSelf) gm.btn_resume();
         else if (gm.pnGamePlay != null && gm.pnGamePlay.activeSelf) gm.btn_pause();
     }

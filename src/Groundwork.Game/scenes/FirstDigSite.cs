@@ -15,7 +15,10 @@ public sealed class FirstDigSite
     public readonly List<GameObject> sandLoads = new();
     public GameObject thrower = null!;
     public GameObject throwerObject = null!;
-    public DumpZoneHint hint = null!;
+    /// <summary>The zone's hints: the pad (which also bobs the arrow and pulses the target ring) and its four kerbs.</summary>
+    public AnimatObjects[] hints = [];
+    public GameObject zoneArrow = null!;
+    public GameObject zoneRing = null!;
 
     /// <summary>Where the excavator stands to work: the heap is straight ahead, the zone to its right.</summary>
     public static readonly Vector3 WorkSpot = new(0f, 0f, 0f);
@@ -99,11 +102,12 @@ public sealed class FirstDigSite
         })
             kerbs.Add(Box(s, "kerb", zone, Finish.HazardStripe, pos, size).GetComponent<Renderer>()!);
 
-        // Until the first load the zone flashes, the kerbs glowing and the pad washed with yellow.
+        // Until the first load the zone flashes, the kerbs glowing and the pad washed with yellow, a ring on the pad
+        // pulses and an arrow over it keeps pointing down into it.
         zone.gameObject.tag = "Blinking";
-        hint = zone.gameObject.AddComponent<DumpZoneHint>();
-        hint.blinkRenderers = [pad.GetComponent<Renderer>()!, .. kerbs];
-        hint.highlights = [PadHighlight, .. kerbs.Select(_ => KerbHighlight)];
+        var padHint = Hint(pad, PadHighlight);
+        hints = [padHint, .. kerbs.Select(k => Hint(k.gameObject, KerbHighlight))];
+        BuildZoneMarkers(s, zone, padHint);
 
         // The zone reaches well above the pad so that a raised bucket swung over it is inside.
         thrower = s.CreateObject("Thrower", zone);
@@ -116,5 +120,48 @@ public sealed class FirstDigSite
         throwerObject.transform.localScale = new Vector3(PileStartScale);
         Part(s, "pileMound", throwerObject.transform, Shape.Sphere, Finish.Sand, Vector3.Zero, new Vector3(80f, 50f, 60f));
         throwerObject.SetActive(false);
+        // The pile shows with the first load: from then on the player knows the way and the hints stop.
+        var stop = throwerObject.AddComponent<onenable>();
+        foreach (var h in hints) stop.managerevent.AddCall(h, a => a.blinking = false);
+        stop.managerevent.AddSetActive(zoneArrow, false);
+        stop.managerevent.AddSetActive(zoneRing, false);
+    }
+
+    static AnimatObjects Hint(GameObject part, Material highlight)
+    {
+        var hint = part.AddComponent<AnimatObjects>();
+        hint.mat1 = part.GetComponent<Renderer>()!.sharedMaterial;
+        hint.mat2 = highlight;
+        return hint;
+    }
+
+    /// <summary>
+    /// A down-pointing arrow over the zone that slides down towards the pad and jumps back (its holder is turned
+    /// upside down, so rising is falling), and a flat ring on the pad that pulses.
+    /// </summary>
+    void BuildZoneMarkers(Scene s, Transform zone, AnimatObjects padHint)
+    {
+        var holder = Pivot(s, "zoneArrowHolder", zone, new Vector3(0f, 4.2f, 0f), new Vector3(180f, 0f, 0f));
+        zoneArrow = Pivot(s, "zoneArrow", holder, Vector3.Zero).gameObject;
+        var arrow = zoneArrow.transform;
+        // Drawn pointing up in the holder's space, which shows it pointing down.
+        Box(s, "arrowShaft", arrow, Finish.SafetyOrange, new Vector3(0f, -0.45f, 0f), new Vector3(0.22f, 0.7f, 0.22f));
+        Box(s, "arrowHeadL", arrow, Finish.SafetyOrange, new Vector3(-0.16f, 0.02f, 0f), new Vector3(0.2f, 0.62f, 0.2f), new Vector3(0f, 0f, -40f));
+        Box(s, "arrowHeadR", arrow, Finish.SafetyOrange, new Vector3(0.16f, 0.02f, 0f), new Vector3(0.2f, 0.62f, 0.2f), new Vector3(0f, 0f, 40f));
+        padHint.animatUpDown = true;
+        padHint.animateObject = zoneArrow;
+        padHint.moveValue = 0.8f;
+
+        zoneRing = Pivot(s, "zoneRing", zone, new Vector3(0f, 0.04f, 0f)).gameObject;
+        foreach (var (pos, size) in new[]
+        {
+            (new Vector3(0f, 0f, 1.3f), new Vector3(2.8f, 0.02f, 0.16f)),
+            (new Vector3(0f, 0f, -1.3f), new Vector3(2.8f, 0.02f, 0.16f)),
+            (new Vector3(1.3f, 0f, 0f), new Vector3(0.16f, 0.02f, 2.8f)),
+            (new Vector3(-1.3f, 0f, 0f), new Vector3(0.16f, 0.02f, 2.8f)),
+        })
+            Box(s, "ringSide", zoneRing.transform, Finish.PaintedWhite, pos, size);
+        padHint.animatPointingArea = true;
+        padHint.animateArea = zoneRing;
     }
 }

@@ -10,6 +10,7 @@ public static class GameCatalogue
     public static void Register(Host host)
     {
         Preferences.Bind(host);
+        GameOptions.Of(host).ApplyAll();
         host.scenes.Register(GameScenes.Splash, SplashSceneContent.Build);
         host.scenes.Register(GameScenes.MainMenu, MainMenuScene.Build);
         host.scenes.Register(GameScenes.Loading, LoadingSceneContent.Build);

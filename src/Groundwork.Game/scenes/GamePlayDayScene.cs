@@ -173,10 +173,11 @@ public static class GamePlayDayScene
         MixerPanel.Build(scene, controls);
 
         // Pause.
-        var pause = Modal(scene, "pnPause", front, "PAUSED", 560);
+        var pause = Modal(scene, "pnPause", front, "PAUSED", 700);
         gm.pnPause = pause.parent!.gameObject;
         IconButton(scene, "btn_resume", pause, "RESUME", UiSprites.Play, Centre, new Vector2(0, 10), new Vector2(460, 116), Palette.Go, gm.btn_resume);
         IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
+        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.Steel, OptionsPanel.Build(scene, front).btn_Options);
 
         // Level complete: no Next on the last level (the controller hides it).
         var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 660);

@@ -24,6 +24,8 @@ public static class MainMenuScene
         BuildHelp(scene, canvas, menu);
         BuildExit(scene, canvas, menu);
         BuildLevelSelection(scene, canvas, menu);
+        var options = OptionsPanel.Build(scene, canvas);
+        menu.MainMenu!.transform.Find("btn_Options")!.GetComponent<Button>()!.onClick.AddListener(options.btn_Options);
     }
 
     /// <summary>Half the width of the menu's band down the left side; the backdrop's camera keeps the yard to its right.</summary>
@@ -47,10 +49,28 @@ public static class MainMenuScene
 
         var play = Button(scene, "btn_Play", t, "PLAY", left, new Vector2(BandHalf, 10), new Vector2(520, 130), Palette.MachineYellow, menu.btn_Play);
         menu.btnPlay = play.gameObject;
-        Button(scene, "btn_help", t, "HELP", left, new Vector2(BandHalf, -150), new Vector2(520, 110), Palette.Calm, menu.btn_help);
-        Button(scene, "btn_Exit", t, "EXIT", left, new Vector2(BandHalf, -290), new Vector2(520, 110), Palette.Stop, menu.btn_Exit);
+        AnimatedPlayButton.Dress(play);
+        // Four under Play, spaced to fit the shortest canvas a window gives (935 units at 21:9).
+        Button(scene, "btn_Options", t, "OPTIONS", left, new Vector2(BandHalf, -130), new Vector2(520, 100), Palette.Calm);
+        Button(scene, "btn_help", t, "HELP", left, new Vector2(BandHalf, -250), new Vector2(520, 100), Palette.Calm, menu.btn_help);
+        Button(scene, "btn_Exit", t, "EXIT", left, new Vector2(BandHalf, -370), new Vector2(520, 100), Palette.Stop, menu.btn_Exit);
 
         BuildEnergyMeter(scene, t, menu);
+        BuildSaveNotice(scene, t);
+    }
+
+    /// <summary>
+    /// Bottom right, clear of the band at any aspect (the narrowest canvas is 1662 units): shown only while the
+    /// progress cannot be saved, with the reason.
+    /// </summary>
+    static void BuildSaveNotice(Scene scene, Transform menuPanel)
+    {
+        var notice = scene.Create<SaveNotice>("SaveNotice");
+        var panel = Panel(scene, "SaveProblem", menuPanel, new Vector2(1f, 0f), new Vector2(-430, 62), new Vector2(800, 84), Palette.Stop with { a = 0.92f });
+        panel.raycastTarget = false;
+        notice.panel = panel.gameObject;
+        notice.text = Label(scene, "SaveProblemText", panel.transform, "", Centre, Vector2.Zero, new Vector2(770, 72), 22, Palette.Text);
+        panel.gameObject.SetActive(false);
     }
 
     /// <summary>

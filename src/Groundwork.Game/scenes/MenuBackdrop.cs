@@ -52,7 +52,9 @@ public static class MenuBackdrop
         SiteProps.Fence(scene, site, new Vector3(-28, 0, 29), new Vector3(24, 0, 29), 14);
         for (int i = 0; i < 9; i++) SiteProps.Tree(scene, site, new Vector3(-30 + i * 7, 0, 33 + (i % 2) * 4));
         // The excavator working by itself beside the yard.
-        ExcavatorDemoBackdrop.Build(scene, site).transform.parent!.localPosition = new Vector3(-16, 0, 14);
+        var excavator = ExcavatorDemoBackdrop.Build(scene, site).transform.parent!;
+        excavator.localPosition = new Vector3(-16, 0, 14);
+        MenuSiteTraffic.Build(scene, site, excavator);
         return site;
     }
 

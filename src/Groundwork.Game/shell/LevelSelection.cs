@@ -42,13 +42,18 @@ public sealed class LevelSelection : Behaviour
         }
     }
 
+    /// <summary>Set once a level is on its way: further presses before the scene changes start nothing and spend nothing.</summary>
+    bool levelChosen;
+
     public void btnSelectLevel(int levelNum)
     {
+        if (levelChosen || EnergyStore.Bars(Settings) <= 0) return; // no bar to spend: the menu's Play is gated the same way
+        levelChosen = true;
         PlaySound();
         startDialog(Application);
         Preferences.Instance.Level = levelNum;
         if (EnergyStore.Bars(Settings) == EnergyStore.MaxBars) EnergyStore.StoreLastFill(Settings, Host.wallClock.Now);
-        EnergyStore.SetBars(Settings, EnergyStore.Bars(Settings) - 1);
+        EnergyStore.TrySpend(Settings);
         SceneManager.LoadScene(GameScenes.GamePlay);
     }
 

@@ -51,8 +51,9 @@ public sealed class MainMenuUI : Behaviour
 
     protected override void Update()
     {
-        int stored = EnergyStore.Bars(Settings);
-        if (stored < 0 || stored > EnergyStore.MaxBars - 1)
+        // No last-fill time at all: the store was reset while the menu is open. The next menu start is a first run.
+        if (!Settings.HasKey(EnergyStore.LastFillKey)) return;
+        if (EnergyStore.Bars(Settings) >= EnergyStore.MaxBars)
         {
             ShowNextBar(null);
             return;
@@ -63,10 +64,10 @@ public sealed class MainMenuUI : Behaviour
         timeDifference_update = 59 - timeSinceEnergyFill_update.Minutes;
         timeDifference_seconds = 59 - timeSinceEnergyFill_update.Seconds;
 
-        // A bar falls due once a whole hour has passed since the last fill; the clock then starts again from now.
-        if (timeSinceEnergyFill_update >= TimeSpan.FromHours(1))
+        // A bar falls due once more than 60 whole minutes have passed, as at start-up; the clock then starts again.
+        if (timeSinceEnergyFill_update >= BarDue)
         {
-            energy += 1;
+            energy = EnergyStore.Bars(Settings) + 1;
             EnergyStore.SetBarsCapped(Settings, energy);
             Log("UPDATE: " + EnergyStore.Bars(Settings));
             UpdateEnergyBars();
@@ -78,14 +79,13 @@ public sealed class MainMenuUI : Behaviour
         ShowNextBar(EnergyStore.Bars(Settings) < EnergyStore.MaxBars ? NextBarLine() : null);
     }
 
-    /// <summary>
-    /// The time to the next bar, "mm:ss": 59 minus the span's minutes and seconds while the span runs within its
-    /// hour; with the clock set back before the last fill, the whole wait that is left.
-    /// </summary>
+    /// <summary>The span after which the next bar is granted: 61 whole minutes, the start-up table's first row.</summary>
+    static readonly TimeSpan BarDue = TimeSpan.FromMinutes(61);
+
+    /// <summary>The time left to the next bar, "mm:ss" (with the clock set back a little, more than an hour).</summary>
     (long minutes, int seconds) Countdown()
     {
-        if (timeSinceEnergyFill_update >= TimeSpan.Zero) return (timeDifference_update, timeDifference_seconds);
-        var left = TimeSpan.FromHours(1) - timeSinceEnergyFill_update;
+        var left = BarDue - timeSinceEnergyFill_update;
         return ((long)left.TotalMinutes, left.Seconds);
     }
 
@@ -128,7 +128,7 @@ public sealed class MainMenuUI : Behaviour
 
     void RefillAtStart()
     {
-        if (EnergyStore.Bars(Settings) >= EnergyStore.MaxBars) EnergyStore.SetBars(Settings, EnergyStore.MaxBars);
+        if (EnergyStore.StoredOutOfRange(Settings)) EnergyStore.SetBars(Settings, EnergyStore.Bars(Settings));
         energy = EnergyStore.Bars(Settings);
         var now = Host.wallClock.Now;
         lastEnergyFill = ReadLastFill(now);
@@ -142,14 +142,15 @@ public sealed class MainMenuUI : Behaviour
     }
 
     /// <summary>
-    /// The stored last-fill time. A text no parser understands (a locale change can do that) is logged and the
-    /// clock restarts at now; the bar count is kept.
+    /// The stored last-fill time. A text no parser understands (a locale change can do that), or one that reads as a
+    /// moment more than an hour ahead, is logged and the clock restarts at now; the bar count is kept.
     /// </summary>
     DateTime ReadLastFill(DateTime now)
     {
         string text = Settings.GetString(EnergyStore.LastFillKey);
-        if (EnergyStore.TryParseTime(text, out var parsed)) return parsed;
-        Log("LastEnergyFillTime unreadable, the refill clock starts again: " + text);
+        if (EnergyStore.ReadLastFill(text, now) is DateTime time) return time;
+        Log((EnergyStore.TryParseTime(text, out _) ? "LastEnergyFillTime ahead of the clock, the refill clock starts again: "
+            : "LastEnergyFillTime unreadable, the refill clock starts again: ") + text);
         EnergyStore.StoreLastFill(Settings, now);
         return now;
     }
@@ -157,14 +158,9 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>Redraws the bar icons from the stored count.</summary>
     public void UpdateEnergyBars()
     {
+        Log("UpdateEnergyBars: " + Settings.GetInt(EnergyStore.BarsKey));
+        if (EnergyStore.StoredOutOfRange(Settings)) EnergyStore.SetBars(Settings, EnergyStore.Bars(Settings));
         int stored = EnergyStore.Bars(Settings);
-        Log("UpdateEnergyBars: " + stored);
-        if (stored >= EnergyStore.MaxBars)
-        {
-            EnergyStore.SetBars(Settings, EnergyStore.MaxBars);
-            stored = EnergyStore.MaxBars;
-        }
-        if (stored < 0) return;
         for (int i = 0; i < EnergyBars.Length; i++) EnergyBars[i]?.SetActive(i < stored);
     }
 

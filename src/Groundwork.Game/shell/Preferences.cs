@@ -25,6 +25,9 @@ public sealed class Preferences
     int _AudioListiner = 1;
 
     static readonly AsyncLocal<SettingsStore?> boundStore = new();
+
+    /// <summary>The campaign's levels, numbered from 1.</summary>
+    public const int LevelCount = 10;
     readonly SettingsStore store;
 
     Preferences(SettingsStore store) => this.store = store;
@@ -82,8 +85,9 @@ public sealed class Preferences
 
     void Load()
     {
-        _level = store.GetInt("level", 1);
-        _levelUnlock = store.GetInt("levelUnlock", 10); // a fresh install counts every level as unlocked
+        // The two level numbers index the level objects: a hand-edited or damaged file is brought back into 1 to 10.
+        _level = Math.Clamp(store.GetInt("level", 1), 1, LevelCount);
+        _levelUnlock = Math.Clamp(store.GetInt("levelUnlock", LevelCount), 1, LevelCount); // a fresh install counts every level as unlocked
         _score = store.GetInt("score", 0);
         _rateUs = store.GetInt("rateUs", 1);
         _control = store.GetInt("control", 1);

@@ -48,6 +48,21 @@ public static class IconSprites
         .Polygon(false, new(34, 12), new(112, 34), new(34, 72))
         .ToSprite("flag"));
 
+    static readonly Lazy<Sprite> gear = new(() =>
+    {
+        var painter = new IconPainter(Size).Circle(64, 64, 40);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4, side = MathF.PI / 2 + a;
+            var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var across = new Vector2(MathF.Cos(side), MathF.Sin(side)) * 10;
+            var c = new Vector2(64, 64);
+            painter.Polygon(false, c + along * 34 - across, c + along * 56 - across * 0.75f, c + along * 56 + across * 0.75f, c + along * 34 + across);
+        }
+        return painter.Circle(64, 64, 17, cut: true).ToSprite("gear");
+    });
+
+    public static Sprite Gear => gear.Value;
     public static Sprite Lock => lockIcon.Value;
     public static Sprite Flag => flag.Value;
     public static Sprite Energy => bolt.Value;

@@ -15,9 +15,16 @@ public sealed class KeyPressPaused : Behaviour
 
     protected override void Update()
     {
+        // The keys follow the controls as rebound (the fields are what stands when an action is not listed).
+        motionSlow0 = Bound("TimeScale0", motionSlow0);
+        motionSlow1 = Bound("TimeScaleSlow", motionSlow1);
+        motionMedium = Bound("TimeScaleMedium", motionMedium);
+        motionFast = Bound("TimeScaleNormal", motionFast);
         if (Input.GetKeyDown(motionSlow0)) Time.timeScale = 0f;
         else if (Input.GetKeyDown(motionSlow1)) Time.timeScale = 0.05f;
         else if (Input.GetKeyDown(motionMedium)) Time.timeScale = 0.3f;
         else if (Input.GetKeyDown(motionFast)) Time.timeScale = 1f;
     }
+
+    string Bound(string action, string key) => Input.bindings.KeyAction(action) is { positiveKeys: [var first, ..] } ? first : key;
 }

@@ -66,6 +66,31 @@ public class InputScriptTests
         Assert.StartsWith("/nonexistent/demo.txt: cannot read the input script", e.Message);
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "must be a regular file, not a device or a pipe")]
+    [InlineData("fifo", "must be a regular file, not a device or a pipe")]
+    [InlineData("folder", "must be a regular file, not a folder")]
+    [InlineData("huge", "is larger than 64 MB")]
+    public async Task OnlyARegularFileOfASaneSizeIsReadAndTheRestIsRefusedAtOnce(string what, string message)
+    {
+        var dir = Directory.CreateTempSubdirectory("groundwork-script-").FullName;
+        try
+        {
+            string path = what.StartsWith('/') ? what : Path.Combine(dir, what);
+            if (what == "fifo") System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+            if (what == "folder") Directory.CreateDirectory(path);
+            if (what == "huge")
+                using (var f = File.Create(path)) f.SetLength(InputScript.MaxFileBytes + 1);
+            // A read that never ends times out here instead of hanging the run.
+            var e = await Task.Run(() => Assert.Throws<InputScriptException>(() => InputScript.Load(path))).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Contains(message, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     sealed class FakePointer : IScriptPointer
     {
         public readonly List<string> events = new();

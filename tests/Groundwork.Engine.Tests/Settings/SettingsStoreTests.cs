@@ -143,10 +143,10 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void DefaultDirectoryFollowsXdgConfigHome()
+    public void DefaultDirectoryFollowsXdgConfigHomeAndNeverAMissingOrRelativeHome()
     {
-        // Environment variables are process-wide; this is the only test that reads or sets this one.
-        var before = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        // Environment variables are process-wide; this is the only test that reads or sets these.
+        var before = (xdg: Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), home: Environment.GetEnvironmentVariable("HOME"));
         try
         {
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "/tmp/xdg-here");
@@ -154,10 +154,21 @@ public sealed class SettingsStoreTests : IDisposable
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             Assert.Equal(Path.Combine(home, ".config", "groundwork"), SettingsStore.DefaultDirectory());
+
+            foreach (var missing in new[] { "/nonexistent/home", "relative/home" })
+            {
+                Environment.SetEnvironmentVariable("HOME", missing);
+                Assert.Null(SettingsStore.DefaultDirectory());
+                var fallbackLog = new EngineLog();
+                var store = SettingsStore.OpenDefault(fallbackLog);
+                Assert.StartsWith(Path.GetTempPath(), store.filePath);
+                Assert.Contains(fallbackLog.Lines, l => l.Contains("there is no home folder"));
+            }
         }
         finally
         {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before.xdg);
+            Environment.SetEnvironmentVariable("HOME", before.home);
         }
     }
 }

@@ -5,41 +5,39 @@ namespace Groundwork.Game.Tests;
 public class DumpZoneHintTests
 {
     [Fact]
-    public void TheZoneFlashesEveryFifthOfASecondUntilTheFirstLoadThenKeepsItsOwnLook()
+    public void TheZoneFlashesAndPointsUntilThePileShowsThenKeepsItsOwnLook()
     {
         var host = new HeadlessHost { frameTime = 0.02f };
         Preferences.Bind(host);
         FirstDigSite site = null!;
-        ExcavatorControl ex = null!;
-        host.scenes.Register("Dig", s =>
-        {
-            site = FirstDigSite.Build(s, s.CreateObject("Level1").transform);
-            ex = ExcavatorMachine.Build(s, "Excavator");
-            site.hint.excavator = ex;
-        });
+        host.scenes.Register("Dig", s => site = FirstDigSite.Build(s, s.CreateObject("Level1").transform));
         host.Load("Dig");
-        var hint = site.hint;
-        Assert.True(hint.gameObject.CompareTag("Blinking"));
-        var pad = hint.blinkRenderers[0];
+        var pad = site.hints[0].GetComponent<Renderer>()!;
         var plain = pad.sharedMaterial;
-        Assert.Equal(5, hint.blinkRenderers.Length); // the pad and its four kerbs
+        Assert.Equal(5, site.hints.Length); // the pad and its four kerbs
+        Assert.True(site.hints[0].gameObject.transform.parent!.gameObject.CompareTag("Blinking"));
 
-        bool Lit() => pad.sharedMaterial == hint.highlights[0];
+        bool Lit() => pad.sharedMaterial == site.hints[0].mat2;
         var seen = new List<bool>();
-        host.RunFor(0.1f); // sample in the middle of each half period
-        for (int i = 0; i < 5; i++)
+        host.RunFor(0.1f); // sample in the middle of each 0.2 s leg
+        for (int i = 0; i < 6; i++)
         {
             host.RunFor(0.2f);
             seen.Add(Lit());
-            Assert.All(hint.blinkRenderers.Skip(1), k => Assert.Equal(Lit(), k.sharedMaterial == hint.highlights[1]));
+            Assert.All(site.hints.Skip(1), k => Assert.Equal(Lit(), k.GetComponent<Renderer>()!.sharedMaterial == k.mat2));
         }
-        Assert.Equal(new[] { true, false, true, false, true }, seen);
+        Assert.Equal(new[] { true, false, true, false, true, false }, seen);
+        float arrowY = site.zoneArrow.transform.localPosition.Y;
+        host.RunFor(0.5f);
+        Assert.NotEqual(arrowY, site.zoneArrow.transform.localPosition.Y); // the arrow is on the move
 
-        ex.count = 1; // the first load is in
-        host.Step();
+        site.throwerObject.SetActive(true); // the first load is in: the pile shows
+        Assert.False(site.zoneArrow.activeSelf);
+        Assert.False(site.zoneRing.activeSelf);
+        host.RunFor(0.45f);
         Assert.Same(plain, pad.sharedMaterial);
         host.RunFor(1f);
         Assert.Same(plain, pad.sharedMaterial);
-        Assert.False(hint.enabled);
+        Assert.All(site.hints, h => Assert.False(h.blinking));
     }
 }

@@ -49,11 +49,33 @@ public sealed class GameManagerTests
         Assert.True(gm.pnLevelComplete.activeSelf);
         Assert.True(gm.pnGamePlay!.activeSelf, "the in-play panel stays under the complete panel");
 
+        // Once won, a later game over (a crane touching a destroyer, the time-up) shows nothing.
+        gm.GameOver();
+        game.host.RunFor(1f);
+        Assert.False(gm.pnGameOver!.activeSelf);
+        Assert.True(gm.pnGamePlay.activeSelf);
+    }
+
+    [Fact]
+    public void GameOverShowsOneFrameLaterUnlessTheLevelWasWonMeanwhile()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1, waitForFade: false);
+        var gm = game.The<GameManager>();
         gm.GameOver();
         Assert.False(gm.pnGameOver!.activeSelf);
         game.host.Step();
         Assert.True(gm.pnGameOver.activeSelf);
-        Assert.False(gm.pnGamePlay.activeSelf);
+        Assert.False(gm.pnGamePlay!.activeSelf);
+
+        var again = new GameHost();
+        again.PlayLevel(1, waitForFade: false);
+        var won = again.The<GameManager>();
+        won.GameOver();
+        won.LevelComplete(); // in the same frame: the completion wins
+        again.host.RunFor(2.1f);
+        Assert.False(won.pnGameOver!.activeSelf);
+        Assert.True(won.pnLevelComplete!.activeSelf);
     }
 
     public static TheoryData<int, int, int> Unlocks() => new()
@@ -73,7 +95,7 @@ public sealed class GameManagerTests
         Preferences.Instance.LevelUnlock = unlockedBefore;
         game.PlayLevel(level);
         var gm = game.The<GameManager>();
-        // Reported three times (a machine, the bar, the time-up): three panels, one unlock at most.
+        // Reported three times (a machine, the bar, the time-up): one completion, one unlock at most.
         gm.LevelComplete();
         gm.LevelComplete();
         game.host.RunFor(0.5f);
@@ -82,7 +104,7 @@ public sealed class GameManagerTests
         Assert.Equal(unlockedAfter, Preferences.Instance.LevelUnlock);
         Assert.Equal(unlockedAfter, game.settings.GetInt("levelUnlock"));
         Assert.Equal(level >= 10, !gm.nextButton!.activeSelf);
-        Assert.Equal(3, game.host.log.Lines.Count(l => l == "levelcomplete"));
+        Assert.Equal(1, game.host.log.Lines.Count(l => l == "levelcomplete"));
     }
 
     [Fact]

@@ -96,7 +96,26 @@ public sealed class MissionTests
         Assert.True(mission.timeFill.fillAmount <= fill);
         game.host.RunFor(3f);
         Assert.True(mission.myTime <= 0f);
-        Assert.Equal(1, reports); // the second time-up, still short of the total, reports nothing
+        Assert.Equal(2, reports); // the second time-up, still short of the total, loses the level again
+        Assert.True(game.IsShown("pnGameOver"));
+        Assert.False(game.IsShown("pnGamePlay"));
+    }
+
+    [Fact]
+    public void AWonLevelsClockStopsSoItsTimeUpNeitherLosesNorCompletesItAgain()
+    {
+        var (game, mission, gm) = Level(3, 3);
+        var events = new List<string>();
+        LevelEvents.Of(game.host).reported += events.Add;
+        game.Click("btnCloseBriefing");
+        gm.LevelComplete(); // a machine's own goal, the bar still short of full
+        game.host.RunFor(1f);
+        float left = mission.myTime;
+        game.host.RunFor(6f);
+        Assert.Equal(left, mission.myTime);
+        Assert.True(game.IsShown("pnLevelComplete"));
+        Assert.False(game.IsShown("pnGameOver"));
+        Assert.DoesNotContain(LevelEvents.GameOver, events);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class LayoutTests
         game.host.application.screenWidth = width;
         game.host.application.screenHeight = height;
         game.Load(GameScenes.MainMenu);
-        foreach (var panel in new[] { "MainMenu", "helpScreen", "panelLevel" }) AssertOnScreen(game, panel);
+        foreach (var panel in new[] { "MainMenu", "helpScreen", "panelLevel", "optionsScreen" }) AssertOnScreen(game, panel);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class LayoutTests
         game.host.application.screenWidth = width;
         game.host.application.screenHeight = height;
         game.PlayLevel(1);
-        foreach (var panel in new[] { "pnGamePlay", "panelMission", "pnPause", "pnLevelComplete", "pnGameOver", "pnPleaseWait" })
+        foreach (var panel in new[] { "pnGamePlay", "panelMission", "pnPause", "pnLevelComplete", "pnGameOver", "pnPleaseWait", "optionsScreen" })
             AssertOnScreen(game, panel);
     }
 }

@@ -41,7 +41,9 @@ public sealed class EnergyTests
         { 1, 310, 5, true },
         { 3, 420, 5, true },
         { 9, 10, 5, false },   // more than five (rewards) is brought back to five
-        { 3, -90, 3, false },  // clock set back: nothing granted, the stored time untouched
+        { 3, -50, 3, false },  // clock set back a little: nothing granted, the stored time untouched
+        { 3, -90, 3, true },   // more than an hour ahead: the clock restarts at now rather than waiting it out
+        { 2, 60.95, 2, false }, // 60 whole minutes are not yet "more than 60"
     };
 
     [Theory]
@@ -56,28 +58,30 @@ public sealed class EnergyTests
     }
 
     [Fact]
-    public void AtExactlyAnHourTheStartUpGrantsNothingAndTheFrameStepGrantsOne()
+    public void AtExactlyAnHourNeitherTheStartUpNorTheFirstFramesGrantABar()
     {
+        string before = EnergyStore.FormatTime(GameHost.Start.AddMinutes(-60));
         var game = MenuWith(2, 60);
+        game.host.Step(3);
         Assert.True(game.host.log.Contains("UpdateEnergyBars: 2"), "the start-up redraw saw the count unchanged");
-        Assert.True(game.host.log.Contains("UPDATE: 3"));
-        Assert.Equal(3, game.bars);
-        Assert.Equal(EnergyStore.FormatTime(GameHost.Start), game.lastFill);
+        Assert.False(game.host.log.Contains("UPDATE: 3"));
+        Assert.Equal(2, game.bars);
+        Assert.Equal(before, game.lastFill);
     }
 
     [Fact]
-    public void WhileTheMenuIsShownABarFallsDueOnTheWholeHourAndTheCountdownShowsTheWait()
+    public void WhileTheMenuIsShownABarFallsDueAfterSixtyOneMinutesAndTheCountdownShowsTheWait()
     {
-        var game = MenuWith(2, 58.5);
+        var game = MenuWith(2, 59.5);
         var next = game.Object("NextBar").GetComponent<Text>()!;
         Assert.True(next.gameObject.activeSelf);
         Assert.False(game.Object("EnergyFull").activeSelf);
-        Assert.Equal("next bar in 01:29", next.text);
+        Assert.Equal("next bar in 01:30", next.text);
 
         game.clock.Advance(TimeSpan.FromSeconds(89));
         game.host.Step();
         Assert.Equal(2, game.bars);
-        Assert.Equal("next bar in 00:00", next.text);
+        Assert.Equal("next bar in 00:01", next.text);
 
         game.clock.Advance(TimeSpan.FromSeconds(1));
         game.host.Step();
@@ -91,7 +95,7 @@ public sealed class EnergyTests
     public void TheFrameStepStopsAtFive()
     {
         var game = MenuWith(4, 30);
-        game.clock.Advance(TimeSpan.FromMinutes(30));
+        game.clock.Advance(TimeSpan.FromMinutes(31));
         game.host.Step();
         Assert.Equal(5, game.bars);
         game.clock.Advance(TimeSpan.FromHours(3));
@@ -137,5 +141,34 @@ public sealed class EnergyTests
         {
             CultureInfo.CurrentCulture = saved;
         }
+    }
+
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, 5)]
+    public void AStoredCountOutsideZeroToFiveIsBroughtIntoRangeAndShownSo(int stored, int shown)
+    {
+        var game = MenuWith(stored, 20);
+        Assert.Equal(shown, game.bars);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i < shown).ToArray(), Icons(game));
+        Assert.Equal(shown == 5, game.Object("EnergyFull").activeSelf);
+        Assert.Equal(shown < 5, game.Object("NextBar").activeSelf);
+    }
+
+    [Fact]
+    public void AResetWhileTheMenuIsOpenGivesAFreshMeterAtTheNextMenuStart()
+    {
+        var game = MenuWith(1, 20);
+        Preferences.Instance.Reset();
+        game.host.Step(5);
+        Assert.False(game.settings.HasKey(EnergyStore.LastFillKey), "the open menu leaves the first run to the next start");
+
+        game.clock.Advance(TimeSpan.FromMinutes(5));
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        Assert.Equal(5, game.bars);
+        Assert.Equal(EnergyStore.FormatTime(game.clock.Now), game.lastFill);
+        Assert.All(Icons(game), Assert.True);
     }
 }

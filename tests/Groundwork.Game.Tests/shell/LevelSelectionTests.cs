@@ -81,6 +81,19 @@ public sealed class LevelSelectionTests
         Assert.True(game.The<LevelManager>().Levels[5]!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, 0)]
+    public void PressesBeforeTheLevelLoadsSpendOneBarInAll(int bars, int left)
+    {
+        var game = LevelPanel(bars);
+        var panel = game.The<LevelSelection>();
+        for (int i = 0; i < 4; i++) panel.btnSelectLevel(2);
+        game.host.Step();
+        Assert.Equal(left, game.bars);
+        Assert.Equal(GameScenes.GamePlay, game.scene.name);
+    }
+
     [Fact]
     public void ChoosingALevelBelowFullLeavesTheRefillClock()
     {

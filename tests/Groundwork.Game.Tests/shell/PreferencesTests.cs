@@ -122,4 +122,21 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(9, second.settings.GetInt("level"));
         Assert.Equal(2, first.settings.GetInt("level"));
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(11, 10)]
+    [InlineData(-3, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(7, 7)]
+    public void LevelNumbersOutsideOneToTenAreClampedWhenRead(int stored, int read)
+    {
+        var store = SettingsStore.Open(dir, new EngineLog());
+        store.SetInt("level", stored);
+        store.SetInt("levelUnlock", stored);
+        store.Save();
+        StartApp();
+        Assert.Equal(read, Preferences.Instance.Level);
+        Assert.Equal(read, Preferences.Instance.LevelUnlock);
+    }
 }

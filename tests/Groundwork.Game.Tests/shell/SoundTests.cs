@@ -70,14 +70,14 @@ public sealed class SoundTests
         game.Click("btn_resume");
         Assert.Equal(["ButtonClick", "ButtonClick", "ButtonClick"], card.played);
 
+        game.The<GameManager>().GameOver();
+        game.host.Step(2);
+        Assert.Equal("TimeUp", card.played[^1]);
+
         game.The<GameManager>().LevelComplete();
         game.host.RunFor(2.1f);
         Assert.True(game.IsShown("pnLevelComplete"));
         Assert.Equal("LevelComplete", card.played[^1]);
-
-        game.The<GameManager>().GameOver();
-        game.host.Step(2);
-        Assert.Equal("TimeUp", card.played[^1]);
     }
 
     [Fact]

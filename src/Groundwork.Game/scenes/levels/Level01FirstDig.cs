@@ -26,7 +26,6 @@ public static class Level01FirstDig
             site.player = excavator.gameObject;
             site.levelObjects.Add(excavator.gameObject);
             excavator.throwerObject = dig.throwerObject;
-            dig.hint.excavator = excavator;
             var framing = excavator.GetComponent<CameraFraming>();
             if (framing != null) framing.goal = dig.thrower.transform.parent;
             // The excavator is the machine in hand: its sticks and the tracks' pad come up with the level.

@@ -1,0 +1,147 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The Options screen, opened from the main menu and from the pause panel: sound volume, graphics quality,
+/// fullscreen, the excavator's stick pattern and the keys. Every change is stored and put to work at once.
+/// To rebind, the player clicks a control's key and presses the new one (Esc cancels); a key already used by a
+/// control that can be live at the same time is refused with a message naming it.
+/// </summary>
+public sealed class OptionsMenu : Behaviour
+{
+    public const int RowsPerPage = 9;
+    const string CancelKey = "Escape";
+
+    public GameObject? screen;
+    public Slider? volumeSlider;
+    public Text? volumeValue;
+    public SwitcherButtonsSprites? quality;
+    public SwitcherButtonsSprites? pattern;
+    public Text? patternNote;
+    public Toggle? fullscreen;
+    public SwitchPanels? fullscreenCaption;
+    public Text? message;
+    public Text? pageLabel;
+    /// <summary>One row per control, in the order of <see cref="KeySlot.All"/>; the key's caption is the button's label.</summary>
+    public readonly List<(string slot, GameObject row, Text keys)> rows = new();
+
+    public int page;
+    /// <summary>The control waiting for its new key, or null.</summary>
+    public string? listening;
+
+    GameOptions Options => GameOptions.Of(Host);
+
+    public int pageCount => Math.Max(1, (rows.Count + RowsPerPage - 1) / RowsPerPage);
+
+    protected override void Start()
+    {
+        volumeSlider?.onValueChanged.AddListener(v =>
+        {
+            Options.SetVolume((int)MathF.Round(v * 100));
+            ShowVolume();
+        });
+        quality?.selected.AddListener(id => Options.SetQuality((GraphicsQuality)id));
+        pattern?.selected.AddListener(id =>
+        {
+            Options.SetPattern((ControlPattern)id);
+            ShowPattern();
+            ShowKeys();
+        });
+        fullscreen?.onValueChanged.AddListener(Options.SetFullscreen);
+    }
+
+    /// <summary>Opens the screen showing the options as they stand.</summary>
+    public void btn_Options()
+    {
+        screen?.SetActive(true);
+        listening = null;
+        var o = Options;
+        volumeSlider?.SetValueWithoutNotify(o.volume / 100f);
+        ShowVolume();
+        quality?.ButtonClick((int)o.quality);
+        pattern?.ButtonClick((int)o.pattern);
+        ShowPattern();
+        fullscreen?.SetIsOnWithoutNotify(o.fullscreen);
+        fullscreenCaption?.OnToggleClick(o.fullscreen);
+        Say("");
+        ShowPage(0);
+    }
+
+    public void btnOptionsBack()
+    {
+        listening = null;
+        screen?.SetActive(false);
+    }
+
+    public void btnKeysNext() => ShowPage((page + 1) % pageCount);
+
+    public void btnKeysPrev() => ShowPage((page + pageCount - 1) % pageCount);
+
+    public void btnResetKeys()
+    {
+        listening = null;
+        Options.ResetKeys();
+        ShowKeys();
+        Say("Keys back to their defaults.");
+    }
+
+    /// <summary>A control's key was clicked: the next key pressed becomes its key.</summary>
+    public void ListenFor(string slot)
+    {
+        listening = slot;
+        ShowKeys();
+        Say("Press the new key for " + Slot(slot)?.label + " (Esc cancels).");
+    }
+
+    protected override void Update()
+    {
+        if (listening == null || Input.AnyKeyDown() is not { } key) return;
+        string slot = listening;
+        listening = null;
+        if (key == CancelKey)
+        {
+            Say("");
+            ShowKeys();
+            return;
+        }
+        var clash = Options.Rebind(slot, key);
+        ShowKeys();
+        string keyLabel = InputBinding.KeyLabel(key);
+        Say(clash != null
+            ? $"{keyLabel} is already used by {clash.label}. Pick another key."
+            : $"{Slot(slot)?.label}: {keyLabel}");
+    }
+
+    KeySlot? Slot(string id) => KeySlot.All(Input.bindings).Find(s => s.id == id);
+
+    void ShowPage(int index)
+    {
+        page = Math.Clamp(index, 0, pageCount - 1);
+        for (int i = 0; i < rows.Count; i++) rows[i].row.SetActive(i / RowsPerPage == page);
+        if (pageLabel != null) pageLabel.text = $"{page + 1} / {pageCount}";
+        ShowKeys();
+    }
+
+    void ShowKeys()
+    {
+        var slots = KeySlot.All(Input.bindings);
+        foreach (var (id, _, keys) in rows)
+            keys.text = id == listening ? "…" : slots.Find(s => s.id == id)?.keysText ?? "—";
+    }
+
+    void ShowVolume()
+    {
+        if (volumeValue != null) volumeValue.text = Options.volume + " %";
+    }
+
+    void ShowPattern()
+    {
+        if (patternNote != null) patternNote.text = ControlPatterns.Describe(Options.pattern);
+    }
+
+    void Say(string line)
+    {
+        if (message != null) message.text = line;
+    }
+}
