@@ -19,6 +19,8 @@ public static class Program
                 return PhysicsStepBench.Run(rest);
             case "render":
                 return RenderBench.Run(rest);
+            case RenderLevelsBench.Name:
+                return RenderLevelsBench.Run(rest);
             case "render-smoke":
                 return RenderSmokeCommand(rest);
             default:
@@ -29,6 +31,7 @@ public static class Program
                 Console.Error.WriteLine($"  {AllocTrace.Name,-16} {AllocTrace.Summary}");
                 Console.Error.WriteLine($"  {"physics",-16} physics step cost for 50, 200 and 500 bodies with 20 triggers [body counts...]");
                 Console.Error.WriteLine($"  {"render",-16} scene renderer against plain raylib, 250 and 2000 meshes, under xvfb-run [frames]");
+                Console.Error.WriteLine($"  {RenderLevelsBench.Name,-16} {RenderLevelsBench.Summary}");
                 Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site and save a PNG, under xvfb-run [out.png [eye x y z target x y z]]");
                 return name.Length == 0 ? 0 : 2;
         }

@@ -50,9 +50,13 @@ sealed class WindowRunner
     {
         NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        // The window opens at the size it was closed at (kept with the options), else the default.
+        // The window opens at the size it was closed at (kept with the options), else the default. Its back buffer
+        // is multisampled only at a quality that uses MSAA: resolving it costs a good part of a software-drawn frame
+        // even when the 3D view goes through the scaled target (a quality raised later anti-aliases from the next start).
         var kept = GameOptions.Of(session.host);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (QualityProfile.For(kept.quality).msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(kept.windowWidth > 0 ? kept.windowWidth : DefaultWidth, kept.windowHeight > 0 ? kept.windowHeight : DefaultHeight, "Groundwork");
         // A display that is named but cannot be reached: any further raylib call would crash the process.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");

@@ -11,6 +11,15 @@ public static class SmallScene
         host.scenes.Register("Small", s => build(s));
         return (host, host.Load("Small"));
     }
+
+    /// <summary>A wide flat floor whose top is at height 0, for machines to stand and drive on.</summary>
+    public static GameObject Ground(Scene s)
+    {
+        var ground = s.CreateObject("Ground");
+        ground.transform.position = new System.Numerics.Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(400, 1, 400);
+        return ground;
+    }
 }
 
 /// <summary>A scene-event target that counts its calls.</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
 using GMaterial = Groundwork.Engine.Material;
+using Renderer = Groundwork.Engine.Renderer;
 
 namespace Groundwork.Desktop.Rendering;
 
 /// <summary>One mesh renderer to draw this frame, with its world matrix (System.Numerics form).</summary>
 internal struct DrawItem
 {
+    public Renderer renderer;
     public GpuMeshes.Entry mesh;
     public GMaterial material;
     public Matrix4x4 world;
@@ -14,6 +16,8 @@ internal struct DrawItem
     public float distance;
     public bool castShadows;
     public int materialKey;
+    /// <summary>Its standing in the shadow cache, for casters in the sun's view this frame.</summary>
+    public ShadowCasterTracker.Track? shadowTrack;
 }
 
 /// <summary>Orders opaque items so equal materials and meshes sit together and batch.</summary>

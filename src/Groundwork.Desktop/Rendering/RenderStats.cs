@@ -8,8 +8,10 @@ public struct RenderStats
     public int drawCalls;
     public int instancedBatches;
     public int shadowCasters;
+    /// <summary>1 in a frame that redrew the baked shadow map of the casters standing still.</summary>
+    public int shadowBakes;
     public int particles;
 
     public override readonly string ToString() =>
-        $"{renderers} renderers ({culled} culled), {drawCalls} draw calls ({instancedBatches} instanced), {shadowCasters} shadow casters, {particles} particles";
+        $"{renderers} renderers ({culled} culled), {drawCalls} draw calls ({instancedBatches} instanced), {shadowCasters} shadow casters ({shadowBakes} baked), {particles} particles";
 }

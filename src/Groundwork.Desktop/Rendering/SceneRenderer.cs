@@ -49,6 +49,10 @@ public sealed class SceneRenderer
     readonly GpuMeshes meshes = new();
     readonly PatternTextures textures = new();
     readonly ShadowMap shadowMap = new();
+    readonly ShadowMap bakedShadowMap = new();
+    readonly ShadowCasterTracker casters = new();
+    Matrix4x4 bakedLightVP;
+    CasterPass casterPass;
     Shader lit, litInstanced, depth, depthInstanced, sky;
     RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial;
     RlMesh skyMesh;
@@ -110,7 +114,7 @@ public sealed class SceneRenderer
         skyMaterial = MaterialWith(sky);
         skyMesh = Raylib.GenMeshSphere(1f, 24, 16);
         textures.Load();
-        shadowMap.Load(shadowResolution);
+        LoadShadowMaps();
         isLoaded = true;
     }
 
@@ -121,6 +125,7 @@ public sealed class SceneRenderer
         meshes.Unload();
         textures.Unload();
         shadowMap.Unload();
+        bakedShadowMap.Unload();
         Raylib.UnloadMesh(skyMesh);
         foreach (var s in new[] { lit, litInstanced, depth, depthInstanced, sky }) Raylib.UnloadShader(s);
         foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial }) FreeMaps(m);
@@ -147,7 +152,17 @@ public sealed class SceneRenderer
         shadowResolution = profile.shadowResolution;
         if (!isLoaded) return;
         shadowMap.Unload();
+        bakedShadowMap.Unload();
+        LoadShadowMaps();
+    }
+
+    /// <summary>The map the lit pass reads and the baked one of the still casters, both or neither.</summary>
+    void LoadShadowMaps()
+    {
         shadowMap.Load(shadowResolution);
+        bakedShadowMap.Load(shadowResolution);
+        if (!bakedShadowMap.valid) shadowMap.Unload();
+        bakedLightVP = default; // a fresh baked map holds nothing yet
     }
 
     /// <summary>
@@ -186,9 +201,10 @@ public sealed class SceneRenderer
         if (!lighting.drawSky) Raylib.ClearBackground(ToRl(lighting.fogColor));
         Begin3D(viewM, projM);
         SetFrameUniforms(lighting, sunDir, view.position, lightVP, shadows);
-        if (lighting.drawSky) DrawSky(lighting, sunDir, view);
         if (lighting.drawGround) DrawGround(lighting, view);
         DrawOpaque();
+        // The sky goes in after the solid surfaces, depth-tested, so only the pixels they leave open are shaded.
+        if (lighting.drawSky) DrawSky(lighting, sunDir, view);
         DrawTransparent();
         DrawParticles(lighting, sunDir, view);
         Raylib.EndMode3D();
@@ -264,6 +280,7 @@ public sealed class SceneRenderer
         var material = r.sharedMaterial ?? DefaultMaterial;
         var item = new DrawItem
         {
+            renderer = r,
             mesh = gpu,
             material = material,
             world = world,
@@ -290,18 +307,19 @@ public sealed class SceneRenderer
 
     Matrix4x4 LightMatrix(in RenderView view, Vector3 sunDir, float distance)
     {
-        // Centre the shadowed area ahead of the camera, where the player looks, and snap it to whole texels so
-        // shadow edges do not crawl as the camera moves.
+        // Centre the shadowed area ahead of the camera, where the player looks, and move it in steps of an eighth of
+        // its size (whole texels): shadow edges do not crawl as the camera moves, and the baked map of the casters
+        // that stand still holds until the view has moved a step.
         var fwd = view.forward;
         var flat = new Vector3(fwd.X, 0, fwd.Z);
         var focus = view.position + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero) * distance * 0.45f;
         focus.Y = 0;
         var rotation = Angles.LookRotation(sunDir, MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        float size = distance * 2f, texel = size / shadowMap.size;
+        float size = distance * 2f, step = size / 8f;
         var inv = Quaternion.Inverse(rotation);
         var local = Vector3.Transform(focus, inv);
-        local.X = MathF.Floor(local.X / texel) * texel;
-        local.Y = MathF.Floor(local.Y / texel) * texel;
+        local.X = MathF.Floor(local.X / step) * step;
+        local.Y = MathF.Floor(local.Y / step) * step;
         focus = Vector3.Transform(local, rotation);
         const float back = 150f;
         var lightView = ClipSpace.View(focus - sunDir * back, rotation);
@@ -309,20 +327,55 @@ public sealed class SceneRenderer
         return lightView * lightProj;
     }
 
+    /// <summary>
+    /// The sun's depth view. Casters that stand still are drawn into the baked map only when it goes stale (the sun's
+    /// view moves on, or a still caster moves, goes or settles); each frame the baked depth is copied into the map
+    /// the lit pass reads and the moving casters are drawn over it.
+    /// </summary>
     void DrawShadowPass(in Matrix4x4 lightVP)
     {
         ClipSpace.FrustumPlanes(lightVP, lightFrustum);
-        Raylib.BeginTextureMode(shadowMap.target);
-        Raylib.ClearBackground(RlColor.White);
+        casters.BeginFrame();
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            ref var it = ref opaque[i];
+            it.shadowTrack = it.castShadows && ClipSpace.SphereVisible(lightFrustum, it.centre, MathF.Abs(it.radius)) ? casters.Observe(it.renderer, it.world) : null;
+            if (it.shadowTrack != null) stats.shadowCasters++;
+        }
+
+        if (casters.bakeIsStale || lightVP != bakedLightVP)
+        {
+            casters.BeginBake();
+            DrawCasters(bakedShadowMap, lightVP, CasterPass.Bake, clear: true);
+            bakedLightVP = lightVP;
+            stats.shadowBakes++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, bakedShadowMap.target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, shadowMap.target.Id);
+        RlglNative.BlitFramebuffer(0, 0, shadowMap.size, shadowMap.size, 0, 0, shadowMap.size, shadowMap.size, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
+        DrawCasters(shadowMap, lightVP, CasterPass.Moving, clear: false);
+    }
+
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int DepthBufferBit = 0x100;
+
+    enum CasterPass { Bake, Moving }
+
+    void DrawCasters(ShadowMap map, in Matrix4x4 lightVP, CasterPass pass, bool clear)
+    {
+        Raylib.BeginTextureMode(map.target);
+        if (clear) Raylib.ClearBackground(RlColor.White);
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45, CameraProjection.Perspective));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lightVP));
         Rlgl.SetCullFace(0);   // draw back faces only: the depth of the far side keeps lit faces free of acne
+        casterPass = pass;
         int start = -1;
         for (int i = 0; i <= opaqueCount; i++)
         {
-            bool caster = i < opaqueCount && opaque[i].castShadows && ClipSpace.SphereVisible(lightFrustum, opaque[i].centre, MathF.Abs(opaque[i].radius));
-            if (caster) stats.shadowCasters++;
+            bool caster = i < opaqueCount && InCasterPass(ref opaque[i]);
             // Runs of casters with the same mesh batch; materials do not matter for depth.
             if (start >= 0 && (!caster || !ReferenceEquals(opaque[i].mesh, opaque[start].mesh)))
             {
@@ -334,6 +387,17 @@ public sealed class SceneRenderer
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Whether the item is drawn in this caster pass; a bake also records what it put in the baked map.</summary>
+    bool InCasterPass(ref DrawItem it)
+    {
+        var t = it.shadowTrack;
+        if (t == null) return false;
+        bool still = ShadowCasterTracker.IsStill(t);
+        if (casterPass == CasterPass.Moving) return !t.baked;
+        if (still) casters.Baked(t);
+        return still;
     }
 
     // ---- main pass ----
@@ -381,6 +445,7 @@ public sealed class SceneRenderer
         Vec3(sky, skyLocs.fogColor, l.fogColor.rgb);
         Vec3(sky, skyLocs.sunDir, -sunDir);
         Vec3(sky, skyLocs.sunColor, l.sunColor.rgb);
+        // Beyond the ground's far edge (see DrawGround) and well inside the far plane.
         float radius = view.far * 0.5f;
         var m = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.position);
         Rlgl.DisableBackfaceCulling();
@@ -443,7 +508,7 @@ public sealed class SceneRenderer
         {
             ref var it = ref opaque[i];
             if (shadowOnlyCheck && it.radius < 0) continue;
-            if (onlyCasters && !(it.castShadows && ClipSpace.SphereVisible(lightFrustum, it.centre, MathF.Abs(it.radius)))) continue;
+            if (onlyCasters && !InCasterPass(ref it)) continue;
             instanceBuffer[n++] = Matrix4x4.Transpose(it.world);
         }
         if (n == 0) return;

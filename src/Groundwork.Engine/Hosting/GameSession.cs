@@ -99,6 +99,8 @@ public sealed class GameSession : IDisposable
         double totalMs = lastFrameStart < 0 ? Ms(end - start) : Ms(start - lastFrameStart);
         lastFrameStart = start;
         recorder.AddFrame(Ms(afterUpdate - start), Ms(end - afterUpdate), totalMs, allocated);
+        if (host.activeScene?.name is string scene && !firstFrames.ContainsKey(scene))
+            firstFrames[scene] = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         return !isOver;
     }
 
@@ -117,7 +119,10 @@ public sealed class GameSession : IDisposable
         exitCode = code;
     }
 
-    public RunReport Report() => recorder.ToReport(options, endReason ?? "running", exitCode);
+    public RunReport Report() => recorder.ToReport(options, endReason ?? "running", exitCode) with { firstFrameSeconds = firstFrames };
+
+    /// <summary>Real seconds from the process's start to the end of each scene's first frame.</summary>
+    readonly Dictionary<string, double> firstFrames = new();
 
     /// <summary>Writes the report if one was asked for.</summary>
     public void WriteReport()

@@ -36,6 +36,12 @@ public sealed record RunReport
     /// <summary>The first line of each logged exception (the first few only).</summary>
     public IReadOnlyList<string> exceptions { get; init; } = [];
 
+    /// <summary>
+    /// Per scene, real seconds from the process's start to the end of the scene's first frame (drawn and shown, in
+    /// a window): start-up as the player feels it.
+    /// </summary>
+    public IReadOnlyDictionary<string, double> firstFrameSeconds { get; init; } = new Dictionary<string, double>();
+
     public void WriteJson(Stream stream)
     {
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
@@ -47,6 +53,9 @@ public sealed record RunReport
         w.WriteNumber("exitCode", exitCode);
         w.WriteNumber("seconds", Math.Round(seconds, 4));
         w.WriteNumber("frames", frames);
+        w.WriteStartObject("firstFrameSeconds");
+        foreach (var (scene, seconds) in firstFrameSeconds) w.WriteNumber(scene, Math.Round(seconds, 4));
+        w.WriteEndObject();
         w.WriteStartArray("scenesLoaded");
         foreach (var s in scenesLoaded)
         {

@@ -73,6 +73,9 @@ public sealed class InputBindings
         Key("TimeScaleMedium", "Slow (0.3)", "Alpha9");
         Key("TimeScaleNormal", "Normal speed", "Alpha0");
 
+        // Front loader and forklift: the tool button showing on the machine's panel.
+        Key("MachineTool", "Loader: next bucket move / forklift: unload", "E");
+
         b.gamepadButtonKeys["PadStart"] = "Escape";
         b.gamepadButtonKeys["PadBack"] = "F1";
         b.gamepadButtonKeys["PadA"] = "Return";

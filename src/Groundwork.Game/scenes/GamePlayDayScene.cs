@@ -37,6 +37,8 @@ public static class GamePlayDayScene
         BuildCameras(scene, world);
         SharedExcavator.Build(scene, world);
         SharedMixer.Build(scene, world);
+        SharedFrontLoader.Build(scene, world);
+        SharedForklift.Build(scene, world);
 
         var levelManager = scene.Create<LevelManager>("LevelManager");
         var gm = scene.Create<GameManager>("GameManager");
@@ -171,6 +173,8 @@ public static class GamePlayDayScene
         var excavator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
         if (excavator != null) excavator.operatingControls = controls.excavatorControls;
         MixerPanel.Build(scene, controls);
+        FrontLoaderPanel.Build(scene, controls);
+        ForkliftPanel.Build(scene, controls);
 
         // Pause.
         var pause = Modal(scene, "pnPause", front, "PAUSED", 700);
