@@ -18,8 +18,8 @@ public static class SharedForklift
         rb.mass = 4500f;
         // Body and forks in one box: driving the fork tips into a load takes it.
         var hull = go.AddComponent<BoxCollider>();
-        hull.center = new Vector3(0f, 0.85f, 0.45f);
-        hull.size = new Vector3(ForkliftModel.Width, 1.5f, 3.8f);
+        hull.center = new Vector3(0f, 0.8f, 0.45f);
+        hull.size = new Vector3(ForkliftModel.Width, 1.6f, 3.8f);
         var drive = go.AddComponent<VehicleController>();
         (drive.topSpeed, drive.reverseSpeed, drive.turnRate, drive.acceleration) = (5f, 3f, 60f, 3.5f);
         var framing = go.AddComponent<CameraFraming>();

@@ -22,8 +22,8 @@ public static class SharedFrontLoader
         rb.mass = 18000f;
         // The frames and wheels; the bucket reaches out ahead of it, so it meets a wall first.
         var hull = go.AddComponent<BoxCollider>();
-        hull.center = new Vector3(0f, 1.15f, -0.2f);
-        hull.size = new Vector3(FrontLoaderModel.Width, 1.7f, 4.6f);
+        hull.center = new Vector3(0f, 1.0f, -0.2f);
+        hull.size = new Vector3(FrontLoaderModel.Width, 2.0f, 4.6f);
         var drive = go.AddComponent<VehicleController>();
         (drive.topSpeed, drive.reverseSpeed, drive.turnRate, drive.acceleration) = (6f, 4f, 40f, 4f);
         var framing = go.AddComponent<CameraFraming>();

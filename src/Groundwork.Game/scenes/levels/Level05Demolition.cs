@@ -5,18 +5,53 @@ namespace Groundwork.Game;
 
 public static class Level05Demolition
 {
+    /// <summary>Breaks until the excavator takes over (from eight objects down to -2), then its loads into the dumper.</summary>
+    public const int Breaks = 10, Loads = 6;
+
     public static readonly LevelPlan Plan = new(5, "Demolition",
-        "Break the old walls with the front loader and clear the wood. Then take the excavator and dig the stones into the dumper.",
-        300f, 8, Dress);
+        "Knock down the four old walls with the front loader's bucket, then clear the timber heaps. After that the excavator takes over: dig the rubble into the dumper, six loads.",
+        300f, Breaks + Loads, Dress);
 
     /// <summary>One old wall: long, head high, one brick thick.</summary>
     public static readonly Vector3 WallSize = new(3.6f, 2.4f, 0.5f);
 
     static void Dress(LevelSite site)
     {
-        var g = site.Group("Old walls");
-        for (int i = 0; i < 4; i++)
-            site.Prop("wall", g, PrimitiveKind.Box, Color.FromHex("#A0522D"), new Vector3(-6 + i * 4, 1.2f, 12), WallSize, TexturePattern.Tiles);
+        var demolition = DemolitionSite.Build(site);
+        site.startPos.localPosition = DemolitionSite.LoaderStart;
         site.offObjects.Add(site.commonYard);
+        var loader = SharedFrontLoader.Drive(site);
+        var excavator = site.scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
+        if (loader == null || excavator == null) return;
+
+        LevelWiring.OnActivation(site, () =>
+        {
+            loader.woodParts = demolition.woodParts;
+            loader.stones = demolition.stones;
+            // The excavator waits switched off at its work spot until the loader hands over to it.
+            loader.excvatorCharacter = excavator.gameObject;
+            excavator.transform.SetPositionAndRotation(demolition.excavatorPose.position, demolition.excavatorPose.rotation);
+            var framing = excavator.GetComponent<CameraFraming>();
+            if (framing != null) framing.goal = demolition.thrower.transform;
+
+            var bar = site.root.gameObject.GetComponent<ProgressBar>();
+            Relay(demolition.walls, loader, bar, (l, wall) => l.DestroyWalls(wall));
+            Relay(demolition.planks, loader, bar, (l, plank) => l.DestroyWood(plank));
+            Relay(demolition.boulders, loader, bar, (l, stone) => l.BreakStones(stone));
+        });
+    }
+
+    /// <summary>
+    /// What the bucket knocks is broken by the loader and counts on the bar, up to the break that hands the player
+    /// over: the total is the same whichever the player breaks first.
+    /// </summary>
+    static void Relay(List<GameObject> things, FrontLoader loader, ProgressBar? bar, Action<FrontLoader, GameObject> breakIt)
+    {
+        foreach (var thing in things)
+        {
+            var contact = thing.GetComponent<BucketContact>()!;
+            if (bar != null) contact.broken.AddCall(bar, b => { if (!loader.handingToExcavator) b.Progress(); });
+            contact.broken.AddCall(loader, breakIt);
+        }
     }
 }
