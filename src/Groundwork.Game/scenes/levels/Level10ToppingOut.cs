@@ -42,16 +42,19 @@ public static class Level10ToppingOut
         if (freak != null) freak.Crane = crane;
         var scaffold = Scaffold(s, g, HouseAt);
         var house = ToppingOutHouse.Build(site, g, HouseAt, LoadAt, scaffold);
-        var framing = crane.gameObject.AddComponent<CameraFraming>();
+        // The camera watches from beyond the work, looking back past the hook and the house to the mast: from the
+        // mast's own side the tower would stand in front of the load.
+        var view = Pivot(s, "craneView", g, CraneAt + new Vector3(12, 0, 12), new Vector3(0, 180, 0));
+        var framing = view.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hook!.transform;
         framing.goal = house.house;
         framing.goalRange = 40f;
-        framing.closestDistance = 30f;
+        framing.closestDistance = 34f;
         var freeLook = s.FindObjectOfType<FreeLookCamera>(includeInactive: true);
         if (freeLook != null)
             panel.AddComponent<onenable>().managerevent.AddCall(freeLook, f =>
             {
-                f.target = crane.transform;
+                f.target = view;
                 f.ShowView(CameraView.Work);
             });
 

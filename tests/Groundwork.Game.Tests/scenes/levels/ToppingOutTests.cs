@@ -83,7 +83,7 @@ public sealed class ToppingOutTests
 
         l.game.host.RunFor(2.6f);
         Assert.True(MachineInHand.PanelShown(l.crane.controls));
-        Assert.Same(l.crane.transform, l.camera.target);
+        Assert.Same(l.game.Object("craneView").transform, l.camera.target); // the crane's work, seen from beyond it
         Assert.False(l.mixer.gameObject.activeSelf);
         // Driving input now reaches nobody: the forklift stays where it set the pallet down.
         var parked = l.forklift.transform.position;
