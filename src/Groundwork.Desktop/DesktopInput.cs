@@ -6,9 +6,10 @@ namespace Groundwork.Desktop;
 
 /// <summary>
 /// Reads the window's devices once a frame into the input rig's raw feed: keys by the game's names (presses from
-/// raylib's key queue, so a tap shorter than a frame still counts), the mouse, touches, and the first gamepad.
+/// raylib's key queue, so a tap shorter than a frame still counts), the mouse (a click shorter than a frame told by
+/// the system's own button events), touches, and the first gamepad.
 /// </summary>
-sealed class DesktopInput
+sealed class DesktopInput : IDisposable
 {
     static readonly Dictionary<KeyboardKey, string> Names = KeyNames.All.ToDictionary(k => k.key, k => k.name);
 
@@ -25,6 +26,12 @@ sealed class DesktopInput
 
     readonly RawInput raw = new();
     readonly HashSet<KeyboardKey> pressed = new();
+    readonly X11ButtonEvents? buttonEvents;
+    readonly MissedClicks missedClicks = new();
+
+    public DesktopInput(Action<string> log) => buttonEvents = X11ButtonEvents.TryOpen(log);
+
+    public void Dispose() => buttonEvents?.Dispose();
 
     /// <summary>Whether the key went down since the last frame.</summary>
     public bool WasPressed(KeyboardKey key) => pressed.Contains(key);
@@ -47,6 +54,13 @@ sealed class DesktopInput
         raw.mouseLeftHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         raw.mouseRightHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         raw.mouseLeftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (buttonEvents != null)
+        {
+            buttonEvents.Poll(missedClicks);
+            // Down and up between two frames: the rig takes a press with the button no longer held as a whole click.
+            if (missedClicks.Frame(raw.mouseLeftPressed, raw.mouseLeftHeld, Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()))
+                raw.mouseLeftPressed = true;
+        }
         raw.mouseRightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         raw.mouseWheel = Raylib.GetMouseWheelMove();
 

@@ -20,7 +20,7 @@ sealed class WindowRunner
     readonly Host host;
     readonly SceneRenderer renderer = new();
     readonly FrameOverlay overlay = new();
-    readonly DesktopInput input = new();
+    readonly DesktopInput input;
     readonly UiFonts fonts;
     readonly UiPainter ui;
     readonly RaylibAudioBackend audio = new();
@@ -36,6 +36,7 @@ sealed class WindowRunner
         this.session = session;
         host = session.host;
         options = GameOptions.Of(host);
+        input = new DesktopInput(host.log.Write);
         fonts = new UiFonts();
         ui = new UiPainter(fonts);
         if (audio.ready) AudioSystem.Of(host).backend = audio;
@@ -184,6 +185,7 @@ sealed class WindowRunner
         AudioSystem.Of(host).backend = new SilentAudioBackend();
         audio.Dispose();
         fonts.Dispose();
+        input.Dispose();
     }
 
     /// <summary>Reads the frame drawn so far (the batch is flushed) and writes it as a PNG.</summary>

@@ -93,7 +93,8 @@ public sealed class GameSession : IDisposable
         else if (host.application.quitRequested) End("quit", 0);
         else if (options.seconds is double s && elapsed >= s - 1e-6) End("seconds", 0);
 
-        render?.Invoke();
+        // A scene switched in at the end of this frame has not run yet: its first picture comes next frame.
+        if (!host.scenes.switchedThisFrame || isOver) render?.Invoke();
         long end = watch.ElapsedTicks;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         double totalMs = lastFrameStart < 0 ? Ms(end - start) : Ms(start - lastFrameStart);

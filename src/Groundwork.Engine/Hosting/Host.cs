@@ -40,6 +40,8 @@ public class Host
         input = new InputRig(this);
         this.settings = settings ?? SettingsStore.InMemory(this.log);
         this.wallClock = wallClock ?? new SystemWallClock();
+        // The busy indicator covers a scene change: it ends as the new scene comes up.
+        scenes.sceneLoaded += _ => application.busyIndicatorVisible = false;
     }
 
     public Scene? activeScene => scenes.activeScene;

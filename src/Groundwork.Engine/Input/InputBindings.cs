@@ -32,7 +32,8 @@ public sealed class InputBindings
         void Axis(string name, string description, string[] pos, string[] neg, GamepadAxis? pad = null, GamepadLayer layer = GamepadLayer.Normal) =>
             b.axes.Add(new InputBinding(name, description, pos, neg, pad, layer));
 
-        Axis(AxisNames.Vertical, "Throttle / reverse", ["W"], ["S"], GamepadAxis.LeftY);
+        // A two-way description names the negative way first, as the keys are listed ("S / W").
+        Axis(AxisNames.Vertical, "Back / forward", ["W"], ["S"], GamepadAxis.LeftY);
         Axis(AxisNames.Horizontal, "Steer", ["D"], ["A"], GamepadAxis.LeftX);
         Axis(AxisNames.Brake, "Brake", ["Space"], [], GamepadAxis.LeftTrigger);
         b.axes[^1].rampSeconds = 0f; // a brake bites at once

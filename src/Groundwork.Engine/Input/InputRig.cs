@@ -209,6 +209,7 @@ public sealed class InputRig
 
     void DispatchPointers()
     {
+        pointer.BeginFrame();
         for (int i = 0; i < pointerQueue.Count; i++)
         {
             var (id, pixel, kind) = pointerQueue[i];

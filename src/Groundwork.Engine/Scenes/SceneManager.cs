@@ -25,6 +25,12 @@ public sealed class SceneManager
     /// <summary>Every scene switch so far, by name, in order.</summary>
     public IReadOnlyList<string> loadHistory => loadedNames;
 
+    /// <summary>
+    /// True from the end of the frame that switched scenes until the next frame: the new scene has not run a frame
+    /// yet (no Start, no camera placed), so the window keeps showing the last picture instead of a half-built one.
+    /// </summary>
+    public bool switchedThisFrame { get; private set; }
+
     /// <summary>Raised after a scene has become the running one.</summary>
     public event Action<Scene>? sceneLoaded;
 
@@ -94,6 +100,7 @@ public sealed class SceneManager
     /// <summary>Applied by the host at the end of each frame.</summary>
     internal void EndOfFrame()
     {
+        switchedThisFrame = false;
         if (pendingAsync != null && !pendingAsync.isDone) StepAsync(pendingAsync);
         if (pendingPlainLoad != null)
         {
@@ -152,6 +159,7 @@ public sealed class SceneManager
     {
         if (activeScene != null) Unload(activeScene);
         activeScene = next;
+        switchedThisFrame = true;
         next.isRunning = true;
         loadedNames.Add(next.name);
         host.log.Write($"Scene loaded: {next.name}");

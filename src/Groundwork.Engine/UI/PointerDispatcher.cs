@@ -17,6 +17,8 @@ public sealed class PointerDispatcher
     readonly Dictionary<int, PointerEventData> pointers = new();
     readonly List<GameObject> hoverChain = new();
     readonly List<GameObject> newChain = new();
+    // One physical press can arrive as several pointers (the mouse and the touch it mirrors): a target clicks once a frame.
+    readonly HashSet<GameObject> clickedThisFrame = new();
 
     internal PointerDispatcher(Host host) => this.host = host;
 
@@ -88,7 +90,8 @@ public sealed class PointerDispatcher
         {
             Send<IPointerUpHandler>(press, p, static (h, e) => h.OnPointerUp(e), "OnPointerUp");
             var clickTarget = hit == null ? null : FindHandler<IPointerClickHandler>(hit);
-            if (p.eligibleForClick && clickTarget != null && (clickTarget == press || FindHandler<IPointerClickHandler>(press) == clickTarget))
+            if (p.eligibleForClick && clickTarget != null && (clickTarget == press || FindHandler<IPointerClickHandler>(press) == clickTarget)
+                && clickedThisFrame.Add(clickTarget))
                 Send<IPointerClickHandler>(clickTarget, p, static (h, e) => h.OnPointerClick(e), "OnPointerClick");
         }
         if (p.dragging && p.pointerDrag != null) Send<IEndDragHandler>(p.pointerDrag, p, static (h, e) => h.OnEndDrag(e), "OnEndDrag");
@@ -97,6 +100,9 @@ public sealed class PointerDispatcher
         p.pointerDrag = null;
         if (id != MousePointerId) pointers.Remove(id);
     }
+
+    /// <summary>Called by the input step before the frame's pointer events: clicks are counted per frame.</summary>
+    internal void BeginFrame() => clickedThisFrame.Clear();
 
     PointerEventData Get(int id)
     {

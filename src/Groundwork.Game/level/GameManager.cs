@@ -88,6 +88,11 @@ public sealed class GameManager : Behaviour
 
     // ---- buttons ----
 
+    bool timerBeforePause = true;
+
+    /// <summary>Reported complete, or the game-over panel up: the level is over and cannot be paused.</summary>
+    bool levelEnded => isComplete || (isOver && pnGameOver != null && pnGameOver.activeSelf);
+
     /// <summary>Set once Next or Retry has spent its bar: a second press before the scene changes spends nothing.</summary>
     bool leaving;
 
@@ -133,6 +138,8 @@ public sealed class GameManager : Behaviour
 
     public void btn_pause()
     {
+        if (levelEnded) return; // nothing to pause under the complete and game-over panels
+        timerBeforePause = mAI?.startTimer ?? false;
         if (mAI != null) mAI.startTimer = false;
         if (isCompleted) return;
         pnGamePlay?.SetActive(false);
@@ -141,7 +148,8 @@ public sealed class GameManager : Behaviour
 
     public void btn_resume()
     {
-        if (mAI != null) mAI.startTimer = true;
+        // The countdown goes on only if it ran when the game was paused: paused over the briefing it still waits.
+        if (mAI != null) mAI.startTimer = timerBeforePause;
         Time.timeScale = 1f;
         pnGamePlay?.SetActive(true);
         pnPause?.SetActive(false);

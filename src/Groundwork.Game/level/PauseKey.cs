@@ -12,9 +12,12 @@ public sealed class PauseKey : Behaviour
 
     public GameManager? gm;
 
+    /// <summary>The Options screen opened from the pause panel: while it shows, the key is its own.</summary>
+    public OptionsMenu? options;
+
     protected override void Update()
     {
-        if (gm == null || !Input.GetActionDown(Action)) return;
+        if (gm == null || !Input.GetActionDown(Action) || options is { holdsPauseKey: true }) return;
         if (gm.pnPause != null && gm.pnPause.activeSelf) gm.btn_resume();
         else if (gm.pnGamePlay != null && gm.pnGamePlay.activeSelf) gm.btn_pause();
     }

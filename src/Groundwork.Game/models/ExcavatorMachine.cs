@@ -20,6 +20,7 @@ public static class ExcavatorMachine
         house.size = new Vector3(2.5f, 1.4f, 2.5f);
         var drive = go.AddComponent<VehicleController>();
         (drive.topSpeed, drive.reverseSpeed, drive.turnRate) = (3f, 2f, 35f);
+        drive.turnsOnTheSpot = true;
 
         var control = go.AddComponent<ExcavatorControl>();
         control.body = m.body;

@@ -24,6 +24,9 @@ public sealed class ControlsCard : Behaviour
 
     public bool isOpen => card != null && card.activeSelf;
 
+    /// <summary>Writes the card again when next shown: the keys were rebound.</summary>
+    public void Relist() => listedMask = -1;
+
     protected override void Update()
     {
         if (KeyPressed()) Toggle();

@@ -36,14 +36,14 @@ public sealed class FreeLookCamera : CameraRig
     public float orbitSpeed = 150f;
     /// <summary>Zoom rate at full zoom input: the distance shrinks or grows by this share of itself per second, so one
     /// wheel notch is a small step at any distance.</summary>
-    public float zoomSpeed = 1f;
+    public float zoomSpeed = 0.7f;
     /// <summary>How fast the pivot catches up with the target (per second); 0 follows rigidly.</summary>
     public float followSpeed = 10f;
 
     public CameraView view = CameraView.Work;
     /// <summary>The work view's place, set by <see cref="ShowView"/>: degrees round from behind the machine (positive to
     /// its left, looking past the cab at the ground ahead and to the right), the tilt and the distance.</summary>
-    public float workYaw = 45f, workPitch = 42f, workDistance = 15f;
+    public float workYaw = 45f, workPitch = 42f, workDistance = 16f;
     public float chasePitch = 18f, chaseDistance = 11f;
     /// <summary>Degrees per second the chase view swings back behind the machine once the player stops orbiting.</summary>
     public float chaseReturnSpeed = 90f;
@@ -128,8 +128,9 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = view == CameraView.Work ? Framing(machine) : null;
         if (framing?.tool == null || !framing.tool.gameObject.activeInHierarchy) return machine.position + pivotOffset;
-        var sum = machine.position + framing.tool.position;
-        int count = 2;
+        // The machine counts twice: it stays clear of the panels along the bottom of the screen.
+        var sum = 2f * machine.position + framing.tool.position;
+        float count = 3f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)
         {
             sum += framing.goal.position;

@@ -27,6 +27,9 @@ public sealed class VehicleController : Behaviour
     /// <summary>Mass given to the body when the machine has none of its own.</summary>
     public float defaultMass = 3000f;
 
+    /// <summary>Tracked machines: the tracks counter-rotate, so steering turns the machine at full rate even standing still.</summary>
+    public bool turnsOnTheSpot;
+
     /// <summary>Off: the machine ignores the player's input and brakes to rest.</summary>
     public bool playerControl = true;
 
@@ -83,7 +86,7 @@ public sealed class VehicleController : Behaviour
 
         b.velocity = heading * next + new Vector3(0, v.Y, 0);
         // Positive steering yaws clockwise seen from above (towards +X); full rate from half the top speed.
-        float grip = Math.Clamp(2f * next / MathF.Max(topSpeed, 1e-3f), -1f, 1f);
+        float grip = turnsOnTheSpot ? 1f : Math.Clamp(2f * next / MathF.Max(topSpeed, 1e-3f), -1f, 1f);
         b.angularVelocity = new Vector3(0, steerInput * turnRate * Angles.Deg2Rad * grip, 0);
     }
 }

@@ -134,8 +134,15 @@ public static class GamePlayDayScene
         var canvas = Canvas(scene, "GameCanvas").transform;
         // The briefing, the end panels and the fade over everything else a level puts on screen (its own cards too).
         var front = Canvas(scene, "GameFrontCanvas", sortingOrder: 10).transform;
-        scene.Create<PauseKey>("PauseKey").gm = gm;
-        scene.Create<KeyPressPaused>("KeyPressPaused");
+        var pauseKey = scene.Create<PauseKey>("PauseKey");
+        pauseKey.gm = gm;
+        var timeKeys = scene.Create<KeyPressPaused>("KeyPressPaused");
+        // While time runs frozen or slowed, a badge under the top bars says so.
+        var badge = Panel(scene, "TimeScaleBadge", canvas, new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(640, 56), Palette.PanelGlass);
+        badge.raycastTarget = false;
+        var timeScale = canvas.gameObject.AddComponent<TimeScaleBadge>(); // on the canvas: it runs while the badge is hidden
+        (timeScale.badge, timeScale.keys) = (badge.gameObject, timeKeys);
+        timeScale.label = Label(scene, "text", badge.transform, "", Centre, Vector2.Zero, new Vector2(620, 50), 30, Palette.MachineYellow, bold: true);
 
         // In play: pause and briefing buttons, the time bar and the progress bar with its percentage.
         var play = FullScreen(scene, "pnGamePlay", canvas);
@@ -168,7 +175,7 @@ public static class GamePlayDayScene
         gm.mUI = briefing;
 
         // The machines' sticks and pads, and the controls card over the briefing.
-        var controls = MachineControlsPanels.Build(scene, play.transform, canvas);
+        var controls = MachineControlsPanels.Build(scene, play.transform, front);
         gm.driveControls = controls.driveControls;
         var excavator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
         if (excavator != null) excavator.operatingControls = controls.excavatorControls;
@@ -181,30 +188,41 @@ public static class GamePlayDayScene
         gm.pnPause = pause.parent!.gameObject;
         IconButton(scene, "btn_resume", pause, "RESUME", UiSprites.Play, Centre, new Vector2(0, 10), new Vector2(460, 116), Palette.Go, gm.btn_resume);
         IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
-        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.Steel, OptionsPanel.Build(scene, front).btn_Options);
+        pauseKey.options = OptionsPanel.Build(scene, front);
+        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.Steel, pauseKey.options.btn_Options);
 
-        // Level complete: no Next on the last level (the controller hides it).
-        var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 660);
+        // Level complete: stars and results, then Next (none on the last level: the controller hides it).
+        var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 840);
         gm.pnLevelComplete = complete.parent!.gameObject;
+        var results = scene.Create<LevelResults>("LevelResults");
+        results.gm = gm;
+        results.doneWords = Plans.Select(p => p.doneWord).ToArray();
+        var stars = new List<Image?>();
         for (int i = -1; i <= 1; i++)
-            Icon(scene, "star", complete, Centre, new Vector2(i * 130, 130 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
-                Palette.MachineYellow, IconSprites.Star);
-        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -15), new Vector2(600, 116), Palette.Go, gm.btn_Next).gameObject;
-        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -145), new Vector2(290, 96), Palette.MachineYellow, gm.btn_Replay);
-        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -145), new Vector2(290, 96), Palette.Calm, gm.btn_MainMenu);
-        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -255), new Vector2(600, 90), Palette.Energy);
+            stars.Add(Icon(scene, "star", complete, Centre, new Vector2(i * 130, 205 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
+                Palette.MachineYellow, IconSprites.Star));
+        results.stars = stars.ToArray();
+        results.doneText = Label(scene, "resultDone", complete, "", Centre, new Vector2(0, 110), new Vector2(820, 50), 38, Palette.Text, bold: true);
+        results.timeText = Label(scene, "resultTime", complete, "", Centre, new Vector2(0, 62), new Vector2(820, 44), 32, Palette.Text);
+        results.bestText = Label(scene, "resultBest", complete, "", Centre, new Vector2(0, 18), new Vector2(820, 44), 32, Palette.TextDim, bold: true);
+        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -80), new Vector2(600, 116), Palette.Go, gm.btn_Next).gameObject;
+        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -210), new Vector2(290, 96), Palette.MachineYellow, gm.btn_Replay);
+        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -210), new Vector2(290, 96), Palette.Calm, gm.btn_MainMenu);
+        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -320), new Vector2(600, 90), Palette.Energy);
         rewardNext.onClick.AddListener(gm.RewardGasTank);
         rewardNext.onClick.AddListener(() => rewardNext.gameObject.SetActive(false));
+        Caption(scene, rewardNext.transform, "Out of energy: take a bar to play the next level.");
         rewardNext.gameObject.SetActive(false);
         gm.RewardedBtnNext = rewardNext.gameObject;
 
         // Game over: retry, or with no energy left the time reward keeps the level going.
-        var over = Modal(scene, "pnGameOver", front, "TIME'S UP", 660);
+        var over = Modal(scene, "pnGameOver", front, "TIME'S UP", 740);
         gm.pnGameOver = over.parent!.gameObject;
         Icon(scene, "timeUpIcon", over, Centre, new Vector2(0, 135), new Vector2(130, 130), Palette.Stop, IconSprites.Clock);
         IconButton(scene, "btn_Retry", over, "RETRY", UiSprites.Retry, Centre, new Vector2(0, -15), new Vector2(600, 116), Palette.MachineYellow, gm.btn_Retry);
         IconButton(scene, "btn_MainMenu", over, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -145), new Vector2(600, 96), Palette.Calm, gm.btn_MainMenu);
         var rewardRetry = IconButton(scene, "RewardFuelInLevel", over, "GET HALF THE TIME", IconSprites.Clock, Centre, new Vector2(0, -255), new Vector2(600, 90), Palette.Energy);
+        Caption(scene, rewardRetry.transform, "No energy to retry: play on with half the level's time.");
         rewardRetry.onClick.AddListener(gm.RewardFuelInLevel);
         rewardRetry.onClick.AddListener(() =>
         {
@@ -231,6 +249,10 @@ public static class GamePlayDayScene
 
         return new Panels(briefing, timeFill, progressRoot.gameObject, progressCount, progressFill);
     }
+
+    /// <summary>A line under a reward button that says what it gives (shown and hidden with the button).</summary>
+    static void Caption(Scene scene, Transform button, string text) =>
+        Label(scene, "caption", button, text, new Vector2(0.5f, 0f), new Vector2(0, -28), new Vector2(860, 40), 28, Palette.Text);
 
     /// <summary>A card's title on a machine-yellow strip across its top.</summary>
     static void Header(Scene scene, Transform card, float cardWidth, string title)

@@ -4,7 +4,7 @@ using static Groundwork.Game.UiKit;
 
 namespace Groundwork.Game;
 
-/// <summary>"LoadingScene": a bar sliding across, the real progress of the gameplay scene's load, and the black cover.</summary>
+/// <summary>"LoadingScene": one bar, filled as the gameplay scene loads, with a glint sliding through it, and the black cover.</summary>
 public static class LoadingSceneContent
 {
     public static void Build(Scene scene)
@@ -17,9 +17,10 @@ public static class LoadingSceneContent
         Label(scene, "Tip", canvas, "Tip: close the briefing when you are ready; the clock starts then.", Centre, new Vector2(0, -250),
             new Vector2(1500, 60), 36, Palette.TextDim);
 
-        var progress = Bar(scene, "Progress", canvas, Centre, new Vector2(0, 0), new Vector2(1200, 40), Palette.MachineYellow, 0f);
-        var lane = Panel(scene, "SlideLane", canvas, Centre, new Vector2(0, -90), new Vector2(1700, 24), Palette.BarTrack);
-        var slider = Panel(scene, "SlidingBar", lane.transform, Centre, new Vector2(-794, 0), new Vector2(110, 24), Palette.MachineYellow);
+        // One bar: the fill follows the load, and a glint slides through the same track (its ends are the slide's ends).
+        var progress = Bar(scene, "Progress", canvas, Centre, new Vector2(0, 0), new Vector2(1700, 44), Palette.MachineYellow, 0f);
+        var slider = Panel(scene, "SlidingBar", progress.transform.parent!, Centre, new Vector2(-794, 0), new Vector2(110, 36), Palette.Text with { a = 0.45f }, 6f);
+        slider.raycastTarget = false;
         var black = Cover(scene, "BlackCover", canvas, Palette.Black);
         black.gameObject.SetActive(false);
 

@@ -31,6 +31,8 @@ public sealed class MachineControlsPanels
             "SWING  ·  ARM", AxisNames.execBody, AxisNames.execArm, ("LEFT", "RIGHT", "ARM IN", "ARM OUT"));
         StickPod(scene, "BoomBucketStick", p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight / 2),
             "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
+        ScoopFeedback.Build(scene, p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight + 45));
+        ExcavatorStickPattern.Attach(p.excavatorControls, "SwingArmStick", "BoomBucketStick");
         p.excavatorControls.SetActive(false);
 
         p.driveControls = DrivePad(scene, deck);
@@ -85,7 +87,7 @@ public sealed class MachineControlsPanels
     /// <summary>The "F1" chip in the HUD's top-right corner and the card it opens, closed to begin with.</summary>
     static ControlsCard Card(Scene scene, Transform inPlay, Transform cardParent, MachineControlsPanels p)
     {
-        var card = Panel(scene, "ControlsCardPanel", cardParent, Centre, new Vector2(0, 40), new Vector2(760, 540), Palette.PanelGlass);
+        var card = Panel(scene, "ControlsCardPanel", cardParent, Centre, new Vector2(0, 40), new Vector2(760, 540), Palette.PanelSolid);
         card.raycastTarget = false; // a card to read; the sticks and the view keep working around and under it
         var t = card.transform;
         Label(scene, "title", t, "CONTROLS", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(700, 60), 42, Palette.MachineYellow, bold: true);

@@ -49,6 +49,9 @@ public static class MainMenuScene
 
         var play = Button(scene, "btn_Play", t, "PLAY", left, new Vector2(BandHalf, 10), new Vector2(520, 130), Palette.MachineYellow, menu.btn_Play);
         menu.btnPlay = play.gameObject;
+        // Over Play: why it did nothing, while the bars are out.
+        menu.outOfEnergyText = Label(scene, "OutOfEnergy", t, "", left, new Vector2(BandHalf, 115), new Vector2(BandHalf * 2 - 40, 36), 28, Palette.Stop, bold: true);
+        menu.outOfEnergyText.gameObject.SetActive(false);
         AnimatedPlayButton.Dress(play);
         // Four under Play, spaced to fit the shortest canvas a window gives (935 units at 21:9).
         Button(scene, "btn_Options", t, "OPTIONS", left, new Vector2(BandHalf, -130), new Vector2(520, 100), Palette.Calm);
@@ -101,7 +104,7 @@ public static class MainMenuScene
     static void BuildHelp(Scene scene, Transform canvas, MainMenuUI menu)
     {
         // Sized for the smallest canvas the window can give: 1662 units wide (4:3) and 935 high (21:9).
-        var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelGlass);
+        var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelSolid);
         menu.helpScreen = help.gameObject;
         var t = help.transform;
         var topLeft = new Vector2(0f, 1f);
@@ -121,12 +124,13 @@ public static class MainMenuScene
         var panel = Cover(scene, "exit_Panel", canvas, new Color(0, 0, 0, 0.6f));
         menu.exit_Panel = panel.gameObject;
         var t = panel.transform;
-        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 100), new Vector2(900, 240), Palette.PanelGlass);
-        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 28), new Vector2(860, 90), 56, Palette.Text, bold: true);
-        Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, -50), new Vector2(860, 50), 32, Palette.TextDim);
+        // The card holds the question and both answers: the buttons slide in from the left onto its lower half.
+        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 0), new Vector2(900, 560), Palette.PanelGlass);
+        Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 190), new Vector2(860, 90), 56, Palette.Text, bold: true);
+        Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, 115), new Vector2(860, 50), 32, Palette.TextDim);
         menu.exit = message.gameObject;
-        menu.btn1 = IconButton(scene, "btn_Exit_Yes", t, "YES", UiSprites.Close, Centre, new Vector2(-1400, -110), new Vector2(360, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
-        menu.btn2 = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -230), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No).gameObject;
+        menu.btn1 = IconButton(scene, "btn_Exit_Yes", t, "YES", UiSprites.Close, Centre, new Vector2(-1400, -20), new Vector2(360, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
+        menu.btn2 = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -150), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No).gameObject;
         panel.gameObject.SetActive(false);
     }
 
@@ -152,14 +156,14 @@ public static class MainMenuScene
                 () => selection.btnSelectLevel(number));
             button.disabledColor = new Color(0.5f, 0.5f, 0.52f, 1f); // greyed but solid: the yard does not show through
             Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText, bold: true);
-            Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -70), new Vector2(220, 50), 28, Palette.ButtonText);
+            Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -62), new Vector2(220, 44), 28, Palette.ButtonText);
+            Label(scene, LevelSelection.BestChildName, button.transform, "", Centre, new Vector2(0, -95), new Vector2(220, 34), 24, Palette.ButtonText, bold: true);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             buttons[i] = button;
         }
         selection.levels = buttons;
-        Label(scene, "SelectHint", t, "Each start costs one energy bar. Finish a level to unlock the next.", new Vector2(0.5f, 1f), new Vector2(0, -150),
-            new Vector2(1400, 44), 30, Palette.TextDim);
+        selection.hint = Label(scene, "SelectHint", t, "", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1400, 44), 30, Palette.TextDim);
         IconButton(scene, "btn_back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
         panel.gameObject.SetActive(false);
     }

@@ -10,6 +10,7 @@ static class SplashYard
     static readonly Material Steel = new(Color.FromHex("#2E3236"), TexturePattern.Noise, "dark steel") { smoothness = 0.45f };
     static readonly Material Glass = new(new Color(0.45f, 0.62f, 0.72f, 0.6f), TexturePattern.Glass, "glass") { smoothness = 0.9f };
     static readonly Material Sand = new(Color.FromHex("#D2B07A"), TexturePattern.Dirt, "sand") { mainTextureScale = new Vector2(3, 3) };
+    static readonly Material Dirt = new(Color.FromHex("#9C8160"), TexturePattern.Dirt, "ground");
     static readonly Material Concrete = new(Color.FromHex("#A9A8A2"), TexturePattern.Concrete, "concrete");
     static readonly Material Wood = new(Color.FromHex("#B98A55"), TexturePattern.Wood, "wood");
     static readonly Material Cone = new(Color.FromHex("#F26A1B"), name: "cone") { smoothness = 0.4f };
@@ -22,6 +23,9 @@ static class SplashYard
         orbit.centre = new Vector3(0, 1.2f, 0);
         orbit.radius = 14f;
         orbit.height = 5.5f;
+
+        var ground = scene.CreatePrimitive(PrimitiveKind.Plane, "Ground", material: Dirt);
+        ground.transform.localScale = new Vector3(120, 1, 120);
 
         var pile = scene.CreatePrimitive(PrimitiveKind.Sphere, "SandPile", material: Sand);
         pile.transform.localPosition = new Vector3(-4f, 0f, 2f);

@@ -9,6 +9,7 @@ namespace Groundwork.Game;
 public sealed class LevelSelection : Behaviour
 {
     public const string LockChildName = "lock";
+    public const string BestChildName = "best";
 
     public GameObject? mainMenu;
     public GameObject? levelSelection;
@@ -18,6 +19,8 @@ public sealed class LevelSelection : Behaviour
     public Sprite? lockSprite;
     public bool multipleLocks;
     public Sprite?[] multipleLockSprite = Array.Empty<Sprite?>();
+    /// <summary>The line under the title: what a start costs and what unlocks what, as it stands for this player.</summary>
+    public Text? hint;
 
     protected override void Start()
     {
@@ -39,8 +42,15 @@ public sealed class LevelSelection : Behaviour
                 button.interactable = true;
                 lockIcon?.SetActive(false);
             }
+            var best = button.transform.Find(BestChildName)?.GetComponent<Text>();
+            if (best != null) best.text = BestTimes.Get(Settings, i + 1) is int seconds ? "best " + BestTimes.Format(seconds) : "";
         }
+        if (hint != null) hint.text = HintFor(unlocked, levels.Length);
     }
+
+    /// <summary>The level-select hint for a player with levels up to <paramref name="unlocked"/> open.</summary>
+    public static string HintFor(int unlocked, int levelCount) =>
+        "Each start costs one energy bar. " + (unlocked >= levelCount ? "Every level is open: play them in any order." : $"Finish level {unlocked} to unlock level {unlocked + 1}.");
 
     /// <summary>Set once a level is on its way: further presses before the scene changes start nothing and spend nothing.</summary>
     bool levelChosen;

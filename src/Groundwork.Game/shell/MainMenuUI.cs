@@ -176,7 +176,11 @@ public sealed class MainMenuUI : Behaviour
 
     public void btn_Play()
     {
-        if (EnergyStore.Bars(Settings) <= 0) return;
+        if (EnergyStore.Bars(Settings) <= 0)
+        {
+            ShowOutOfEnergy();
+            return;
+        }
         SetPlayInteractable(false);
         StartRoutine(LoadLevelSelection());
     }
@@ -227,6 +231,38 @@ public sealed class MainMenuUI : Behaviour
         btn1?.transform.TweenLocalPositionX(-1400f, 0f);
         btn2?.transform.TweenLocalPositionX(-1400f, 0f);
     }
+
+    // ---- out of energy ----
+
+    /// <summary>Says why Play does nothing with no bar in hand: "out of energy — next bar in mm:ss".</summary>
+    public Text? outOfEnergyText;
+    public const float OutOfEnergySeconds = 4f;
+    float outOfEnergyUntil;
+    (long minutes, int seconds) outOfEnergyShown;
+
+    void ShowOutOfEnergy()
+    {
+        if (outOfEnergyText == null) return;
+        outOfEnergyUntil = Time.unscaledTime + OutOfEnergySeconds;
+        outOfEnergyText.gameObject.SetActive(true);
+        RefreshOutOfEnergy();
+    }
+
+    void RefreshOutOfEnergy()
+    {
+        if (outOfEnergyText == null || !outOfEnergyText.gameObject.activeSelf) return;
+        if (Time.unscaledTime > outOfEnergyUntil || EnergyStore.Bars(Settings) > 0)
+        {
+            outOfEnergyText.gameObject.SetActive(false);
+            return;
+        }
+        var countdown = Countdown();
+        if (outOfEnergyText.text.Length > 0 && countdown == outOfEnergyShown) return; // rebuilt once a second, not every frame
+        outOfEnergyShown = countdown;
+        outOfEnergyText.text = $"Out of energy \u2014 next bar in {countdown.minutes:00}:{countdown.seconds:00}";
+    }
+
+    protected override void LateUpdate() => RefreshOutOfEnergy();
 
     void SetPlayInteractable(bool on)
     {

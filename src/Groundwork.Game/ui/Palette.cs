@@ -8,6 +8,8 @@ public static class Palette
     public static readonly Color MachineYellow = Color.FromHex("#F5B301");
     public static readonly Color Steel = Color.FromHex("#2B3038");
     public static readonly Color PanelGlass = Color.FromHex("#1C2129E6");
+    /// <summary>For panels full of text to read (help, controls card): the scene hardly shows through.</summary>
+    public static readonly Color PanelSolid = Color.FromHex("#1C2129FA");
     public static readonly Color PanelEdge = Color.FromHex("#F5B30199");
     public static readonly Color ButtonText = Color.FromHex("#1C2129");
     public static readonly Color Text = Color.FromHex("#F4F1EA");

@@ -179,4 +179,41 @@ public sealed class GameSessionTests : IDisposable
             File.Delete(log);
         }
     }
+
+    /// <summary>Counts its first frames: Start and LateUpdate are what place a scene's camera.</summary>
+    sealed class Placed : Behaviour
+    {
+        public bool ranStart;
+        public string? next;
+
+        protected override void Start() => ranStart = true;
+
+        protected override void LateUpdate()
+        {
+            if (next != null) SceneManager.LoadScene(next);
+            next = null;
+        }
+    }
+
+    [Fact]
+    public void ASceneIsDrawnOnlyOnceItHasRunAFrame()
+    {
+        var drawnUnstarted = new List<string>();
+        int draws = 0;
+        using var session = new GameSession(CommandLine.Parse(["--headless", "--settings-dir", settingsDir]), host =>
+        {
+            host.scenes.Register("SplashScene", s => s.Create<Placed>("first").next = "GamePlayDay");
+            host.scenes.Register("GamePlayDay", s => s.Create<Placed>("second"));
+        });
+        void Draw()
+        {
+            draws++;
+            var scene = session.host.activeScene!;
+            if (!scene.FindObjectOfType<Placed>()!.ranStart) drawnUnstarted.Add(scene.name);
+        }
+        for (int i = 0; i < 4; i++) session.Frame(GameSession.HeadlessFrameTime, Draw);
+        Assert.Equal(["SplashScene", "GamePlayDay"], session.host.scenes.loadHistory);
+        Assert.Empty(drawnUnstarted);
+        Assert.True(draws >= 2, $"{draws} frames drawn of 4");
+    }
 }

@@ -16,7 +16,8 @@ public sealed class SettingsCrashSafetyTests : IDisposable
     /// <summary>
     /// A child process saves settings in a loop and is killed outright (SIGKILL) at a random moment, over and
     /// over. After every kill the file must read back whole, holding the last generation the child reported saved
-    /// or the one it was writing when it died.
+    /// or the one it was writing when it died. Every other kill waits for the child's first save, so that half the
+    /// kills land in the save loop however slowly a loaded machine starts the child.
     /// </summary>
     [Fact]
     public void AKillDuringASaveLeavesTheOldOrTheNewContent()
@@ -27,7 +28,7 @@ public sealed class SettingsCrashSafetyTests : IDisposable
         int known = 0, killedMidRun = 0;
         for (int round = 0; round < Kills; round++)
         {
-            var (lastSaved, sawSave) = RunAndKill(saver, random.Next(0, 40));
+            var (lastSaved, sawSave) = RunAndKill(saver, random.Next(0, 40), afterFirstSave: round % 2 == 1);
             if (sawSave) killedMidRun++;
             var log = new EngineLog();
             var store = SettingsStore.Open(dir, log);
@@ -49,10 +50,10 @@ public sealed class SettingsCrashSafetyTests : IDisposable
             known = generation;
         }
         Assert.True(known > Kills, $"only {known} saves in {Kills} runs");
-        Assert.True(killedMidRun > Kills / 2, $"the child was killed while saving in only {killedMidRun} of {Kills} runs");
+        Assert.True(killedMidRun >= Kills / 2, $"the child was killed while saving in only {killedMidRun} of {Kills} runs");
     }
 
-    (int lastSaved, bool sawSave) RunAndKill(string saver, int delayMs)
+    (int lastSaved, bool sawSave) RunAndKill(string saver, int delayMs, bool afterFirstSave)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -65,13 +66,19 @@ public sealed class SettingsCrashSafetyTests : IDisposable
         using var child = Process.Start(start)!;
         string? first = child.StandardOutput.ReadLine();
         if (first != "ready") Assert.Fail($"saver did not start: {first} {child.StandardError.ReadToEnd()}");
+        string firstSave = "";
+        while (afterFirstSave)
+        {
+            string? line = child.StandardOutput.ReadLine();
+            if (line == null || line.StartsWith("saved ", StringComparison.Ordinal)) { firstSave = line ?? ""; break; }
+        }
         var rest = child.StandardOutput.ReadToEndAsync();
         Thread.Sleep(delayMs);
         child.Kill(); // SIGKILL on Linux: no chance to finish the save
         child.WaitForExit();
         int last = 0;
         bool any = false;
-        foreach (var line in rest.Result.Split('\n'))
+        foreach (var line in (firstSave + "\n" + rest.Result).Split('\n'))
             if (line.StartsWith("saved ", StringComparison.Ordinal)) { last = int.Parse(line[6..]); any = true; }
         return (last, any);
     }

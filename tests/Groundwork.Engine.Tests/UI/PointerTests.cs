@@ -180,4 +180,25 @@ public class PointerTests
         slider.value = 3.4f;
         Assert.Equal([2.5f, 10f, 3f], slid);
     }
+
+    [Fact]
+    public void SeveralDownsOfOnePressInOneFrameClickOnceAndTheNextFrameClicksAgain()
+    {
+        var holder = new Holder[1];
+        var ui = new UiScene(c =>
+        {
+            holder[0] = c.gameObject.AddComponent<Holder>();
+            Bind(UiBuild.Button(c.transform, "btn_Play", new(0.5f, 0.5f), Vector2.Zero, new(300, 100), "PLAY"), holder[0]);
+        });
+        var centre = new Vector2(960, 540);
+        // The mouse and the finger it mirrors, down and up within the same frame.
+        ui.host.input.PointerDown(PointerDispatcher.MousePointerId, centre);
+        ui.host.input.PointerDown(0, centre);
+        ui.host.input.PointerUp(PointerDispatcher.MousePointerId, centre);
+        ui.host.input.PointerUp(0, centre);
+        ui.host.Step();
+        Assert.Single(holder[0].calls, "click");
+        ui.Click(centre);
+        Assert.Equal(2, holder[0].calls.Count(c => c == "click"));
+    }
 }

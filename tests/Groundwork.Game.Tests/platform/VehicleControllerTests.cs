@@ -87,4 +87,18 @@ public class VehicleControllerTests
         Assert.True(d.truck.speed < 0.2f, $"still at {d.truck.speed}");
         Assert.InRange(d.truck.transform.position.Z, 25f, 29.5f - 2.4f + 0.1f);
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 35f)]
+    public void StandingStillOnlyATrackedMachineTurnsOnTheSpot(bool tracked, float degreesPerSecond)
+    {
+        var d = DrivingScene.Build();
+        d.truck.turnsOnTheSpot = tracked;
+        d.truck.turnRate = 35f;
+        d.Hold(0f, 1f);
+        d.host.RunFor(1f);
+        Assert.Equal(degreesPerSecond, Angles.Signed(d.truck.transform.eulerAngles.Y), 0);
+        Assert.True(d.truck.speed < 0.01f, "turned on the spot, not driven");
+    }
 }

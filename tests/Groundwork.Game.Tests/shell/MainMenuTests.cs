@@ -41,6 +41,11 @@ public sealed class MainMenuTests
         Assert.True(game.IsShown("MainMenu"));
         Assert.False(game.IsShown("panelLevel"));
         Assert.Equal(0, game.The<MainMenuUI>().clickCount);
+        // ... but says why: the wait for the next bar, for a few seconds.
+        Assert.True(game.IsShown("OutOfEnergy"));
+        Assert.Equal("Out of energy \u2014 next bar in 61:00", game.The<MainMenuUI>().outOfEnergyText!.text);
+        game.host.RunFor(MainMenuUI.OutOfEnergySeconds);
+        Assert.False(game.IsShown("OutOfEnergy"));
     }
 
     [Fact]
@@ -52,7 +57,7 @@ public sealed class MainMenuTests
         Assert.False(game.IsShown("MainMenu"));
         var lines = game.The<ControlsList>().lines;
         foreach (var machine in new[] { "DRIVING", "EXCAVATOR", "TOWER CRANE", "MOBILE TOWER CRANE", "CAMERA", "GAME" }) Assert.Contains(machine, lines);
-        Assert.Contains("Throttle / reverse: S / W", lines);
+        Assert.Contains("Back / forward: S / W", lines);
         Assert.Contains("Bucket: ← / →", lines);
         Assert.Contains("Zoom: - / +, mouse wheel", lines);
         Assert.Contains("Pause: Esc", lines);

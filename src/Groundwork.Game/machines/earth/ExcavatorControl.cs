@@ -50,7 +50,8 @@ public class ExcavatorControl : Behaviour
     public int Reverse;
 
     const float BodyStep = 0.8f, LBowStep = 0.6f, ArmStep = 0.4f, HandStep = 2f;
-    const float ScoopBelow = 85f, EmptyAbove = 150f;
+    /// <summary>Bucket angles (degrees): curled in below the first it scoops, opened past the second it empties.</summary>
+    public const float ScoopBelow = 85f, EmptyAbove = 150f;
 
     VehicleController? drive;
 
@@ -63,10 +64,26 @@ public class ExcavatorControl : Behaviour
     protected override void Update()
     {
         drive ??= GetComponent<VehicleController>();
-        if (drive == null || drive.speed < 1f) return;
+        if (drive == null) return;
+        if (drive.speed < 1f)
+        {
+            SpinTracks(drive);
+            return;
+        }
         var offset = new System.Numerics.Vector2(Time.time * moveSpeed, 0f);
         chainRigh?.material.SetTextureOffset(Material.MainTexture, offset);
         chainLeft?.material.SetTextureOffset(Material.MainTexture, offset);
+    }
+
+    float spin;
+
+    /// <summary>Turning on the spot the tracks run opposite ways: the left one forward for a right turn.</summary>
+    void SpinTracks(VehicleController vehicle)
+    {
+        if (!vehicle.turnsOnTheSpot || vehicle.steerInput == 0f) return;
+        spin += vehicle.steerInput * moveSpeed * Time.deltaTime;
+        chainLeft?.material.SetTextureOffset(Material.MainTexture, new System.Numerics.Vector2(spin, 0f));
+        chainRigh?.material.SetTextureOffset(Material.MainTexture, new System.Numerics.Vector2(-spin, 0f));
     }
 
     protected override void FixedUpdate()

@@ -9,7 +9,7 @@ public static class Level01FirstDig
     // A new player needs about three minutes for six loads; four leave them 30 % to spare.
     public static readonly LevelPlan Plan = new(1, "First dig",
         "Your first day on site! Dig the sand heap with the excavator's bucket and dump six loads into the dumping zone on your right. Watch the pile grow.",
-        240f, 6, Dress);
+        240f, 6, Dress) { doneWord = "loads of sand" };
 
     public const string Introduction =
         "Curl the bucket in to scoop sand, swing right over the yellow zone and open it wide to dump. Six loads!";
@@ -33,10 +33,11 @@ public static class Level01FirstDig
         }
         site.levelObjects.Add(site.scene.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
 
-        // The introduction, typed into a small panel at the top of the screen, under the game's canvas so that the
-        // briefing, the controls card and the end panels come over it.
+        // The introduction, typed into a small panel at the top of the screen once the briefing is closed; it keeps out
+        // of sight under the briefing and every panel over the play.
         var canvas = UiBuild.Canvas(site.scene, "ConversationCanvas", -1, g);
-        var panel = Panel(site.scene, "conversationPenal1", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(1240, 108), Palette.PanelGlass);
+        var deck = UiBuild.Stretched(canvas.transform, "conversationDeck");
+        var panel = Panel(site.scene, "conversationPenal1", deck.transform, new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(1240, 108), Palette.PanelGlass);
         panel.gameObject.SetActive(false);
         var line = Label(site.scene, "ownerTxt", panel.transform, "", Centre, new Vector2(-20, 0), new Vector2(1120, 100), 32, Palette.Text);
         // The panel's own close button; the line stays typed for as long as the player wants to read it.
@@ -47,7 +48,11 @@ public static class Level01FirstDig
         talk.conversationPenal1 = panel.gameObject;
         talk.ownerTxt = line;
         talk.write = Introduction;
-        talk.start = true;
         talk.timeofAnim = 5f;
+
+        var intro = g.gameObject.AddComponent<IntroductionLine>();
+        (intro.talk, intro.deck, intro.line) = (talk, deck.gameObject, line);
+        var gm = site.scene.FindObjectOfType<GameManager>(includeInactive: true);
+        if (gm != null) intro.covers = [gm.mUI?.panelMission, gm.pnPause, gm.pnLevelComplete, gm.pnGameOver, gm.pnPleaseWait];
     }
 }

@@ -14,12 +14,14 @@ public static class OptionsPanel
     static readonly Vector2 PanelSize = new(1600, 900);
     const float LeftX = -405f, RightX = 405f;
     static readonly Color KeyCap = Color.FromHex("#4A5566");
+    // Solid, unlike the other cards: the menu's title and buttons would otherwise show through between the rows.
+    static readonly Color Card = Color.FromHex("#1C2129");
 
     public static OptionsMenu Build(Scene scene, Transform canvas)
     {
         // A dimmed cover over whatever opened the screen: it keeps taps off the menu or the pause panel below.
         var cover = Cover(scene, "optionsScreen", canvas, new Color(0.02f, 0.03f, 0.05f, 0.7f));
-        var panel = Panel(scene, "optionsCard", cover.transform, Centre, Vector2.Zero, PanelSize, Palette.PanelGlass);
+        var panel = Panel(scene, "optionsCard", cover.transform, Centre, Vector2.Zero, PanelSize, Card);
         var menu = cover.gameObject.AddComponent<OptionsMenu>();
         menu.screen = cover.gameObject;
         var t = panel.transform;

@@ -24,8 +24,11 @@ public sealed class KeySlot
         this.bindings = bindings;
     }
 
-    /// <summary>The machine or part the control belongs to ("Excavator"), or "" for driving, the camera and the game keys.</summary>
-    public string group => description.IndexOf(':') is int colon and > 0 ? description[..colon] : "";
+    /// <summary>The machine the control belongs to ("Excavator"), or "" for what works beside every machine: driving, the camera and the game keys.</summary>
+    public string group => description.IndexOf(':') is int colon and > 0 && description[..colon] is var owner && owner != CameraGroup ? owner : "";
+
+    /// <summary>The camera's controls ("Camera: zoom") answer whichever machine is in hand.</summary>
+    const string CameraGroup = "Camera";
 
     public string label => direction switch
     {

@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 /// The Options screen, opened from the main menu and from the pause panel: sound volume, graphics quality,
 /// fullscreen, the excavator's stick pattern and the keys. Every change is stored and put to work at once.
 /// To rebind, the player clicks a control's key and presses the new one (Esc cancels); a key already used by a
-/// control that can be live at the same time is refused with a message naming it.
+/// control that can be live at the same time is refused with a message naming it. The pause key goes back.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -59,8 +59,8 @@ public sealed class OptionsMenu : Behaviour
         var o = Options;
         volumeSlider?.SetValueWithoutNotify(o.volume / 100f);
         ShowVolume();
-        quality?.ButtonClick((int)o.quality);
-        pattern?.ButtonClick((int)o.pattern);
+        Choose(quality, (int)o.quality);
+        Choose(pattern, (int)o.pattern);
         ShowPattern();
         fullscreen?.SetIsOnWithoutNotify(o.fullscreen);
         fullscreenCaption?.OnToggleClick(o.fullscreen);
@@ -68,10 +68,19 @@ public sealed class OptionsMenu : Behaviour
         ShowPage(0);
     }
 
+    /// <summary>Shows a group's choice; also its starting one, since a group opened for the first time starts next frame.</summary>
+    static void Choose(SwitcherButtonsSprites? group, int id)
+    {
+        if (group == null) return;
+        group.StartActiveId = id;
+        group.ButtonClick(id);
+    }
+
     public void btnOptionsBack()
     {
         listening = null;
         screen?.SetActive(false);
+        FindObjectOfType<ControlsCard>(includeInactive: true)?.Relist();
     }
 
     public void btnKeysNext() => ShowPage((page + 1) % pageCount);
@@ -94,9 +103,27 @@ public sealed class OptionsMenu : Behaviour
         Say("Press the new key for " + Slot(slot)?.label + " (Esc cancels).");
     }
 
+    int keyTakenOnFrame = -1;
+
+    /// <summary>
+    /// Whether the pause key is the screen's this frame: while it shows, the key cancels a rebind or goes back, and
+    /// must not also pause or resume the level underneath.
+    /// </summary>
+    public bool holdsPauseKey => (screen != null && screen.activeSelf) || keyTakenOnFrame == Time.frameCount;
+
     protected override void Update()
     {
-        if (listening == null || Input.AnyKeyDown() is not { } key) return;
+        if (listening == null)
+        {
+            if (screen != null && screen.activeSelf && Input.GetActionDown(PauseKey.Action))
+            {
+                keyTakenOnFrame = Time.frameCount;
+                btnOptionsBack();
+            }
+            return;
+        }
+        if (Input.AnyKeyDown() is not { } key) return;
+        keyTakenOnFrame = Time.frameCount;
         string slot = listening;
         listening = null;
         if (key == CancelKey)

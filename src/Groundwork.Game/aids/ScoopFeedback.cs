@@ -1,0 +1,109 @@
+using System.Numerics;
+using Groundwork.Engine;
+using static Groundwork.Game.UiKit;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Tells the excavator's operator how the bucket stands: a gauge over the boom-and-bucket stick shows the bucket's
+/// angle between fully curled and fully open, with the scoop range (a load is taken there while the bucket touches
+/// sand) and the dump range marked; a curl that took nothing brings up a short hint saying how a scoop works.
+/// Lives on the excavator's control panel, so it runs only while the excavator is in hand.
+/// </summary>
+public sealed class ScoopFeedback : Behaviour
+{
+    public const string MissedHint = "Missed \u2014 curl the bucket in while it touches the sand";
+    public const float HintSeconds = 3f;
+    /// <summary>A curl shorter than this is a nudge, not a scoop.</summary>
+    public const float ShortestScoop = 0.25f;
+
+    public ExcavatorControl? excavator;
+    public GameObject? hint;
+    /// <summary>The needle on the gauge's track, moved along its width by the bucket's angle.</summary>
+    public RectTransform? needle;
+    public Image? needleImage;
+    public float trackWidth = 300f;
+
+    float curling;
+    float hintLeft;
+
+    protected override void Start()
+    {
+        excavator ??= FindObjectOfType<ExcavatorControl>(includeInactive: true);
+        hint?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (excavator == null) return;
+        ShowAngle(BucketAngle(excavator));
+        if (hint != null && hint.activeSelf && (hintLeft -= Time.unscaledDeltaTime) <= 0f) hint.SetActive(false);
+    }
+
+    // The curl is watched at the machine's own pace, in the fixed steps where the bucket moves and scoops.
+    protected override void FixedUpdate()
+    {
+        if (excavator == null) return;
+        if (excavator.StateHand == -1)
+        {
+            curling += Time.fixedDeltaTime;
+            return;
+        }
+        // A curl that ended in the scoop range with nothing taken missed the sand (a curl back after dumping stays above it).
+        if (curling >= ShortestScoop && !excavator.picked && excavator.hand != null && excavator.hand.gameObject.activeInHierarchy
+            && BucketAngle(excavator) < ExcavatorControl.ScoopBelow)
+            ShowHint();
+        curling = 0f;
+        if (excavator.picked) hint?.SetActive(false);
+    }
+
+    void ShowHint()
+    {
+        if (hint == null) return;
+        hint.SetActive(true);
+        hintLeft = HintSeconds;
+    }
+
+    void ShowAngle(float angle)
+    {
+        if (needle == null) return;
+        float t = Math.Clamp((angle - ExcavatorModel.MinHand) / (ExcavatorModel.MaxHand - ExcavatorModel.MinHand), 0f, 1f);
+        needle.anchoredPosition = new Vector2((t - 0.5f) * trackWidth, needle.anchoredPosition.Y);
+        if (needleImage != null)
+            needleImage.color = angle < ExcavatorControl.ScoopBelow ? Palette.Go : angle > ExcavatorControl.EmptyAbove ? Palette.Stop : Palette.Text;
+    }
+
+    static float BucketAngle(ExcavatorControl excavator) => excavator.hand == null ? ExcavatorModel.MaxHand : Angles.Signed(excavator.hand.localEulerAngles.Z);
+
+    /// <summary>The gauge above the boom-and-bucket stick and the hint over the middle of the screen, on the excavator's panel.</summary>
+    public static ScoopFeedback Build(Scene scene, Transform panel, Vector2 gaugeAnchor, Vector2 gaugePosition)
+    {
+        var feedback = panel.gameObject.AddComponent<ScoopFeedback>();
+        var gauge = Panel(scene, "BucketGauge", panel, gaugeAnchor, gaugePosition, new Vector2(400, 70), Palette.PanelGlass).transform;
+        gauge.GetComponent<Image>()!.raycastTarget = false;
+        const float width = 300f;
+        var track = Panel(scene, "track", gauge, new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(width, 14), Palette.BarTrack, 7f);
+        track.raycastTarget = false;
+        float Span(float angle) => (angle - ExcavatorModel.MinHand) / (ExcavatorModel.MaxHand - ExcavatorModel.MinHand) * width;
+        float scoop = Span(ExcavatorControl.ScoopBelow), dump = Span(ExcavatorControl.EmptyAbove);
+        Panel(scene, "scoopRange", track.transform, new Vector2(0f, 0.5f), new Vector2(scoop / 2, 0), new Vector2(scoop, 14), Palette.Go with { a = 0.7f }, 7f)
+            .raycastTarget = false;
+        Panel(scene, "dumpRange", track.transform, new Vector2(1f, 0.5f), new Vector2(-(width - dump) / 2, 0), new Vector2(width - dump, 14), Palette.Stop with { a = 0.7f }, 7f)
+            .raycastTarget = false;
+        var needle = Panel(scene, "needle", track.transform, Centre, Vector2.Zero, new Vector2(10, 30), Palette.Text, 4f);
+        needle.raycastTarget = false;
+        Label(scene, "scoopWord", gauge, "SCOOP", new Vector2(0f, 1f), new Vector2(65, -16), new Vector2(110, 26), 20, Palette.Go, bold: true);
+        Label(scene, "bucketWord", gauge, "BUCKET", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(130, 26), 20, Palette.TextDim, bold: true);
+        Label(scene, "dumpWord", gauge, "DUMP", new Vector2(1f, 1f), new Vector2(-60, -16), new Vector2(100, 26), 20, Palette.Stop, bold: true);
+        feedback.needle = needle.rectTransform;
+        feedback.needleImage = needle;
+        feedback.trackWidth = width;
+
+        var hint = Panel(scene, "ScoopHint", panel, new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(980, 72), Palette.PanelGlass);
+        hint.raycastTarget = false;
+        Label(scene, "text", hint.transform, MissedHint, Centre, Vector2.Zero, new Vector2(940, 64), 32, Palette.MachineYellow, bold: true);
+        hint.gameObject.SetActive(false);
+        feedback.hint = hint.gameObject;
+        return feedback;
+    }
+}

@@ -1,0 +1,61 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Fills the level-complete panel the moment the level is reported complete: what was done (from the progress bar),
+/// the time used and the time left, the stars earned by the time left, and the level's best time, stored when beaten.
+/// </summary>
+public sealed class LevelResults : Behaviour
+{
+    public GameManager? gm;
+    public Text? doneText;
+    public Text? timeText;
+    public Text? bestText;
+    /// <summary>The panel's stars, left to right; those not earned are dimmed.</summary>
+    public Image?[] stars = Array.Empty<Image?>();
+    /// <summary>What each level's progress counts ("loads of sand"), index = level number − 1.</summary>
+    public string[] doneWords = Array.Empty<string>();
+
+    public static readonly Color EarnedStar = Palette.MachineYellow;
+    public static readonly Color DimStar = new(0.32f, 0.33f, 0.36f, 1f);
+
+    /// <summary>Set once the results of this run are in (the first completion report counts).</summary>
+    public bool recorded { get; private set; }
+    public int starsEarned { get; private set; }
+    public bool newBest { get; private set; }
+
+    /// <summary>Three stars with at least 40 % of the full time left, two with 20 %, one otherwise.</summary>
+    public static int StarsFor(float timeLeft, float fullTime)
+    {
+        if (fullTime <= 0f) return 3;
+        float share = timeLeft / fullTime;
+        return share >= 0.4f ? 3 : share >= 0.2f ? 2 : 1;
+    }
+
+    protected override void Update()
+    {
+        if (recorded || gm == null || !gm.isComplete) return;
+        recorded = true;
+        var mission = gm.mAI;
+        int level = Preferences.Instance.Level;
+        float full = mission?.divtime ?? 0f;
+        float left = Math.Clamp(mission?.myTime ?? 0f, 0f, full);
+        float used = full - left;
+        starsEarned = StarsFor(left, full);
+        for (int i = 0; i < stars.Length; i++)
+            if (stars[i] != null) stars[i]!.color = i < starsEarned ? EarnedStar : DimStar;
+
+        var bar = mission?.progressBar;
+        string word = level >= 1 && level <= doneWords.Length ? doneWords[level - 1] : "done";
+        if (doneText != null) doneText.text = bar != null ? $"{Math.Min(bar.count, bar.totalObjects)} / {bar.totalObjects} {word}" : "Job done";
+        if (timeText != null) timeText.text = $"Time {BestTimes.Format(used)}  ·  {BestTimes.Format(left)} left";
+        var before = BestTimes.Get(Settings, level);
+        newBest = BestTimes.Record(Settings, level, used);
+        if (bestText != null)
+        {
+            bestText.text = newBest ? "NEW BEST!  " + BestTimes.Format(used) : "Best " + BestTimes.Format(before ?? 0);
+            bestText.color = newBest ? Palette.Go : Palette.TextDim;
+        }
+    }
+}

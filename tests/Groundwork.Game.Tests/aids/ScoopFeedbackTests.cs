@@ -1,0 +1,48 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests.aids;
+
+public class ScoopFeedbackTests
+{
+    static void Hold(GameHost game, string axis, float value, float seconds)
+    {
+        game.host.input.SetAxis(axis, value);
+        game.host.RunFor(seconds);
+        game.host.input.SetAxis(axis, 0f);
+        game.host.Step(2);
+    }
+
+    [Fact]
+    public void ACurlThatTookNothingSaysHowToScoopAndAScoopThatTookClearsIt()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1);
+        game.Click("btnCloseBriefing");
+        var feedback = game.The<ScoopFeedback>();
+        var ex = game.The<ExcavatorControl>();
+        var needle = feedback.needle!;
+
+        // Open the bucket wide in the air, then curl it right in: the needle moves from the dump end to the scoop end.
+        Hold(game, "execHand", 1f, 1.5f);
+        float open = needle.anchoredPosition.X;
+        Assert.Equal(Palette.Stop, feedback.needleImage!.color);
+        Assert.False(game.IsShown("ScoopHint"), "opening is no scoop");
+        Hold(game, "execHand", -1f, 2f);
+        Assert.True(needle.anchoredPosition.X < open - 150f);
+        Assert.Equal(Palette.Go, feedback.needleImage.color);
+        Assert.False(ex.picked);
+        Assert.True(game.IsShown("ScoopHint"));
+        game.host.RunFor(ScoopFeedback.HintSeconds + 0.1f);
+        Assert.False(game.IsShown("ScoopHint"));
+
+        // Drive up to the heap, boom down into it and curl: the load is taken and no hint comes.
+        Hold(game, "execHand", 1f, 1.5f);
+        Hold(game, "Vertical", 1f, 1.9f);
+        Hold(game, "Brake", 1f, 1f);
+        Hold(game, "execLBow", -1f, 0.4f);
+        Hold(game, "execHand", -1f, 0.4f);
+        Hold(game, "execHand", -1f, 1.5f);
+        Assert.True(ex.picked);
+        Assert.False(game.IsShown("ScoopHint"));
+    }
+}
