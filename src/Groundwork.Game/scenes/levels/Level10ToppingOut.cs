@@ -56,6 +56,9 @@ public static class Level10ToppingOut
             {
                 f.target = view;
                 f.ShowView(CameraView.Work);
+                // Up above the jib, so that the trolley, the rope and the hook show against the ground.
+                f.pitch = 52f;
+                f.distance = 46f;
             });
 
         // The forklift's job: the first pallet into the crane bay.
