@@ -15,6 +15,8 @@ public static class Program
                 return PlayFrameBenchmark.Run(rest);
             case AllocTrace.Name:
                 return AllocTrace.Run(rest);
+            case WellBuildBenchmark.Name:
+                return WellBuildBenchmark.Run(rest);
             case "physics":
                 return PhysicsStepBench.Run(rest);
             case "render":
@@ -29,6 +31,7 @@ public static class Program
                 Console.Error.WriteLine($"  {EngineFrameBenchmark.Name,-16} {EngineFrameBenchmark.Summary}");
                 Console.Error.WriteLine($"  {PlayFrameBenchmark.Name,-16} {PlayFrameBenchmark.Summary}");
                 Console.Error.WriteLine($"  {AllocTrace.Name,-16} {AllocTrace.Summary}");
+                Console.Error.WriteLine($"  {WellBuildBenchmark.Name,-16} {WellBuildBenchmark.Summary}");
                 Console.Error.WriteLine($"  {"physics",-16} physics step cost for 50, 200 and 500 bodies with 20 triggers [body counts...]");
                 Console.Error.WriteLine($"  {"render",-16} scene renderer against plain raylib, 250 and 2000 meshes, under xvfb-run [frames]");
                 Console.Error.WriteLine($"  {RenderLevelsBench.Name,-16} {RenderLevelsBench.Summary}");

@@ -43,12 +43,16 @@ public sealed class SteadyPlay : IDisposable
                 EnergyStore.StoreLastFill(play.session.host.settings, play.session.host.wallClock.Now);
                 EnergyStore.SetBars(play.session.host.settings, 2);
                 return true;
+            case var demo when demo.StartsWith("demo") && int.TryParse(demo[4..], out int d) && File.Exists(DemoFile(d)):
+                // A level played through its demo script.
+                play = new SteadyPlay(options with { level = d }, DemoFile(d));
+                return true;
             case var level when level.StartsWith("level") && int.TryParse(level[5..], out int n) && n > 1:
                 // The other levels have no demo script: their machine stands while the level runs.
                 play = new SteadyPlay(options with { level = n }, null);
                 return true;
             default:
-                Console.Error.WriteLine($"unknown run '{what}': use level1 (the demo), level2 to level10 (no input), menu or menu-refilling");
+                Console.Error.WriteLine($"unknown run '{what}': use level1 (the demo), level2 to level10 (no input), demoN (level N's demo), menu or menu-refilling");
                 play = null!;
                 return false;
         }
@@ -70,6 +74,8 @@ public sealed class SteadyPlay : IDisposable
         try { Directory.Delete(Path.GetDirectoryName(settingsDir)!, true); }
         catch (IOException) { }
     }
+
+    static string DemoFile(int level) => Path.Combine(RepositoryRoot(), "demos", $"level{level}.txt");
 
     static string RepositoryRoot()
     {

@@ -96,7 +96,10 @@ public sealed class DemolitionSite
         zone.isTrigger = true;
     }
 
-    /// <summary>Lumps of broken masonry heaped ahead of the excavator's work spot, each one bucketful.</summary>
+    /// <summary>
+    /// Broken masonry heaped ahead of the excavator's work spot: chunks of brick and concrete tumbled together, each
+    /// one bucketful, so the heap shrinks as it is dug.
+    /// </summary>
     void BuildRubbleHeap(Scene s)
     {
         Box(s, "rubbleBed", stones.transform, Finish.Sand, HeapCentre + new Vector3(0f, 0.01f, 0f), new Vector3(7f, 0.02f, 5f));
@@ -104,11 +107,12 @@ public sealed class DemolitionSite
         {
             float turn = i * 2.4f, reach = i == 0 ? 0f : 0.35f + 0.12f * (i % 3);
             var at = HeapCentre + new Vector3(MathF.Cos(turn) * reach, 0.35f + 0.06f * (i % 4), MathF.Sin(turn) * reach);
-            var lump = s.CreatePrimitive(PrimitiveKind.Sphere, "rubble" + i, stones.transform, Rubble);
+            var lump = s.CreatePrimitive(PrimitiveKind.Box, "rubble" + i, stones.transform, i % 3 == 1 ? Rock : Rubble);
             lump.transform.localPosition = at;
-            lump.transform.localScale = new Vector3(1.6f, 1f, 1.5f);
+            lump.transform.localScale = new Vector3(1.2f, 0.7f, 1.1f);
+            lump.transform.localEulerAngles = new Vector3(8f * (i % 3) - 8f, i * 47f, 12f * (i % 2) - 6f);
             lump.tag = "PickAble";
-            lump.AddComponent<BoxCollider>().size = new Vector3(0.75f, 0.7f, 0.75f);
+            lump.AddComponent<BoxCollider>().size = new Vector3(0.94f, 1f, 1f);
         }
     }
 }

@@ -186,7 +186,8 @@ public static class GamePlayDayScene
         // Pause.
         var pause = Modal(scene, "pnPause", front, "PAUSED", 700);
         gm.pnPause = pause.parent!.gameObject;
-        IconButton(scene, "btn_resume", pause, "RESUME", UiSprites.Play, Centre, new Vector2(0, 10), new Vector2(460, 116), Palette.Go, gm.btn_resume);
+        IconButton(scene, "btn_resume", pause, "RESUME", UiSprites.Play, Centre, new Vector2(0, 10), new Vector2(460, 116), Palette.Go, gm.btn_resume)
+            .gameObject.AddComponent<BtnContinue>();
         IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
         pauseKey.options = OptionsPanel.Build(scene, front);
         IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.Steel, pauseKey.options.btn_Options);

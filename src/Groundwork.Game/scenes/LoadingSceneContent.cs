@@ -14,6 +14,8 @@ public static class LoadingSceneContent
         Label(scene, "GameName", canvas, "GROUNDWORK", Centre, new Vector2(0, 290), new Vector2(1400, 60), 40, Palette.TextDim, bold: true);
         Label(scene, "LoadingTitle", canvas, "LOADING THE SITE", Centre, new Vector2(0, 160), new Vector2(1400, 110), 84, Palette.MachineYellow, bold: true);
         Panel(scene, "TitleRule", canvas, Centre, new Vector2(0, 92), new Vector2(360, 8), Palette.MachineYellow, 4f).raycastTarget = false;
+        BeaconFrames.Add(canvas, "LoadingBeaconLeft", Centre, new Vector2(-560, 166), 120);
+        BeaconFrames.Add(canvas, "LoadingBeaconRight", Centre, new Vector2(560, 166), 120);
         Label(scene, "Tip", canvas, "Tip: close the briefing when you are ready; the clock starts then.", Centre, new Vector2(0, -250),
             new Vector2(1500, 60), 36, Palette.TextDim);
 

@@ -115,6 +115,7 @@ public static class MainMenuScene
         Panel(scene, "HelpDivider", t, topLeft, new Vector2(580, -150 - 270), new Vector2(4, 540), Palette.PanelEdge, 2f).raycastTarget = false;
         var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(610 + 485, -150 - 290), new Vector2(970, 580));
         controls.gameObject.AddComponent<ControlsList>();
+        HelpBucketTry.Build(scene, t);
         IconButton(scene, "btn_help_Back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
         help.gameObject.SetActive(false);
     }
@@ -145,6 +146,8 @@ public static class MainMenuScene
         selection.lockSprite = IconSprites.Lock;
         var t = panel.transform;
         Label(scene, "SelectTitle", t, "CHOOSE A LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
+        BeaconFrames.Add(t, "SelectBeaconLeft", new Vector2(0.5f, 1f), new Vector2(-350, -78), 88);
+        BeaconFrames.Add(t, "SelectBeaconRight", new Vector2(0.5f, 1f), new Vector2(350, -78), 88);
 
         var buttons = new Button?[LevelCount];
         for (int i = 0; i < LevelCount; i++)

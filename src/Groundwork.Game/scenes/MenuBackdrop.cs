@@ -55,6 +55,7 @@ public static class MenuBackdrop
         var excavator = ExcavatorDemoBackdrop.Build(scene, site).transform.parent!;
         excavator.localPosition = new Vector3(-16, 0, 14);
         MenuSiteTraffic.Build(scene, site, excavator);
+        MenuSiteLift.Build(scene, site, new Vector3(0f, 0f, 26f), -10f);
         return site;
     }
 

@@ -11,6 +11,7 @@ public static class SharedExcavator
     public static ExcavatorControl Build(Scene scene, Transform world)
     {
         var excavator = ExcavatorMachine.Build(scene, "Excavator", world);
+        ExcavatorTools.Fit(scene, excavator);
         var map = scene.Create<FreakManager>("FreakManager");
         map.excavator = excavator;
         // The work view keeps the bucket in sight; the camera stays clear of the boom's reach.

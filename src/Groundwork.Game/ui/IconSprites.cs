@@ -62,6 +62,16 @@ public static class IconSprites
         return painter.Circle(64, 64, 17, cut: true).ToSprite("gear");
     });
 
+    // An excavator's bucket from the side: the curved shell with its rim, the hinge lugs on top, teeth at the lip.
+    static readonly Lazy<Sprite> bucket = new(() => new IconPainter(Size)
+        .Polygon(false, new(30, 22), new(108, 22), new(112, 34), new(104, 72), new(88, 100), new(62, 114), new(30, 112), new(22, 96))
+        .RoundRect(40, 40, 96, 46, 3, cut: true)
+        .RoundRect(66, 8, 80, 30, 5)
+        .RoundRect(90, 8, 104, 30, 5)
+        .Polygon(false, new(22, 96), new(8, 104), new(24, 108))
+        .Polygon(false, new(26, 108), new(12, 118), new(30, 116))
+        .ToSprite("bucket"));
+
     public static Sprite Gear => gear.Value;
     public static Sprite Lock => lockIcon.Value;
     public static Sprite Flag => flag.Value;
@@ -69,4 +79,5 @@ public static class IconSprites
     public static Sprite Clock => clock.Value;
     public static Sprite Star => star.Value;
     public static Sprite Pause => pause.Value;
+    public static Sprite Bucket => bucket.Value;
 }

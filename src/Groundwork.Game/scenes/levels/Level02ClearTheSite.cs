@@ -3,20 +3,44 @@ using Groundwork.Engine;
 
 namespace Groundwork.Game;
 
+/// <summary>
+/// Level 2: the excavator wears a felling head. Three trees stand in an arc in front of it; touching a trunk with
+/// the head fells it, strips it and feeds it out to the side as a log. Dead branches on the trunks fall as the head
+/// brushes them.
+/// </summary>
 public static class Level02ClearTheSite
 {
+    // A new player swings to a tree, lowers the head onto it and waits out the feed: about a minute and a half for
+    // three; three minutes leave them far more than 30 % to spare.
     public static readonly LevelPlan Plan = new(2, "Clear the site",
-        "Trees stand where the new house goes. Fit the cutting head to the excavator and fell three trees. Mind the falling branches.",
+        "Trees stand where the new house goes. The excavator wears a felling head today: swing it against a trunk and the head fells the tree, strips it and feeds it out as a log. Fell all three trees.",
         180f, 3, Dress);
+
+    public static readonly Vector3 StartSpot = new(0f, 0f, -6f);
+    /// <summary>
+    /// The trees' feet, on an arc the arm reaches from the start marker without driving: a little beyond the head's
+    /// rest pose, so that nothing is felled before the player reaches out.
+    /// </summary>
+    public static readonly Vector3[] TreeFeet = Arc(reach: 8.5f, [50f, 0f, -50f]);
+
+    static Vector3[] Arc(float reach, float[] yaws) =>
+        yaws.Select(y => StartSpot + new Vector3(MathF.Sin(y * MathF.PI / 180f), 0f, MathF.Cos(y * MathF.PI / 180f)) * reach).ToArray();
 
     static void Dress(LevelSite site)
     {
         var g = site.Group("Trees to fell");
-        for (int i = 0; i < 3; i++)
+        site.startPos.localPosition = StartSpot;
+        ExcavatorOnSite.Take(site, ExcavatorOnSite.Tool.CuttingHead);
+        for (int i = 0; i < TreeFeet.Length; i++)
         {
-            var at = new Vector3(-6 + i * 6, 0, 10);
-            site.Prop("trunk", g, PrimitiveKind.Cylinder, Color.FromHex("#8A5A33"), at + new Vector3(0, 2.5f, 0), new Vector3(0.6f, 5, 0.6f), TexturePattern.Noise);
-            site.Prop("crown", g, PrimitiveKind.Sphere, Color.FromHex("#4C7A3A"), at + new Vector3(0, 6, 0), new Vector3(4, 4.4f, 4), TexturePattern.Noise);
+            var tree = TreeModel.Build(site.scene, g, "tree" + i, TreeFeet[i], seed: 11 + i);
+            // Its first dead branch (along its local X) faces the machine, where the head comes in.
+            var towardsMachine = StartSpot - TreeFeet[i];
+            tree.transform.localEulerAngles = new Vector3(0f, MathF.Atan2(towardsMachine.X, towardsMachine.Z) * 180f / MathF.PI - 90f, 0f);
         }
+        // Scrub and a woodpile mark the plot; the yard's parked stock stays on the other side.
+        for (int i = 0; i < 6; i++)
+            site.Prop("bush", g, PrimitiveKind.Sphere, Color.FromHex("#3F6B33"), new Vector3(-9 + i * 3.6f, 0.35f, 6.5f + (i % 2) * 1.4f),
+                new Vector3(1.6f, 0.9f, 1.4f), TexturePattern.Noise);
     }
 }

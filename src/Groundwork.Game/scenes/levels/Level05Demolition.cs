@@ -10,7 +10,7 @@ public static class Level05Demolition
 
     public static readonly LevelPlan Plan = new(5, "Demolition",
         "Knock down the four old walls with the front loader's bucket, then clear the timber heaps. After that the excavator takes over: dig the rubble into the dumper, six loads.",
-        300f, Breaks + Loads, Dress);
+        330f, Breaks + Loads, Dress);
 
     /// <summary>One old wall: long, head high, one brick thick.</summary>
     public static readonly Vector3 WallSize = new(3.6f, 2.4f, 0.5f);

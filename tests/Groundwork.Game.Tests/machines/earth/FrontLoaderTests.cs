@@ -71,6 +71,8 @@ public class FrontLoaderTests
         Assert.Equal(at, bricks.transform.position);
         Assert.Equal(Quaternion.Identity, bricks.transform.rotation);
         Assert.True(bricks.GetComponentsInChildren<Rigidbody>().Length >= 8, "the wall falls into loose bricks");
+        var debris = bricks.GetComponent<Debris>()!;
+        Assert.True(debris.dust!.isPlaying && debris.crash!.isPlaying, "dust rises and the crash sounds");
         // The bricks fly apart and tumble down.
         float spread = bricks.GetComponentsInChildren<Rigidbody>().Max(b => Vector3.Distance(b.transform.position, at));
         yard.Run(1f);
