@@ -49,7 +49,7 @@ public static class CranePanels
 
     /// <summary>How a load goes on and off the hook: by the rope alone, no key of its own.</summary>
     static (string, string)[] HookLines(string rope) =>
-        [(rope, "Lower onto a load's ring: it hooks on"), (rope, "Set the load down: it lets go")];
+        [(rope, "Onto a load's ring: hooks on"), (rope, "Load set down: lets go")];
 
     static (GameObject group, GameObject panel) Group(Scene scene, string groupName, string panelName)
     {
