@@ -34,6 +34,9 @@ public static class AxisNames
     public const string CameraY = "CameraY";
     public const string CameraZoom = "CameraZoom";
 
+    // The concrete pump's turntable: its keys hold the on-screen turning buttons.
+    public const string PumpSlew = "PumpSlew";
+
     /// <summary>The fifteen machine axes (with "Vertical"), in the order the machines list them.</summary>
     public static readonly string[] Machine =
     [

@@ -65,6 +65,9 @@ public sealed class InputBindings
         Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
         b.axes[^1].rampSeconds = 0f;
 
+        // Concrete pump: the turntable's two hold buttons, held from the keyboard or the gamepad too.
+        Axis(AxisNames.PumpSlew, "Concrete pump: turn the boom", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
+
         void Key(string name, string description, params string[] keys) => b.keys.Add(new InputBinding(name, description, keys));
         Key("Pause", "Pause", "Escape");
         Key("ControlsCard", "Show the controls", "F1");

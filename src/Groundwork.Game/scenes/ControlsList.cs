@@ -38,6 +38,16 @@ public sealed class ControlsList : Behaviour
         // Whole groups to a column, a new column once the rows pass an even share.
         int total = groups.Sum(g => g.controls.Count + 2);
         int perColumn = (int)MathF.Ceiling(total / (float)Math.Max(columns, 1));
+        // More machines than rows in the box: the rows (and their text) close up so that every column still fits.
+        float boxHeight = GetComponent<RectTransform>()?.size.Y ?? 0f;
+        float rowHeight = this.rowHeight, fontSize = this.fontSize;
+        int tallest = TallestColumn(groups, perColumn);
+        if (boxHeight > 0f && tallest * rowHeight > boxHeight)
+        {
+            float shrink = boxHeight / (tallest * rowHeight);
+            rowHeight *= shrink;
+            fontSize *= shrink;
+        }
         int column = 0, row = 0;
         var scene = gameObject.scene;
         var topLeft = new Vector2(0f, 1f);
@@ -66,5 +76,23 @@ public sealed class ControlsList : Behaviour
             }
             row++;
         }
+    }
+
+    /// <summary>The rows of the fullest column (its last group's gap left out), split as <see cref="Refresh"/> splits them.</summary>
+    int TallestColumn(IReadOnlyList<HelpText.Group> groups, int perColumn)
+    {
+        int column = 0, row = 0, tallest = 0;
+        foreach (var group in groups)
+        {
+            if (row > 0 && row + group.controls.Count + 1 > perColumn && column < columns - 1)
+            {
+                column++;
+                row = 0;
+            }
+            row += group.controls.Count + 1;
+            tallest = Math.Max(tallest, row);
+            row++;
+        }
+        return tallest;
     }
 }

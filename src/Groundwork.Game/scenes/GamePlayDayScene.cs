@@ -14,7 +14,7 @@ public static class GamePlayDayScene
     public static readonly LevelPlan[] Plans =
     {
         Level01FirstDig.Plan, Level02ClearTheSite.Plan, Level03Pipeline.Plan, Level04ConcreteToTheTop.Plan, Level05Demolition.Plan,
-        Level06TheWell.Plan, Level07PumpIt.Plan, Level08HeavyHaul.Plan, Level09PalletYard.Plan, Level10ToppingOut.Plan,
+        Level06TheWell.Plan, Level07PumpIt.Plan, Level08HeavyHaul.Plan, Level09DeckPour.Plan, Level10ToppingOut.Plan,
     };
 
     /// <summary>Builds the whole scene at once.</summary>

@@ -96,13 +96,22 @@ public class Mixture : Behaviour
         });
     }
 
-    /// <summary>Level 7: the truck backs up to the pump and fills it, then the player takes the pump.</summary>
+    /// <summary>
+    /// Level 7: the truck backs up to the pump and fills it, then the player takes the pump. Once at the hopper the
+    /// truck is out of the player's hands (it cannot drive away from the pump it feeds) and the camera is on the
+    /// pump, so that at the end only the pump answers.
+    /// </summary>
     public IEnumerator SwitchToPump()
     {
         yield return new WaitForSeconds(1.5f);
         SetPose(gameObject, level7NewPosition?.transform);
+        LeaveThePlayersHands();
         var rig = FindObjectOfType<AnchoredCamera>(includeInactive: true);
-        if (rig != null && pumpFillingObject != null) rig.anchor = pumpFillingObject.transform;
+        if (rig != null && pumpFillingObject != null)
+        {
+            rig.anchor = pumpFillingObject.transform;
+            rig.TakeView();
+        }
         fillingParticles?.SetActive(true);
         yield return new WaitForSeconds(5f);
         yield return new WaitForSeconds(1.5f);
@@ -143,6 +152,16 @@ public class Mixture : Behaviour
         placer?.SetActive(true);
         activeObjects?.SetActive(true);
         gameObject.SetActive(false);
+    }
+
+    /// <summary>Parks the truck for good: no driving, its badge and the driving pad hidden, its marker off.</summary>
+    void LeaveThePlayersHands()
+    {
+        var drive = GetComponent<VehicleController>();
+        if (drive != null) drive.playerControl = false;
+        mixtureControls?.SetActive(false);
+        FindObjectOfType<GameManager>()?.driveControls?.SetActive(false);
+        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
     }
 
     /// <summary>Puts <paramref name="go"/> at the world position, then rotation, of <paramref name="pose"/>.</summary>

@@ -197,9 +197,13 @@ public class MixtureTests
         y.host.RunFor(0.3f);
         Assert.True(y.mixer.pumpControls.activeSelf);
         Assert.Equal(y.mixer.camFollwPart!.transform, y.anchored.anchor);
-        // The truck's own panel and driving flag are left as they were.
-        Assert.True(y.mixer.mixtureControls!.activeSelf);
-        Assert.True(y.drive.playerControl);
+        // The truck is out of the player's hands from the moment it stands at the pump: no driving, no panel,
+        // the camera on the pump.
+        Assert.False(y.mixer.mixtureControls!.activeSelf);
+        Assert.False(y.drive.playerControl);
+        Assert.False(y.mixer.transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(y.anchored.enabled);
+        Assert.False(y.freeLook.enabled);
     }
 
     [Fact]

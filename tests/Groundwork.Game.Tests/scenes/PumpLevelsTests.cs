@@ -1,0 +1,113 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests;
+
+/// <summary>The pump's two levels in the real gameplay scene: the mixer's hand-over in level 7, the opening of level 9.</summary>
+public class PumpLevelsTests
+{
+    /// <summary>The pump of the running level (each pump level builds its own).</summary>
+    static PumpFiller RunningPump(GameHost game) => game.scene.FindObjectOfType<PumpFiller>() ?? throw new Xunit.Sdk.XunitException("no pump on this level");
+
+    [Fact]
+    public void AtTheEndOfTheMixersHandOverOnlyThePumpIsInHand()
+    {
+        var game = new GameHost();
+        game.PlayLevel(7);
+        game.Click("btnCloseBriefing");
+        var mixer = game.The<Mixture>();
+        var drive = mixer.GetComponent<VehicleController>()!;
+        var gm = game.The<GameManager>();
+        var anchored = game.The<AnchoredCamera>();
+        var freeLook = game.The<FreeLookCamera>();
+        var pumpControls = game.Object("PumpControls");
+        Assert.True(drive.playerControl);
+        Assert.True(mixer.mixtureControls!.activeInHierarchy);
+        Assert.False(pumpControls.activeInHierarchy);
+        Assert.Equal(mixer.transform, freeLook.target);
+
+        // The player drives into the marker and keeps the throttle down through the whole hand-over.
+        game.host.input.SetAxis(InputNames.Vertical, 1f);
+        Assert.True(game.host.RunUntil(() => game.scene.FindIncludingInactive("Destination") == null, 15f), "the truck never reached its marker");
+        game.host.RunFor(1.6f);
+        Assert.False(drive.playerControl);
+        Assert.False(mixer.mixtureControls.activeInHierarchy);
+        Assert.False(gm.driveControls!.activeInHierarchy);
+        Assert.True(anchored.enabled);
+        Assert.False(freeLook.enabled);
+        Assert.Equal(mixer.pumpFillingObject!.transform, anchored.anchor);
+        Assert.True(mixer.fillingParticles!.activeSelf);
+        var atHopper = mixer.transform.position;
+        Assert.Equal(mixer.level7NewPosition!.transform.position, atHopper, new Vec3Tolerance(0.05f));
+
+        game.host.RunFor(6.3f);
+        Assert.False(pumpControls.activeInHierarchy);
+        game.host.RunFor(0.3f);
+        Assert.True(pumpControls.activeInHierarchy);
+        Assert.True(game.Object("StartFilling").activeInHierarchy);
+        Assert.Equal(mixer.camFollwPart!.transform, anchored.anchor);
+        Assert.True(Vector3.Distance(atHopper, mixer.transform.position) < 0.3f, "the truck stays at the hopper under full throttle");
+        var card = game.The<ControlsCard>();
+        Assert.Equal(["Concrete pump"], card.sections.Where(c => c.panel != null && c.panel.activeInHierarchy).Select(c => c.title));
+    }
+
+    [Fact]
+    public void LevelNineShowsThePanelAgainAndTurnsTheCameraToTheBoomElevenAndAHalfSecondsAfterTheBriefing()
+    {
+        var game = new GameHost();
+        game.PlayLevel(9);
+        var pump = RunningPump(game);
+        var anchored = game.The<AnchoredCamera>();
+        Assert.True(pump.controlsParent!.activeSelf);
+        Assert.True(game.The<Mixture>().fillingParticles!.activeSelf, "the parked mixer feeds the hopper");
+        Assert.True(anchored.enabled);
+
+        // Whatever the player has done meanwhile, and however long the briefing was read.
+        pump.controlsParent.SetActive(false);
+        game.host.RunFor(15f);
+        Assert.False(pump.controlsParent.activeSelf);
+        Assert.NotEqual(pump.part2!.transform, anchored.anchor);
+        pump.controlsParent.SetActive(true);
+        game.Click("btnCloseBriefing");
+        pump.controlsParent.SetActive(false);
+        game.host.RunFor(11.3f);
+        Assert.False(pump.controlsParent.activeSelf);
+        game.host.RunFor(0.3f);
+        Assert.True(pump.controlsParent.activeSelf);
+        Assert.Equal(pump.part2.transform, anchored.anchor);
+    }
+
+    [Fact]
+    public void TheTurningButtonsTurnTheBoomWhileHeldAndLetGoWhenThePanelHides()
+    {
+        var game = new GameHost();
+        game.PlayLevel(9);
+        game.Click("btnCloseBriefing");
+        game.Click("StartFilling");
+        game.host.RunFor(25.2f);
+        var pump = RunningPump(game);
+        var turntable = pump.basePart!.transform;
+        float Heading() => Angles.Signed(turntable.localEulerAngles.Y);
+
+        var pointer = new UiScriptPointer(game.host);
+        Assert.True(pointer.TryLocate("DownPointerLeft", out var left));
+        pointer.Press(left);
+        game.host.RunFor(1f);
+        Assert.True(pump.moveLeft);
+        Assert.Equal(10f, Heading(), 0);
+        pointer.Release(left);
+        game.host.Step();
+        Assert.False(pump.moveLeft);
+
+        // The pump's keys hold the buttons too; a panel switched off while held leaves nothing turning.
+        game.host.input.SetAxis(AxisNames.PumpSlew, 1f);
+        game.host.RunFor(0.5f);
+        Assert.True(pump.moveRigh);
+        pump.controlsParent!.SetActive(false);
+        game.host.Step();
+        Assert.False(pump.moveRigh);
+        float stopped = Heading();
+        game.host.RunFor(1f);
+        Assert.Equal(stopped, Heading(), 3);
+    }
+}
