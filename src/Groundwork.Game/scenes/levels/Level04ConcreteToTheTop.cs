@@ -70,7 +70,7 @@ public static class Level04ConcreteToTheTop
                 f.ShowView(CameraView.Work);
             });
 
-        var marker = site.Target("Destination", g, TruckStop, 4.5f);
+        var marker = site.Target("truckMarker", g, TruckStop, 4.5f);
         marker.tag = "Destination";
         var touch = marker.AddComponent<BoxCollider>();
         touch.isTrigger = true;

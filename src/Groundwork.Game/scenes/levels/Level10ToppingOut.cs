@@ -73,7 +73,7 @@ public static class Level10ToppingOut
         var jack = SharedForklift.Park(site, ForkliftParked, 0f);
 
         // The truck's arrival: the marker brakes it, the zone on the same ground hands over to the forklift.
-        var marker = site.Target("Destination", g, TruckStop, 4.5f);
+        var marker = site.Target("truckMarker", g, TruckStop, 4.5f);
         marker.tag = "Destination";
         var touch = marker.AddComponent<BoxCollider>();
         touch.isTrigger = true;

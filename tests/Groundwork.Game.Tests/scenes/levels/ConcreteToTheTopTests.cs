@@ -59,12 +59,13 @@ public sealed class ConcreteToTheTopTests
         Assert.False(MachineInHand.PanelShown(l.crane.operatingControls));
         l.Hold(AxisNames.MobilerCranRH, 1f, 0.5f);
         Assert.Equal(0f, l.slew, 3); // the crane waits while the truck is in hand
+        Assert.NotNull(l.game.scene.Find("truckMarker"));
 
         l.DriveToTheMarker();
         // The truck is held where it stands at once, out of the player's hands, with its marker gone.
         Assert.False(l.drive.playerControl);
         Assert.False(l.gm.driveControls!.activeInHierarchy);
-        Assert.Null(l.game.scene.Find("Destination"));
+        Assert.Null(l.game.scene.Find("truckMarker"));
         Assert.True(MachineInHand.PanelShown(l.mixer.mixtureControls!));
         Assert.False(MachineInHand.PanelShown(l.crane.operatingControls));
 
