@@ -23,8 +23,6 @@ public static class Level04ConcreteToTheTop
     /// <summary>Slewing angles of the skips on the ground and of their places on the formwork, pair by pair.</summary>
     public static readonly float[] SkipSlew = [-90f, -82f, -74f], DropSlew = [0f, -8f, -16f];
 
-    static readonly Vector3 HandOverArea = new(6f, 3f, 6f);
-
     static Vector3 SlewAxis => CraneAt + new Vector3(0, 0, -0.8f);
 
     /// <summary>The point under the hook with the crane slewed to <paramref name="slew"/> degrees.</summary>
@@ -61,39 +59,29 @@ public static class Level04ConcreteToTheTop
         var panel = CranePanels.MobileTowerCrane(s, crane);
         var freak = s.FindObjectOfType<FreakManager>(includeInactive: true);
         if (freak != null) freak.mobilerTowerCrane = crane;
-        var freeLook = s.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-        // The crane's controls come up at the hand-over: the camera goes over to it with them.
-        if (freeLook != null)
-            panel.AddComponent<onenable>().managerevent.AddCall(freeLook, f =>
-            {
-                f.target = crane.transform;
-                f.ShowView(CameraView.Work);
-            });
-
-        var marker = site.Target("truckMarker", g, TruckStop, 4.5f);
-        marker.tag = "Destination";
-        var touch = marker.AddComponent<BoxCollider>();
-        touch.isTrigger = true;
-        // The ring is flat: its trigger stands up out of it, over the same ground as the hand-over zone, so that the
-        // truck brakes and is handed over in the same moment.
-        touch.size = new Vector3(HandOverArea.X / 4.5f, HandOverArea.Y / 0.06f, HandOverArea.Z / 4.5f);
-        var arrival = Pivot(s, "craneHandOver", g, TruckStop).gameObject;
-        arrival.SetActive(false);
+        SiteAids.CameraComesWith(panel, s, crane.transform);
 
         var mixer = SharedMixer.Drive(site);
         if (mixer == null) return;
-        HandOverZone(arrival, mixer, s.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
+        var arrival = SiteAids.TruckArrival(site, g, TruckStop, mixer);
+        // The truck is out of the player's hands at once; the crane's controls come up 2.5 s later.
+        var drive = mixer.GetComponent<VehicleController>();
+        if (drive != null) arrival.completion.AddCall(drive, d => d.playerControl = false);
+        var driveControls = s.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls;
+        if (driveControls != null) arrival.completion.AddSetActive(driveControls, false);
+        arrival.completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToCrane()));
+        arrival.gameObject.SetActive(false);
         LevelWiring.OnActivation(site, () =>
         {
-            mixer.thrower = arrival;
+            mixer.thrower = arrival.gameObject;
             mixer.crane = crane.gameObject;
             mixer.cranPosition = cranePose.gameObject;
             mixer.craneFreak = freak?.gameObject;
             mixer.cranControls = panel;
             mixer.placer = dropSpots;
-            mixer.activeObjects = goal;
+            mixer.activeObjects = goal.gameObject;
             var bar = site.root.GetComponent<ProgressBar>();
-            if (bar != null) goal.GetComponent<GenericParking>()!.completion.AddCall(bar, b => b.Progress());
+            if (bar != null) goal.completion.AddCall(bar, b => b.Progress());
         });
 
         // The shift starts at dawn: a dip to black hands the site over from the night crew.
@@ -103,48 +91,12 @@ public static class Level04ConcreteToTheTop
         site.fade.delaytime = 0.6f;
     }
 
-    /// <summary>
-    /// The zone at the marker: the truck that drives in is held where it stands, out of the player's hands with the
-    /// driving pad gone, and hands over to the crane.
-    /// </summary>
-    static void HandOverZone(GameObject zone, Mixture mixer, GameObject? driveControls)
-    {
-        var box = zone.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = new Vector3(0, HandOverArea.Y / 2, 0);
-        box.size = HandOverArea;
-        var parking = zone.AddComponent<GenericParking>();
-        parking.Tag = SharedMixer.Tag;
-        parking.fixrigidbody = true;
-        parking.car = mixer.GetComponent<Rigidbody>();
-        var drive = mixer.GetComponent<VehicleController>();
-        if (drive != null) parking.completion.AddCall(drive, d => d.playerControl = false);
-        if (driveControls != null) parking.completion.AddSetActive(driveControls, false);
-        parking.completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToCrane()));
-    }
-
     /// <summary>The target zone on the formwork deck: each skip set down on it counts once. A bobbing arrow shows it.</summary>
-    static GameObject FormworkGoal(Scene s, Transform frame)
+    static GenericParking FormworkGoal(Scene s, Transform frame)
     {
-        var goal = Pivot(s, "formworkGoal", frame, new Vector3(0, ConcreteFrameModel.DeckTop, 0)).gameObject;
-        var box = goal.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = new Vector3(0, 0.8f, 0);
-        box.size = new Vector3(5f, 1.6f, 10f);
-        var zone = goal.AddComponent<GenericParking>();
-        zone.Tag = ConcreteSkipModel.Tag;
-        goal.AddComponent<CountedOnce>().Tag = ConcreteSkipModel.Tag;
-        var holder = Pivot(s, "goalArrowHolder", goal.transform, new Vector3(0, 7f, 0), new Vector3(180f, 0f, 0f));
-        var arrow = Pivot(s, "goalArrow", holder, Vector3.Zero);
-        Box(s, "arrowShaft", arrow, Finish.SafetyOrange, new Vector3(0f, -0.9f, 0f), new Vector3(0.45f, 1.4f, 0.45f));
-        Box(s, "arrowHeadL", arrow, Finish.SafetyOrange, new Vector3(-0.32f, 0.04f, 0f), new Vector3(0.4f, 1.24f, 0.4f), new Vector3(0f, 0f, -40f));
-        Box(s, "arrowHeadR", arrow, Finish.SafetyOrange, new Vector3(0.32f, 0.04f, 0f), new Vector3(0.4f, 1.24f, 0.4f), new Vector3(0f, 0f, 40f));
-        var bob = goal.AddComponent<AnimatObjects>();
-        bob.blinking = false;
-        bob.animatUpDown = true;
-        bob.animateObject = arrow.gameObject;
-        bob.moveValue = 1.2f;
-        goal.SetActive(false);
+        var goal = SiteAids.LoadZone(s, "formworkGoal", frame, new Vector3(0, ConcreteFrameModel.DeckTop, 0), new Vector3(5f, 1.6f, 10f), ConcreteSkipModel.Tag);
+        SiteAids.DownArrow(s, goal.transform, "goalArrow", 7f, 1.5f);
+        goal.gameObject.SetActive(false);
         return goal;
     }
 }

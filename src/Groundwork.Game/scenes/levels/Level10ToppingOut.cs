@@ -24,8 +24,6 @@ public static class Level10ToppingOut
     public static Vector3 LoadAt => CraneAt + new Vector3(0, 0, LoadRadius);
     public static Vector3 HouseAt => CraneAt + new Vector3(HouseRadius, 0, 0);
 
-    static readonly Vector3 ZoneArea = new(6f, 3f, 6f);
-
     static void Dress(LevelSite site)
     {
         var s = site.scene;
@@ -50,16 +48,12 @@ public static class Level10ToppingOut
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
-        var freeLook = s.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-        if (freeLook != null)
-            panel.AddComponent<onenable>().managerevent.AddCall(freeLook, f =>
-            {
-                f.target = view;
-                f.ShowView(CameraView.Work);
-                // Up above the jib, so that the trolley, the rope and the hook show against the ground.
-                f.pitch = 52f;
-                f.distance = 46f;
-            });
+        SiteAids.CameraComesWith(panel, s, view, f =>
+        {
+            // Up above the jib, so that the trolley, the rope and the hook show against the ground.
+            f.pitch = 52f;
+            f.distance = 46f;
+        });
 
         // The forklift's job: the first pallet into the crane bay.
         var arrow = Pallet(s, g, PalletAt);
@@ -72,30 +66,15 @@ public static class Level10ToppingOut
         var forkPose = Pivot(s, "forLifterPosition", g, ForkliftAt);
         var jack = SharedForklift.Park(site, ForkliftParked, 0f);
 
-        // The truck's arrival: the marker brakes it, the zone on the same ground hands over to the forklift.
-        var marker = site.Target("truckMarker", g, TruckStop, 4.5f);
-        marker.tag = "Destination";
-        var touch = marker.AddComponent<BoxCollider>();
-        touch.isTrigger = true;
-        touch.size = new Vector3(ZoneArea.X / 4.5f, ZoneArea.Y / 0.06f, ZoneArea.Z / 4.5f);
-        var yard = Pivot(s, "craneYardZone", g, TruckStop).gameObject;
-        var yardBox = yard.AddComponent<BoxCollider>();
-        yardBox.isTrigger = true;
-        yardBox.center = new Vector3(0, ZoneArea.Y / 2, 0);
-        yardBox.size = ZoneArea;
-
         var mixer = SharedMixer.Drive(site);
         if (mixer == null || jack == null) return;
-        var toForklift = yard.AddComponent<GenericParking>();
-        toForklift.Tag = SharedMixer.Tag;
-        toForklift.fixrigidbody = true;
-        toForklift.car = mixer.GetComponent<Rigidbody>();
-        toForklift.completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToForkLifter()));
+        SiteAids.TruckArrival(site, g, TruckStop, mixer).completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToForkLifter()));
 
         var delivered = g.gameObject.AddComponent<LoadSetDown>();
         delivered.forklift = jack;
         CraneHandOver(delivered.setDown, mixer, jack, s.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
-        var goalArrow = GoalArrow(s, house.house);
+        var goalArrow = SiteAids.DownArrow(s, house.house, "craneGoalArrow", 12f, 1f);
+        goalArrow.SetActive(false);
         LevelWiring.OnActivation(site, () =>
         {
             mixer.forkLifter = jack.gameObject;
@@ -145,33 +124,9 @@ public static class Level10ToppingOut
         var box = pallet.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.35f, 0);
         box.size = new Vector3(1.2f, 0.7f, 1.0f);
-        var arrow = DownArrow(s, pallet.transform, "Arrow", 2.2f, 0.5f);
+        var arrow = SiteAids.DownArrow(s, pallet.transform, "Arrow", 2.2f, 0.5f);
         arrow.SetActive(false);
         return arrow;
-    }
-
-    /// <summary>The bobbing arrow over the house, shown once the crane is in hand.</summary>
-    static GameObject GoalArrow(Scene s, Transform house)
-    {
-        var arrow = DownArrow(s, house, "craneGoalArrow", 12f, 1f);
-        arrow.SetActive(false);
-        return arrow;
-    }
-
-    static GameObject DownArrow(Scene s, Transform parent, string name, float height, float size)
-    {
-        var root = Pivot(s, name, parent, new Vector3(0, height, 0)).gameObject;
-        var holder = Pivot(s, "holder", root.transform, Vector3.Zero, new Vector3(180f, 0f, 0f));
-        var arrow = Pivot(s, "arrow", holder, Vector3.Zero);
-        Box(s, "arrowShaft", arrow, Finish.SafetyOrange, new Vector3(0f, -0.9f, 0f) * size, new Vector3(0.45f, 1.4f, 0.45f) * size);
-        Box(s, "arrowHeadL", arrow, Finish.SafetyOrange, new Vector3(-0.32f, 0.04f, 0f) * size, new Vector3(0.4f, 1.24f, 0.4f) * size, new Vector3(0f, 0f, -40f));
-        Box(s, "arrowHeadR", arrow, Finish.SafetyOrange, new Vector3(0.32f, 0.04f, 0f) * size, new Vector3(0.4f, 1.24f, 0.4f) * size, new Vector3(0f, 0f, 40f));
-        var bob = root.AddComponent<AnimatObjects>();
-        bob.blinking = false;
-        bob.animatUpDown = true;
-        bob.animateObject = arrow.gameObject;
-        bob.moveValue = 0.8f * size;
-        return root;
     }
 
     /// <summary>Scaffolding round the house, put up when the crane starts work.</summary>

@@ -138,17 +138,6 @@ public sealed class ToppingOutHouse
     }
 
     /// <summary>The target zone over one deck of the house: a load of the load tag set down there counts once.</summary>
-    static GenericParking Zone(Scene s, Transform stage, Vector3 deck)
-    {
-        var zone = s.CreateObject("houseTarget", stage);
-        zone.transform.localPosition = deck;
-        var box = zone.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = new Vector3(0, 0.8f, 0);
-        box.size = new Vector3(Width, 1.6f, Depth);
-        var parking = zone.AddComponent<GenericParking>();
-        parking.Tag = LoadTag;
-        zone.AddComponent<CountedOnce>().Tag = LoadTag;
-        return parking;
-    }
+    static GenericParking Zone(Scene s, Transform stage, Vector3 deck) =>
+        SiteAids.LoadZone(s, "houseTarget", stage, deck, new Vector3(Width, 1.6f, Depth), LoadTag);
 }
