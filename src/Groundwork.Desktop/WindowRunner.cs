@@ -31,6 +31,9 @@ sealed class WindowRunner
     bool firstFrame = true;
     bool borderless;
 
+    /// <summary>Whether the window's back buffer was made multisampled (settled when it opened).</summary>
+    bool windowMultisampled;
+
     WindowRunner(GameSession session)
     {
         this.session = session;
@@ -56,7 +59,8 @@ sealed class WindowRunner
         // even when the 3D view goes through the scaled target (a quality raised later anti-aliases from the next start).
         var kept = GameOptions.Of(session.host);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (QualityProfile.For(kept.quality).msaa) flags |= ConfigFlags.Msaa4xHint;
+        bool multisampled = QualityProfile.For(kept.quality).msaa;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(kept.windowWidth > 0 ? kept.windowWidth : DefaultWidth, kept.windowHeight > 0 ? kept.windowHeight : DefaultHeight, "Groundwork");
         // A display that is named but cannot be reached: any further raylib call would crash the process.
@@ -67,7 +71,7 @@ sealed class WindowRunner
         WindowRunner? runner = null;
         try
         {
-            runner = new WindowRunner(session);
+            runner = new WindowRunner(session) { windowMultisampled = multisampled };
             runner.Loop();
         }
         finally
@@ -130,7 +134,7 @@ sealed class WindowRunner
     {
         var profile = QualityProfile.For(host.application.graphicsQuality);
         renderer.Apply(profile);
-        if (profile.direct)
+        if (profile.DrawsDirect(windowMultisampled))
         {
             renderer.Draw(scene, view, width, height);
             return;

@@ -60,6 +60,7 @@ public sealed class DemolitionSite
         site.stones = s.CreateObject("stones", level.root);
         site.stones.SetActive(false);
         site.BuildRubbleHeap(s);
+        site.BuildDumpArrow(s);
         return site;
     }
 
@@ -94,6 +95,23 @@ public sealed class DemolitionSite
         var zone = thrower.AddComponent<BoxCollider>();
         zone.size = new Vector3(4.6f, 5f, 4.6f);
         zone.isTrigger = true;
+    }
+
+    /// <summary>
+    /// An arrow over the dumper's bed, shown with the rubble, that keeps dropping towards the bed: where the
+    /// excavator's loads go. Its holder is upside down, so the arrow's rise is a fall.
+    /// </summary>
+    void BuildDumpArrow(Scene s)
+    {
+        var holder = Pivot(s, "dumpArrowHolder", stones.transform, ZoneCentre + new Vector3(0f, 5.0f, 0f), new Vector3(180f, 0f, 0f));
+        var arrow = Pivot(s, "dumpArrow", holder, Vector3.Zero);
+        Cylinder(s, "arrowShaft", arrow, Finish.SafetyOrange, new Vector3(0f, -0.8f, 0f), 0.4f, 1.3f);
+        Box(s, "arrowTip", arrow, Finish.SafetyOrange, new Vector3(0f, 0.05f, 0f), new Vector3(0.95f, 0.95f, 0.4f), new Vector3(0f, 0f, 45f));
+        var bob = holder.gameObject.AddComponent<AnimatObjects>();
+        bob.blinking = false;
+        bob.animatUpDown = true;
+        bob.animateObject = arrow.gameObject;
+        bob.moveValue = 0.9f;
     }
 
     /// <summary>

@@ -37,6 +37,7 @@ public static class GamePlayDayScene
         BuildCameras(scene, world);
         SharedExcavator.Build(scene, world);
         SharedMixer.Build(scene, world);
+        SharedMobileCrane.Build(scene, world);
         SharedFrontLoader.Build(scene, world);
         SharedForklift.Build(scene, world);
 

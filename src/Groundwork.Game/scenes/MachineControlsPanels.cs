@@ -16,6 +16,7 @@ public sealed class MachineControlsPanels
     public GameObject deck = null!;
     public GameObject excavatorControls = null!;
     public GameObject driveControls = null!;
+    public GameObject mobileCraneControls = null!;
     public ControlsCard card = null!;
 
     const float PodWidth = 400f, PodHeight = 420f, StickDiameter = 240f;
@@ -35,6 +36,7 @@ public sealed class MachineControlsPanels
         ExcavatorStickPattern.Attach(p.excavatorControls, "SwingArmStick", "BoomBucketStick");
         p.excavatorControls.SetActive(false);
 
+        p.mobileCraneControls = MobileCranePanel.Build(scene, deck);
         p.driveControls = DrivePad(scene, deck);
         p.driveControls.SetActive(false);
 
@@ -126,6 +128,7 @@ public sealed class MachineControlsPanels
                 lines = [(AxisNames.Vertical, "Back / forward"), (AxisNames.Horizontal, "Turn left / right"), (AxisNames.Brake, "Brake")],
             },
         ];
+        behaviour.sections = [.. behaviour.sections, MobileCranePanel.Section(p.mobileCraneControls)];
         behaviour.gameKeys = [("Pause", "pause"), (AxisNames.CameraZoom, "zoom"), (ControlsCard.Action, "close this card")];
 
         var chip = Button(scene, "btnControlsCard", inPlay, "", new Vector2(1f, 1f), new Vector2(-120, -80), new Vector2(180, 110), Palette.PanelGlass,

@@ -51,6 +51,13 @@ public static class SharedMixer
         site.levelObjects.Add(mixer.gameObject);
         site.levelObjects.Add(mixer.mixtureControls);
         site.levelObjects.Add(site.scene.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
+        // The camera starts on the truck, already at the start marker, so that it does not sweep in from elsewhere.
+        LevelWiring.OnActivation(site, () =>
+        {
+            mixer.transform.SetPositionAndRotation(site.startPos.position, site.startPos.rotation);
+            var freeLook = site.scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
+            if (freeLook != null) freeLook.target = mixer.transform;
+        });
         return mixer;
     }
 

@@ -44,7 +44,7 @@ public sealed class MachineControlsTests
         var game = new GameHost();
         game.PlayLevel(4);
         Assert.False(game.Object("ExcavatorControls").activeSelf);
-        Assert.False(game.Object("driveControls").activeSelf);
+        Assert.True(game.Object("driveControls").activeSelf); // the mixer truck drives on it
     }
 
     /// <summary>Holds a finger on a stick's rim in one direction (window pixels, y down).</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Groundwork.Engine;
+
 namespace Groundwork.Game.Tests;
 
 public class SharedLoaderAndForkliftTests
@@ -27,5 +30,46 @@ public class SharedLoaderAndForkliftTests
         Assert.Equal(SharedFrontLoader.Name, loader.tag);
         Assert.Equal(SharedFrontLoader.Name, loader.name);
         Assert.All(new[] { loader.btnLoad, loader.btnUnload, loader.btnNormal, jack.btnUnload }, Assert.NotNull);
+    }
+
+    [Fact]
+    public void ALevelDrivesOneAndParksTheOtherWhenItSwitchesOn()
+    {
+        FrontLoader loader = null!;
+        PalletJack jack = null!;
+        FreeLookCamera rig = null!;
+        LevelSite site = null!;
+        var (host, _) = SmallScene.New(s =>
+        {
+            SmallScene.Ground(s);
+            rig = s.Create<FreeLookCamera>("FreeLook");
+            var world = s.CreateObject("World").transform;
+            loader = SharedFrontLoader.Build(s, world);
+            jack = SharedForklift.Build(s, world);
+            var root = s.CreateObject("Level").transform;
+            var start = s.CreateObject("StartPos", root).transform;
+            site = new LevelSite { scene = s, root = root, startPos = start, commonYard = s.CreateObject("yard") };
+            Assert.Same(jack, SharedForklift.Drive(site));
+            Assert.Same(loader, SharedFrontLoader.Park(site, new Vector3(6f, 0f, 2f), 90f));
+            root.gameObject.SetActive(false);
+        });
+        Preferences.Bind(host);
+        Preferences.Instance.Level = 10;
+        Assert.Same(jack.gameObject, site.player);
+        Assert.Contains(loader.gameObject, site.levelObjects);
+        Assert.Contains(jack.gameObject, site.levelObjects);
+
+        // What the mission does at the start: the level on, then its objects.
+        site.root.gameObject.SetActive(true);
+        foreach (var go in site.levelObjects) go?.SetActive(true);
+        host.Step();
+
+        Assert.True(jack.GetComponent<VehicleController>()!.playerControl);
+        Assert.True(jack.transform.GetChild(0).gameObject.activeSelf);
+        Assert.Same(jack.transform, rig.target);
+        Assert.False(loader.GetComponent<VehicleController>()!.playerControl);
+        Assert.False(loader.transform.GetChild(0).gameObject.activeSelf);
+        Assert.Same(site.root, loader.site);
+        Assert.Equal(new Vector2(6f, 2f), new Vector2(loader.transform.position.X, loader.transform.position.Z));
     }
 }

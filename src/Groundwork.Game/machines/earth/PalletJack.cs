@@ -71,12 +71,17 @@ public class PalletJack : Behaviour
         if (myObject != null && !placed) Release();
     }
 
-    /// <summary>The forks are down: the load is left where it stands, no longer to be picked.</summary>
+    /// <summary>
+    /// The forks are down: the load is left where it stands, no longer to be picked. Its box comes back on (it was
+    /// switched off while it rode on the forks), so that it is solid again and a zone sees it arrive.
+    /// </summary>
     void Release()
     {
         var load = myObject!;
         load.transform.SetParent(null, true);
         load.tag = GameObject.Untagged;
+        var box = load.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = true;
         myObject = null;
         placed = true;
         btnUnload?.SetActive(false);
@@ -146,7 +151,9 @@ public class PalletJack : Behaviour
             load.transform.TweenPosition(loaderPlacePos.transform.position, OntoLoaderSeconds).OnComplete(OnLoader);
         }
         else OnLoader();
+        // The load is the loader's now: the forks are free to take the next one.
         myObject = null;
+        picked = false;
     }
 
     void OnLoader()

@@ -173,7 +173,7 @@ public sealed class HookLatch : Behaviour
     }
 
     /// <summary>The turn that leans the vertical over to <paramref name="up"/>.</summary>
-    static Quaternion Tilt(Vector3 up)
+    internal static Quaternion Tilt(Vector3 up)
     {
         var axis = Vector3.Cross(Vector3.UnitY, up);
         float sin = axis.Length();

@@ -12,6 +12,8 @@ public sealed class LiftingEye : Behaviour
 {
     /// <summary>Height of the eye above the load's base, metres.</summary>
     public float eyeHeight = 1f;
+    /// <summary>Shown only while a hook carries the load: the sling from the eye up to the hook.</summary>
+    public GameObject? sling;
 
     readonly List<Collider> switchedOff = new();
 
@@ -34,6 +36,7 @@ public sealed class LiftingEye : Behaviour
     internal void TakenBy(HookLatch hook)
     {
         carrier = hook;
+        sling?.SetActive(true);
         switchedOff.Clear();
         foreach (var c in GetComponentsInChildren<Collider>())
         {
@@ -46,6 +49,7 @@ public sealed class LiftingEye : Behaviour
     internal void SetDown()
     {
         carrier = null;
+        sling?.SetActive(false);
         foreach (var c in switchedOff)
             if (!c.isDestroyed) c.enabled = true;
         switchedOff.Clear();

@@ -60,18 +60,11 @@ public class PlacingObjects : Behaviour
         Log("Placing count: " + placing.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>
-    /// The grapple's pick tool (`Hook`) drops its hold at a stage change. It is looked up by name, so that a scene
-    /// without one (as every crane site is) simply has nothing to let go of.
-    /// </summary>
+    /// <summary>The grapple's pick tool drops its hold at a stage change; a crane site has none, and nothing happens.</summary>
     void LetGrappleGo()
     {
-        foreach (var b in FindObjectsOfType<Behaviour>())
-            if (b.GetType().Name == "Hook" && b.GetType().GetField("isPick") is { } pick && pick.FieldType == typeof(bool))
-            {
-                pick.SetValue(b, false);
-                return;
-            }
+        var hook = FindObjectOfType<Hook>();
+        if (hook != null) hook.isPick = false;
     }
 
     /// <summary>The stage change: 2.5 s after a set is placed only the current stage is shown.</summary>

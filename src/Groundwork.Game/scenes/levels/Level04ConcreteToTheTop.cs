@@ -1,24 +1,102 @@
 using System.Numerics;
 using Groundwork.Engine;
+using static Groundwork.Game.ModelKit;
 
 namespace Groundwork.Game;
 
+/// <summary>
+/// Level 4: the mixer truck drives up the site road to the yellow marker by the skips; there the mobile tower crane
+/// takes over and lifts the three skips of concrete onto the formwork on top of the frame. The power line behind
+/// the crane ends the level if the boom touches it.
+/// </summary>
 public static class Level04ConcreteToTheTop
 {
     public static readonly LevelPlan Plan = new(4, "Concrete to the top",
-        "Drive the mixer truck to the site. There the mobile tower crane takes over: lift the concrete up to the formwork.",
-        300f, 1, Dress);
+        "Drive the mixer truck up the road to the yellow marker. There the mobile tower crane takes over: lift the three skips of concrete onto the formwork on top of the building. Keep the boom clear of the power line behind the crane!",
+        300f, 3, Dress);
+
+    public static readonly Vector3 TruckStart = new(12, 0, -8), TruckStop = new(12, 0, 30);
+    /// <summary>The crane stands with its nose along +Z; slewed to 0 its boom points at the building.</summary>
+    public static readonly Vector3 CraneAt = new(0, 0, 20);
+    /// <summary>Where the hook hangs, seen from the slewing axis, with the boom at rest and the telescope in.</summary>
+    public const float HookRadius = 21.5f;
+    /// <summary>Slewing angles of the skips on the ground and of their places on the formwork, pair by pair.</summary>
+    public static readonly float[] SkipSlew = [-90f, -82f, -74f], DropSlew = [0f, -8f, -16f];
+
+    static Vector3 SlewAxis => CraneAt + new Vector3(0, 0, -0.8f);
+
+    /// <summary>The point under the hook with the crane slewed to <paramref name="slew"/> degrees.</summary>
+    public static Vector3 UnderHook(float slew)
+    {
+        float a = slew * Angles.Deg2Rad;
+        return SlewAxis + HookRadius * new Vector3(MathF.Cos(a), 0, -MathF.Sin(a));
+    }
 
     static void Dress(LevelSite site)
     {
+        var s = site.scene;
         var g = site.Group("Formwork site");
-        site.Prop("formwork", g, PrimitiveKind.Box, Color.FromHex("#A8743F"), new Vector3(0, 6, 30), new Vector3(6, 0.6f, 6), TexturePattern.Noise);
-        site.Prop("scaffold", g, PrimitiveKind.Box, Color.FromHex("#6F7782"), new Vector3(0, 3, 30), new Vector3(5, 6, 5));
-        site.Target("truck stop", g, new Vector3(8, 0, 24), 5f);
+        site.startPos.localPosition = TruckStart;
+
+        var frame = ConcreteFrameModel.Build(s, g, (UnderHook(DropSlew[0]) + UnderHook(DropSlew[^1])) / 2, new Vector2(5.4f, 10.4f));
+        var goal = FormworkGoal(s, frame);
+        var dropSpots = Pivot(s, "dropSpots", g, Vector3.Zero).gameObject;
+        foreach (float slew in DropSlew)
+            site.Target("dropSpot", dropSpots.transform, UnderHook(slew) with { Y = ConcreteFrameModel.DeckTop }, 1.8f);
+        dropSpots.SetActive(false);
+        for (int i = 0; i < SkipSlew.Length; i++)
+            ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f);
+        PowerLineModel.Build(s, g, new Vector3(-10, 0, 4), new Vector3(-10, 0, 36), 8.3f);
+
+        var crane = MobileTowerCraneMachine.Build(s, "MobileTowerCrane", g);
+        crane.transform.localPosition = CraneAt;
+        var cranePose = Pivot(s, "cranePosition", g, CraneAt);
+        var framing = crane.gameObject.AddComponent<CameraFraming>();
+        framing.tool = crane.hook!.transform;
+        framing.goal = goal.transform;
+        framing.goalRange = 35f;
+        framing.closestDistance = 26f;
+        var panel = CranePanels.MobileTowerCrane(s, crane);
+        var freak = s.FindObjectOfType<FreakManager>(includeInactive: true);
+        if (freak != null) freak.mobilerTowerCrane = crane;
+        SiteAids.CameraComesWith(panel, s, crane.transform);
+
+        var mixer = SharedMixer.Drive(site);
+        if (mixer == null) return;
+        var arrival = SiteAids.TruckArrival(site, g, TruckStop, mixer);
+        // The truck is out of the player's hands at once; the crane's controls come up 2.5 s later.
+        var drive = mixer.GetComponent<VehicleController>();
+        if (drive != null) arrival.completion.AddCall(drive, d => d.playerControl = false);
+        var driveControls = s.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls;
+        if (driveControls != null) arrival.completion.AddSetActive(driveControls, false);
+        arrival.completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToCrane()));
+        arrival.gameObject.SetActive(false);
+        LevelWiring.OnActivation(site, () =>
+        {
+            mixer.thrower = arrival.gameObject;
+            mixer.crane = crane.gameObject;
+            mixer.cranPosition = cranePose.gameObject;
+            mixer.craneFreak = freak?.gameObject;
+            mixer.cranControls = panel;
+            mixer.placer = dropSpots;
+            mixer.activeObjects = goal.gameObject;
+            var bar = site.root.GetComponent<ProgressBar>();
+            if (bar != null) goal.completion.AddCall(bar, b => b.Progress());
+        });
+
         // The shift starts at dawn: a dip to black hands the site over from the night crew.
         site.fade = site.root.gameObject.AddComponent<BlackScreenHandler>();
         site.fade.beforeDelay = 0.5f;
         site.fade.speed = 0.8f;
         site.fade.delaytime = 0.6f;
+    }
+
+    /// <summary>The target zone on the formwork deck: each skip set down on it counts once. A bobbing arrow shows it.</summary>
+    static GenericParking FormworkGoal(Scene s, Transform frame)
+    {
+        var goal = SiteAids.LoadZone(s, "formworkGoal", frame, new Vector3(0, ConcreteFrameModel.DeckTop, 0), new Vector3(5f, 1.6f, 10f), ConcreteSkipModel.Tag);
+        SiteAids.DownArrow(s, goal.transform, "goalArrow", 7f, 1.5f);
+        goal.gameObject.SetActive(false);
+        return goal;
     }
 }

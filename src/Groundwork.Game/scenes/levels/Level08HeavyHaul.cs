@@ -1,19 +1,151 @@
 using System.Numerics;
 using Groundwork.Engine;
+using static Groundwork.Game.ModelKit;
 
 namespace Groundwork.Game;
 
+/// <summary>
+/// Level 8 "Heavy haul": drive the low-loader with the mobile crane up the haul road to the marker by the gorge; the
+/// crane is handed over and the truck parks with the three bridge beams on its deck. The crane sets the beams on
+/// the spans one after another (the next span's marker lights when the last beam is down), keeping its boom off
+/// the power line and its wheels off the edge. Each beam counts; then the forklift and the loader bring the crate of
+/// bolts to the bridge (<see cref="HeavyHaulCrateRun"/>), the fourth count.
+/// </summary>
 public static class Level08HeavyHaul
 {
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
-        "Deliver the mobile crane on the trailer truck. Then lift the beams onto the pillars and keep clear of the power lines.",
-        360f, 3, Dress);
+        "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
+        600f, 4, Dress);
+
+    /// <summary>Where the truck stops: its front reaches the marker.</summary>
+    public static readonly Vector3 Destination = new(0f, 1.5f, -8f);
+    /// <summary>Where the truck parks once the crane is off, beams on its deck beside the crane's work spot.</summary>
+    public static readonly Vector3 TruckParking = new(9f, 0f, 4.1f);
+    public const float TruckParkingYaw = 180f;
+
+    public const string BeamTag = "Beam";
 
     static void Dress(LevelSite site)
     {
-        var g = site.Group("Pillars and lines");
+        var scene = site.scene;
+        var g = site.Group("Heavy haul site");
+        var ground = HeavyHaulSite.Build(scene, g);
+        site.startPos.localPosition = HeavyHaulSite.RoadStart;
+
+        // The level brings its own ground: a gorge has no floor.
+        site.offObjects.Add(scene.FindIncludingInactive("ground"));
+        site.offObjects.Add(scene.FindIncludingInactive("groundFloor"));
+        site.offObjects.Add(site.commonYard);
+        var start = g.gameObject.AddComponent<onstart>();
+        start.managerevent.AddCall(g.gameObject, _ => SceneLighting.Of(scene).drawGround = false);
+
+        var truck = scene.FindObjectOfType<Trailer>(includeInactive: true);
+        var crane = scene.FindObjectOfType<MobileCran>(includeInactive: true);
+        var gm = scene.FindObjectOfType<GameManager>(includeInactive: true);
+        if (truck == null || crane == null) return;
+        site.player = truck.gameObject;
+        site.levelObjects.Add(truck.gameObject);
+        site.levelObjects.Add(crane.gameObject);
+        site.levelObjects.Add(gm?.driveControls);
+
+        var marker = site.Target("destinationMarker", g, Destination with { Y = 0f }, 6f);
+        marker.tag = "Destination";
+        var arrival = marker.AddComponent<BoxCollider>();
+        arrival.isTrigger = true;
+        // Above the truck's solid body, so that only its arrival volume reaches it: one arrival, not one per part.
+        arrival.size = new Vector3(1f, 1f / 0.06f, 1f);
+        arrival.center = new Vector3(0f, 4.2f / 0.06f, 0f);
+
+        var parking = Pivot(scene, "level8NewPosition", g, TruckParking, new Vector3(0f, TruckParkingYaw, 0f));
+        truck.level8NewPosition = parking.gameObject;
+        truck.pillars = Beams(scene, truck);
+
+        // The camera: on the truck from the start, on the crane once its panel first comes up.
+        var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
+        if (freeLook != null)
+        {
+            start.managerevent.AddCall(freeLook, f => { f.target = truck.transform; f.distance = 26f; });
+            var panelShown = truck.mobileCranControls?.AddComponent<onenable>();
+            panelShown?.managerevent.AddCall(freeLook, f =>
+            {
+                // Only from the truck: the panel also comes back after a pause, and by then the camera may have moved on.
+                if (f.target != truck.transform) return;
+                f.target = crane.transform;
+                f.ShowView(CameraView.Work);
+                // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
+                (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
+            });
+        }
+
+        var framing = crane.GetComponent<CameraFraming>();
+        var zones = Spans(site, g, ground);
+        // The work view frames the lit span with the hook.
+        if (framing != null)
+        {
+            framing.goal = zones[0].transform;
+            for (int i = 1; i < zones.Length; i++)
+            {
+                var next = zones[i].transform;
+                zones[i - 1].GetComponent<GenericParking>()!.completion.AddCall(framing, fr => fr.goal = next);
+            }
+        }
+        HeavyHaulCrateRun.Build(site, g, crane, truck, zones[^1]);
+    }
+
+    /// <summary>The three beams, on the truck's deck behind the crane: released where the truck parks.</summary>
+    static GameObject Beams(Scene scene, Trailer truck)
+    {
+        var bay = truck.transform.Find("loadBay")!;
+        var stack = scene.CreateObject("beamsOnDeck", bay);
         for (int i = 0; i < 3; i++)
-            site.Prop("pillar", g, PrimitiveKind.Box, Color.FromHex("#B8B4AC"), new Vector3(-6 + i * 6, 2, 26), new Vector3(0.8f, 4, 0.8f), TexturePattern.Noise);
-        site.Prop("power line", g, PrimitiveKind.Cylinder, Color.FromHex("#222222"), new Vector3(0, 12, 34), new Vector3(0.08f, 40, 0.08f), euler: new Vector3(0, 0, 90));
+        {
+            var beam = Pivot(scene, "beam" + (i + 1), stack.transform, new Vector3((i - 1) * 0.95f, 0f, 0f));
+            beam.gameObject.tag = BeamTag;
+            Box(scene, "web", beam, Finish.SafetyOrange, new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.5f, HeavyHaulSite.SpanLength + 0.6f));
+            Box(scene, "flangeTop", beam, Finish.SafetyOrange, new Vector3(0f, 0.47f, 0f), new Vector3(0.8f, 0.06f, HeavyHaulSite.SpanLength + 0.6f));
+            Box(scene, "flangeBottom", beam, Finish.SafetyOrange, new Vector3(0f, 0.03f, 0f), new Vector3(0.8f, 0.06f, HeavyHaulSite.SpanLength + 0.6f));
+            Box(scene, "lug", beam, Finish.DarkSteel, new Vector3(0f, 0.62f, 0f), new Vector3(0.1f, 0.25f, 0.3f));
+            var solid = beam.gameObject.AddComponent<BoxCollider>();
+            solid.center = new Vector3(0f, 0.25f, 0f);
+            solid.size = new Vector3(0.8f, 0.5f, HeavyHaulSite.SpanLength + 0.6f);
+            beam.gameObject.AddComponent<LiftingEye>().eyeHeight = 0.75f;
+        }
+        return stack;
+    }
+
+    /// <summary>
+    /// A zone on each span, keyed to the beams: the nearest is lit first; a beam set down on it counts, puts the zone
+    /// out and lights the next.
+    /// </summary>
+    static GameObject[] Spans(LevelSite site, Transform g, HeavyHaulSite ground)
+    {
+        var zones = new GameObject[ground.spans.Length];
+        var scene = site.scene;
+        var bar = site.root.gameObject;
+        GameObject? previous = null;
+        for (int i = 0; i < ground.spans.Length; i++)
+        {
+            var zone = zones[i] = Pivot(scene, "spanZone" + (i + 1), g, ground.spans[i]).gameObject;
+            var volume = zone.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.center = new Vector3(0f, 0.5f, 0f);
+            volume.size = new Vector3(1.6f, 1.4f, HeavyHaulSite.SpanLength - 1f);
+            var parking = zone.AddComponent<GenericParking>();
+            parking.Tag = BeamTag;
+            var hint = site.Target("spanMarker", zone.transform, new Vector3(0f, 1.2f, 0f), 1.4f);
+            hint.transform.localScale = new Vector3(1.2f, 0.06f, HeavyHaulSite.SpanLength - 0.6f);
+            var blink = hint.AddComponent<AnimatObjects>();
+            blink.mat1 = hint.GetComponent<MeshRenderer>()!.sharedMaterial;
+            blink.mat2 = Finishes.Of(Finish.SafetyOrange);
+            parking.completion.AddCall(bar, b => b.GetComponent<ProgressBar>()?.Progress());
+            parking.completion.AddSetActive(zone, false);
+            if (previous != null)
+            {
+                previous.GetComponent<GenericParking>()!.completion.AddSetActive(zone, true);
+                zone.SetActive(false);
+            }
+            previous = zone;
+        }
+        return zones;
     }
 }

@@ -1,19 +1,146 @@
 using System.Numerics;
 using Groundwork.Engine;
+using static Groundwork.Game.ModelKit;
 
 namespace Groundwork.Game;
 
+/// <summary>
+/// Level 10: the mixer truck drives into the crane yard, where the forklift takes over and sets the first pallet in
+/// the crane bay ("Final"); then the tower crane lifts the house up in three stages, each load set down on the house
+/// flying into place piece by piece, until the roof and the topping-out tree are on.
+/// </summary>
 public static class Level10ToppingOut
 {
     public static readonly LevelPlan Plan = new(10, "Topping out",
-        "The last job: with the tower crane, lift the loads onto the building, stage by stage, until the roof is on.",
-        420f, 6, Dress);
+        "The last job! Drive the mixer truck into the crane yard. Take the forklift and set the first pallet in the crane bay. Then, with the tower crane, lift the house up load by load: the ground floor, the upper floor, and the roof with the topping-out tree.",
+        420f, 4, Dress);
+
+    public static readonly Vector3 TruckStart = new(-14, 0, -15), TruckStop = new(-14, 0, 22);
+    public static readonly Vector3 ForkliftParked = new(-22, 0, 28), ForkliftAt = new(-10, 0, 32), PalletAt = new(-10, 0, 36.5f), BayAt = new(-10, 0, 44);
+    /// <summary>The tower crane's mast; slewed to 0 its jib points north (+Z) over the loads, slewed to 90 east over the house.</summary>
+    public static readonly Vector3 CraneAt = new(0, 0, 30);
+    public const float LoadRadius = 21f, HouseRadius = 24f;
+
+    public static Vector3 LoadAt => CraneAt + new Vector3(0, 0, LoadRadius);
+    public static Vector3 HouseAt => CraneAt + new Vector3(HouseRadius, 0, 0);
 
     static void Dress(LevelSite site)
     {
-        var g = site.Group("Building stages");
-        for (int i = 0; i < 3; i++)
-            site.Prop("floor", g, PrimitiveKind.Box, Color.FromHex("#B8B4AC"), new Vector3(0, 1.5f + i * 3, 24), new Vector3(10, 0.3f, 8), TexturePattern.Noise);
+        var s = site.scene;
+        var g = site.Group("Topping out site");
+        site.startPos.localPosition = TruckStart;
         site.offObjects.Add(site.commonYard);
+
+        // The tower crane, its controls and the house it builds.
+        var crane = TowerCraneMachine.Build(s, "TowerCrane", g);
+        crane.transform.localPosition = CraneAt;
+        var cranePose = Pivot(s, "cranePosition", g, CraneAt);
+        var panel = CranePanels.TowerCrane(s, crane);
+        var freak = s.FindObjectOfType<FreakManager>(includeInactive: true);
+        if (freak != null) freak.Crane = crane;
+        var scaffold = Scaffold(s, g, HouseAt);
+        var house = ToppingOutHouse.Build(site, g, HouseAt, LoadAt, scaffold);
+        // The camera watches from beyond the work, looking back past the hook and the house to the mast: from the
+        // mast's own side the tower would stand in front of the load.
+        var view = Pivot(s, "craneView", g, CraneAt + new Vector3(12, 0, 12), new Vector3(0, 180, 0));
+        var framing = view.gameObject.AddComponent<CameraFraming>();
+        framing.tool = crane.hook!.transform;
+        framing.goal = house.house;
+        framing.goalRange = 40f;
+        framing.closestDistance = 34f;
+        SiteAids.CameraComesWith(panel, s, view, f =>
+        {
+            // Up above the jib, so that the trolley, the rope and the hook show against the ground.
+            f.pitch = 52f;
+            f.distance = 46f;
+        });
+
+        // The forklift's job: the first pallet into the crane bay.
+        var arrow = Pallet(s, g, PalletAt);
+        site.Target("craneBay", g, BayAt, 4f);
+        var final = Pivot(s, PalletJack.UnloadZone, g, BayAt).gameObject;
+        var finalBox = final.AddComponent<BoxCollider>();
+        finalBox.isTrigger = true;
+        finalBox.center = new Vector3(0, 1.5f, 0);
+        finalBox.size = new Vector3(4f, 3f, 4f);
+        var forkPose = Pivot(s, "forLifterPosition", g, ForkliftAt);
+        var jack = SharedForklift.Park(site, ForkliftParked, 0f);
+
+        var mixer = SharedMixer.Drive(site);
+        if (mixer == null || jack == null) return;
+        SiteAids.TruckArrival(site, g, TruckStop, mixer).completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToForkLifter()));
+
+        var delivered = g.gameObject.AddComponent<LoadSetDown>();
+        delivered.forklift = jack;
+        CraneHandOver(delivered.setDown, mixer, jack, s.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
+        var goalArrow = SiteAids.DownArrow(s, house.house, "craneGoalArrow", 12f, 1f);
+        goalArrow.SetActive(false);
+        LevelWiring.OnActivation(site, () =>
+        {
+            mixer.forkLifter = jack.gameObject;
+            mixer.forkLifterContrls = jack.forkLifterControl;
+            mixer.forLifterPosition = forkPose.gameObject;
+            mixer.activForForklifter = arrow;
+            mixer.crane = crane.gameObject;
+            mixer.cranPosition = cranePose.gameObject;
+            mixer.craneFreak = freak?.gameObject;
+            mixer.cranControls = panel;
+            mixer.placer = scaffold;
+            mixer.activeObjects = goalArrow;
+            var bar = site.root.GetComponent<ProgressBar>();
+            if (bar == null) return;
+            delivered.setDown.AddCall(bar, b => b.Progress());
+            for (int k = 0; k < house.zones.Length; k++)
+            {
+                var placing = house.placings[k];
+                house.zones[k].completion.AddCall(bar, b => b.Progress());
+                house.zones[k].completion.AddCall(placing, p => p.PlacingNow());
+            }
+        });
+    }
+
+    /// <summary>
+    /// Once the pallet is down the forklift is parked where it stands, out of the player's hands, and the truck's
+    /// hand-over to the crane runs (its 2.5 s wait, then the crane's controls and the camera).
+    /// </summary>
+    static void CraneHandOver(SceneEvent setDown, Mixture mixer, PalletJack jack, GameObject? driveControls)
+    {
+        setDown.AddCall(jack, j =>
+        {
+            SharedFrontLoader.TakeInHand(j.gameObject, false);
+            var body = j.GetComponent<Rigidbody>();
+            if (body != null) body.isKinematic = true;
+            j.forkLifterControl?.SetActive(false);
+        });
+        if (driveControls != null) setDown.AddSetActive(driveControls, false);
+        setDown.AddCall(mixer, m => m.StartRoutine(m.SwitchToCrane()));
+    }
+
+    /// <summary>A pallet of bricks the forklift can take, with a bobbing arrow over it (shown when the forklift is in hand).</summary>
+    static GameObject Pallet(Scene s, Transform parent, Vector3 at)
+    {
+        var pallet = SiteProps.BrickPallet(s, parent, at, 0f).gameObject;
+        pallet.tag = "PickAble";
+        var box = pallet.AddComponent<BoxCollider>();
+        box.center = new Vector3(0, 0.35f, 0);
+        box.size = new Vector3(1.2f, 0.7f, 1.0f);
+        var arrow = SiteAids.DownArrow(s, pallet.transform, "Arrow", 2.2f, 0.5f);
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    /// <summary>Scaffolding round the house, put up when the crane starts work.</summary>
+    static GameObject Scaffold(Scene s, Transform parent, Vector3 at)
+    {
+        var scaffold = Pivot(s, "scaffold", parent, at).gameObject;
+        float hx = ToppingOutHouse.Width / 2 + 0.9f, hz = ToppingOutHouse.Depth / 2 + 0.9f;
+        foreach (float x in new[] { -hx, hx })
+            foreach (float z in new[] { -hz, hz })
+                Cylinder(s, "standard", scaffold.transform, Finish.DarkSteel, new Vector3(x, 3.6f, z), 0.08f, 7.2f);
+        for (int level = 1; level <= 3; level++)
+            foreach (float z in new[] { -hz, hz })
+                Box(s, "boards", scaffold.transform, Finish.SafetyOrange, new Vector3(0, level * 2.4f, z), new Vector3(2 * hx, 0.06f, 0.6f));
+        scaffold.SetActive(false);
+        return scaffold;
     }
 }

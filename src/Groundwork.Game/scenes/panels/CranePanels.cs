@@ -26,7 +26,8 @@ public static class CranePanels
         RopeButton(scene, "UpPointerDown", pod, new Vector2(0, -65), "HOOK DOWN", UiSprites.ArrowDown, crane.UpPointerDown, crane.UpPointerUp);
         panel.AddComponent<CraneRopeKeys>().crane = crane;
         AddCardSection(scene, "Tower crane", group,
-            [(AxisNames.SCranRotateHor, "Slew left / right"), (AxisNames.SCranRotateVer, "Trolley in / out"), (AxisNames.TowerCraneRope, "Hook down / up")]);
+            [(AxisNames.SCranRotateHor, "Slew left / right"), (AxisNames.SCranRotateVer, "Trolley in / out"), (AxisNames.TowerCraneRope, "Hook down / up"),
+             .. HookLines(AxisNames.TowerCraneRope)]);
         return group;
     }
 
@@ -41,9 +42,14 @@ public static class CranePanels
             "TELESCOPE  ·  HOOK", AxisNames.MobilerCraneLH, AxisNames.MobilerCraneLV, ("IN", "OUT", "HOOK DOWN", "HOOK UP"));
         AddCardSection(scene, "Mobile tower crane", group,
             [(AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
-             (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Hook down / up")]);
+             (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Hook down / up"),
+             .. HookLines(AxisNames.MobilerCraneLV)]);
         return group;
     }
+
+    /// <summary>How a load goes on and off the hook: by the rope alone, no key of its own.</summary>
+    static (string, string)[] HookLines(string rope) =>
+        [(rope, "Onto a load's ring: hooks on"), (rope, "Load set down: lets go")];
 
     static (GameObject group, GameObject panel) Group(Scene scene, string groupName, string panelName)
     {

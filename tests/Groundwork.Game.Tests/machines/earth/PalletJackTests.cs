@@ -139,6 +139,7 @@ public class PalletJackTests
         Assert.Null(jack.myObject);
         Assert.Null(yard.pallet.transform.parent);
         Assert.Equal(GameObject.Untagged, yard.pallet.tag);
+        Assert.True(yard.pallet.GetComponent<BoxCollider>()!.enabled, "set down, the load is solid again");
         Assert.True(jack.placed);
         Assert.False(jack.picked);
         Assert.False(jack.btnUnload.activeSelf);
@@ -199,7 +200,7 @@ public class PalletJackTests
 
         jack.Touched(yard.loader, yard.loader.transform);
         Assert.Null(jack.myObject);
-        Assert.True(jack.picked, "the forklift picks nothing more");
+        Assert.False(jack.picked, "the forks are free for the next load");
         Assert.Same(yard.loader.transform, yard.pallet.transform.parent);
         yard.Run(1.05f);
         Assert.True(Vector3.Distance(jack.loaderPlacePos!.transform.position, yard.pallet.transform.position) < 0.05f);
@@ -219,6 +220,14 @@ public class PalletJackTests
             Assert.False(jack.freeRegCam!.activeSelf);
             Assert.False(jack.transform.GetChild(0).gameObject.activeSelf);
             Assert.True(jack.driveControls!.activeSelf);
+        }
+        else
+        {
+            // Still in hand, the forklift takes the next load.
+            var next = PalletLoad.Build(yard.scene, "next", null!, new Vector3(0, 0, 20));
+            jack.Touched(next, next.transform);
+            Assert.Same(next, jack.myObject);
+            Assert.True(jack.picked);
         }
     }
 

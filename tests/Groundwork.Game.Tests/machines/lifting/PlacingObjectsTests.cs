@@ -13,8 +13,9 @@ public class PlacingObjectsTests
         public GameObject[] loads = null!, stages = null!;
         public Transform[] places = null!;
         public GameObject placer = null!, crane = null!, cranParent = null!;
+        public Hook? grapple;
 
-        public Site(int level, int loadCount = 3, int stageCount = 3, int startStage = 0)
+        public Site(int level, int loadCount = 3, int stageCount = 3, int startStage = 0, bool withGrapple = false)
         {
             Preferences.Bind(host);
             Preferences.Instance.Level = level;
@@ -43,6 +44,7 @@ public class PlacingObjectsTests
                 var cranePosition = s.CreateObject("cranePosition");
                 cranePosition.transform.SetPositionAndRotation(new Vector3(40, 0, 5), Angles.Euler(0, 45, 0));
 
+                if (withGrapple) grapple = s.Create<Hook>("Hook");
                 placing = s.Create<PlacingObjects>("placing");
                 placing.placingObjects = loads;
                 placing.placingObjectsPositions = places;
@@ -82,12 +84,16 @@ public class PlacingObjectsTests
         Assert.False(site.placer.activeSelf);
     }
 
-    [Fact]
-    public void InLevelTenAFinishedSetShowsThePlacerAtOnceAndTheNextStageTwoAndAHalfSecondsLater()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InLevelTenAFinishedSetShowsThePlacerAtOnceAndTheNextStageTwoAndAHalfSecondsLater(bool withGrapple)
     {
-        var site = new Site(10);
+        var site = new Site(10, withGrapple: withGrapple);
+        if (site.grapple != null) site.grapple.isPick = true;
         site.placing.PlacingNow();
         site.host.RunFor(3.05f);
+        if (site.grapple != null) Assert.False(site.grapple.isPick); // the grapple lets go of what it held
         Assert.Equal(1, site.placing.placing);
         Assert.True(site.placer.activeSelf);
         Assert.True(site.host.log.Contains("Calling and placing count is 0"));

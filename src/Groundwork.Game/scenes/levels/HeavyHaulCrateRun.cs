@@ -1,0 +1,83 @@
+using System.Numerics;
+using Groundwork.Engine;
+using static Groundwork.Game.ModelKit;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The last part of level 8: once the third beam is down the crane stands and the forklift takes over beside the
+/// road, picks up the crate of bridge bolts and sets it into the parked loader's bucket; the loader then carries it
+/// to the drop-off at the bridge head. Loader and forklift wait parked on the west side of the road, clear of the
+/// crane's swing.
+/// </summary>
+public static class HeavyHaulCrateRun
+{
+    /// <summary>The loader, its bucket to the west, towards the crate; from there it turns north to the bridge.</summary>
+    public static readonly Vector3 LoaderPose = new(-4.5f, 0f, 2f);
+    public const float LoaderYaw = 270f;
+    /// <summary>Where the forklift waits, and where it is put when its turn comes: west of the crate, facing it.</summary>
+    public static readonly Vector3 ForkliftParking = new(-16f, 0f, -12f), ForkliftPose = new(-21f, 0f, 2f);
+    public const float ForkliftParkingYaw = 0f, ForkliftYaw = 90f;
+    public static readonly Vector3 Crate = new(-15.5f, 0f, 2f);
+    /// <summary>The drop-off at the bridge head, west of the crane's work spot.</summary>
+    public static readonly Vector3 DropOff = new(-7f, 0f, 16f);
+
+    public static void Build(LevelSite site, Transform g, MobileCran crane, Trailer truck, GameObject lastSpan)
+    {
+        var scene = site.scene;
+        var loader = SharedFrontLoader.Park(site, LoaderPose, LoaderYaw);
+        var jack = SharedForklift.Park(site, ForkliftParking, ForkliftParkingYaw);
+        if (loader == null || jack == null) return;
+
+        var crate = PalletLoad.Build(scene, "boltCrate", g, Crate);
+        var arrow = crate.transform.Find("Arrow")!.gameObject;
+        arrow.SetActive(false);
+        var loaderPose = Pivot(scene, "level8Position", g, LoaderPose, new Vector3(0f, LoaderYaw, 0f));
+        var forkliftPose = Pivot(scene, "forkLifterPosition", g, ForkliftPose, new Vector3(0f, ForkliftYaw, 0f)).gameObject;
+
+        var drop = Pivot(scene, "bridgeDropOff", g, DropOff).gameObject;
+        var volume = drop.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 1f, 0f);
+        volume.size = new Vector3(5f, 2f, 5f);
+        var marker = site.Target("dropOffMarker", g, DropOff, 5f);
+        marker.SetActive(false);
+        var delivery = drop.AddComponent<LoadDrop>();
+        delivery.load = crate;
+        delivery.released.AddCall(site.root.gameObject, l => l.GetComponent<ProgressBar>()?.Progress());
+        delivery.released.AddSetActive(marker, false);
+
+        // Loader and forklift are shared with other levels: their level-8 references are set as the level comes on.
+        LevelWiring.OnActivation(site, () =>
+        {
+            loader.level8Position = loaderPose;
+            loader.forkLifterPosition = forkliftPose;
+            loader.deactiveObjects = arrow;
+            jack.arrows = marker;
+        });
+
+        // The third beam down: the crane's share is done and the forklift is next.
+        lastSpan.GetComponent<GenericParking>()!.completion.AddCall(loader, l => l.SwitchToForkLifter());
+        HandCraneOver(scene, jack, crane, truck);
+    }
+
+    /// <summary>
+    /// The forklift's panel comes up at its hand-over: in the same moment the crane is put down (control off, its
+    /// panel hidden) so that only the forklift answers, and the camera takes its work view on the forklift. Other
+    /// levels never give the crane control, so for them this does nothing.
+    /// </summary>
+    static void HandCraneOver(Scene scene, PalletJack jack, MobileCran crane, Trailer truck)
+    {
+        var craneDrive = crane.GetComponent<VehicleController>();
+        var shown = jack.forkLifterControl?.AddComponent<onenable>();
+        if (shown == null || craneDrive == null) return;
+        shown.managerevent.AddCall(craneDrive, d =>
+        {
+            if (!d.playerControl) return;
+            d.playerControl = false;
+            truck.mobileCranControls?.SetActive(false);
+            var rig = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
+            if (rig != null && rig.target == jack.transform) rig.ShowView(CameraView.Work);
+        });
+    }
+}

@@ -1,0 +1,163 @@
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests;
+
+/// <summary>Level 8 played through the sticks: the truck's run, the hand-over to the crane, and the two ways to lose it.</summary>
+public class HeavyHaulPlayTests
+{
+    readonly GameHost game = new();
+    HeadlessHost host => game.host;
+    MobileCran crane = null!;
+    Trailer truck = null!;
+    GameManager gm = null!;
+
+    void Hold(string axis, float value, float seconds)
+    {
+        host.input.SetAxis(axis, value);
+        host.RunFor(seconds);
+        host.input.SetAxis(axis, 0f);
+    }
+
+    /// <summary>Closes the briefing, drives the truck to its marker and waits out the hand-over.</summary>
+    void ArriveAndHandOver()
+    {
+        game.PlayLevel(8);
+        game.Click("btnCloseBriefing");
+        crane = game.The<MobileCran>();
+        truck = game.The<Trailer>();
+        gm = game.The<GameManager>();
+        Hold("Vertical", 1f, 5.8f);
+        host.RunFor(2f);
+    }
+
+    /// <summary>Drives the handed-over crane up to the gorge's edge, where the demo works from.</summary>
+    void DriveToTheEdge()
+    {
+        Hold("Vertical", 1f, 7.5f);
+        Hold("Brake", 1f, 1f);
+        Assert.InRange(crane.transform.position.Z, 10f, HeavyHaulSite.GorgeNear - 4f);
+    }
+
+    [Fact]
+    public void AtTheMarkerTheCraneComesIntoHandAndTheTruckParksWithTheBeams()
+    {
+        ArriveAndHandOver();
+        var craneDrive = crane.GetComponent<VehicleController>()!;
+        var truckDrive = truck.GetComponent<VehicleController>()!;
+        Assert.True(craneDrive.playerControl);
+        Assert.False(truckDrive.playerControl);
+        Assert.True(truck.mobileCranControls!.activeInHierarchy);
+        Assert.Same(crane.transform, game.The<FreeLookCamera>().target);
+        Assert.Equal(Level08HeavyHaul.TruckParking.X, truck.transform.position.X, 0.01f);
+        Assert.Null(truck.pillars!.transform.parent);
+        Assert.Null(game.scene.FindIncludingInactive("destinationMarker"));
+
+        // The parked truck neither drives nor takes the crane's sticks.
+        var parked = truck.transform.position;
+        Hold("Vertical", 1f, 1f);
+        Assert.Equal(parked, truck.transform.position);
+        Assert.False(gm.isOver);
+    }
+
+    [Fact]
+    public void SlewingTheRunOutBoomIntoThePowerLineLosesTheLevel()
+    {
+        ArriveAndHandOver();
+        DriveToTheEdge();
+        Hold("MobilerCraneLH", 1f, 8f);
+        Assert.False(gm.isOver);
+        Hold("MobilerCranRH", -1f, 5f); // towards the line along the gorge
+        Assert.True(gm.isOver);
+        host.Step(2);
+        Assert.True(gm.pnGameOver!.activeSelf);
+    }
+
+    [Fact]
+    public void DrivingOverTheEdgeOfTheGorgeLosesTheLevel()
+    {
+        ArriveAndHandOver();
+        DriveToTheEdge();
+        // Off the bridge's line (its falsework is a kerb there): back up, turn right, and on over the edge.
+        Hold("Vertical", -1f, 1.5f);
+        host.input.SetAxis("Horizontal", 1f);
+        Hold("Vertical", 1f, 2f);
+        host.input.SetAxis("Horizontal", 0f);
+        Hold("Vertical", 1f, 4f);
+        Assert.True(crane.transform.position.Z > HeavyHaulSite.GorgeNear);
+        host.RunFor(6f);
+        Assert.True(crane.transform.position.Y <= MobileCran.FallLimit);
+        Assert.True(gm.isOver);
+        host.Step(2);
+        Assert.True(gm.pnGameOver!.activeSelf);
+    }
+
+    static string RepoFile(string relative)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Groundwork.sln"))) return Path.Combine(d.FullName, relative);
+        throw new FileNotFoundException("the repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>
+    /// The whole level as its demo plays it, run as the game runs it: at every frame exactly one machine answers the
+    /// player, with its panel up and the camera on it; the player goes truck, crane, forklift, loader, and the
+    /// crate's delivery completes the level.
+    /// </summary>
+    [Fact]
+    public void ThroughEveryHandOverExactlyOneMachineIsInHandWithItsPanelAndTheCamera()
+    {
+        var dir = Directory.CreateTempSubdirectory("groundwork-level8-").FullName;
+        try
+        {
+            using var session = new GameSession(new LaunchOptions
+            {
+                headless = true, level = 8, inputFile = RepoFile("demos/level8.txt"), settingsDir = dir,
+            }, GameCatalogue.Register);
+            var order = new List<string>();
+            while (session.Frame(GameSession.HeadlessFrameTime) && session.elapsed < 2.5) { }
+            var scene = session.host.activeScene!;
+            var truck = scene.FindObjectOfType<Trailer>(includeInactive: true)!;
+            var crane = scene.FindObjectOfType<MobileCran>(includeInactive: true)!;
+            var jack = scene.FindObjectOfType<PalletJack>(includeInactive: true)!;
+            var loader = scene.FindObjectOfType<FrontLoader>(includeInactive: true)!;
+            var gm = scene.FindObjectOfType<GameManager>(includeInactive: true)!;
+            var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true)!;
+            var chase = jack.playerCam!.GetComponent<ChaseCamera>()!;
+            var cranePanel = truck.mobileCranControls!;
+            var forkliftPanel = jack.forkLifterControl!;
+
+            while (session.Frame(GameSession.HeadlessFrameTime) && !gm.isComplete)
+            {
+                Assert.False(gm.isOver, $"lost at {session.elapsed:F2} s");
+                var inHand = scene.FindObjectsOfType<VehicleController>().Where(v => v.playerControl).Select(v => v.gameObject).ToList();
+                // While a load is set on its forks the forklift holds still with its control off: it is still in hand.
+                if (inHand.Count == 0 && jack.myObject != null && forkliftPanel.activeInHierarchy) inHand.Add(jack.gameObject);
+                Assert.True(inHand.Count == 1, $"{inHand.Count} machines in hand at {session.elapsed:F2} s");
+                var machine = inHand[0];
+                if (order.Count == 0 || order[^1] != machine.name) order.Add(machine.name);
+                string at = $"{machine.name} at {session.elapsed:F2} s";
+                Assert.True(gm.driveControls!.activeInHierarchy, at);
+                Assert.Equal(machine == crane.gameObject, cranePanel.activeInHierarchy);
+                Assert.Equal(machine == jack.gameObject, forkliftPanel.activeInHierarchy);
+                Assert.False(loader.frontLoaderControls?.activeInHierarchy ?? false, at);
+                if (machine == loader.gameObject)
+                {
+                    Assert.True(chase.gameObject.activeInHierarchy, at);
+                    Assert.Same(loader.transform, chase.target);
+                }
+                else
+                {
+                    Assert.True(freeLook.gameObject.activeInHierarchy, at);
+                    Assert.Same(machine.transform, freeLook.target);
+                }
+            }
+            Assert.True(gm.isComplete, "the demo completes the level");
+            Assert.Equal(new[] { truck.name, crane.name, jack.name, loader.name }, order);
+            Assert.Equal(4, scene.FindIncludingInactive("Level 8 - Heavy haul")!.GetComponent<ProgressBar>()!.count);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
