@@ -8,8 +8,11 @@ public sealed class RunRecorderTests
         var recorder = new RunRecorder(new HeadlessHost());
         for (int i = 0; i < 1000; i++) recorder.AddFrame(1, 2, 3, 64);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200_000; i++) recorder.AddFrame(0.5 + i % 7, 0, 16.7, i % 3 == 0 ? 0 : 128);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        const int Frames = 200_000;
+        for (int i = 0; i < Frames; i++) recorder.AddFrame(0.5 + i % 7, 0, 16.7, i % 3 == 0 ? 0 : 128);
+        // Lists growing with the run cost tens of bytes a frame; the runtime's own one-offs on a loaded machine
+        // (code swapped in mid-loop) are a few kilobytes in all, far below a tenth of a byte a frame.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, Frames / 10);
         Assert.Equal(201_000, recorder.frames);
     }
 
