@@ -89,21 +89,7 @@ public class CranController : Behaviour
         return true;
     }
 
-    void WorkRope()
-    {
-        if (DownUpStat == 1)
-        {
-            if (yAxis <= RopeShortest) return;
-            yAxis -= RopeStep;
-        }
-        else if (DownUpStat == -1)
-        {
-            if (yAxis >= RopeLongest) return;
-            yAxis += RopeStep;
-        }
-        else return;
-        if (rope != null) rope.transform.localScale = rope.transform.localScale with { Y = MathF.Abs(yAxis) };
-    }
+    void WorkRope() => CraneRope.Work(DownUpStat, ref yAxis, RopeStep, RopeShortest, RopeLongest, rope);
 
     public void DownPointerDown() => DownUpStat = 1;
 
