@@ -211,6 +211,7 @@ public sealed class OptionsTests : IDisposable
 
         // The on-screen left stick pushed up works the boom too, and says so.
         Assert.Equal("SWING  ·  BOOM", game.Object("SwingArmStickPod").transform.Find("title")!.GetComponent<Text>()!.text);
+        Assert.Equal("ARM  ·  BUCKET", game.Object("BoomBucketStickPod").transform.Find("title")!.GetComponent<Text>()!.text);
         Assert.True(UiWorld.Of(game.host).TryLocate("SwingArmStick", out var centre));
         var (arm, boom) = (ex.arm!.localRotation, ex.lBow!.localRotation);
         game.host.input.PointerDown(0, centre);

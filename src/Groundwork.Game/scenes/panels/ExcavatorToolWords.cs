@@ -24,17 +24,18 @@ public sealed class ExcavatorToolWords : Behaviour
         shown = tool;
         var (left, right, title, card) = tool switch
         {
-            Tool.Grapple => ("OPEN", "CLOSE", "BOOM  ·  GRAPPLE", "Grapple open / close"),
-            Tool.Head => ("", "", "BOOM  ·  FELLING HEAD", ""),
-            _ => ("CURL", "DUMP", "BOOM  ·  BUCKET", "Bucket curl / dump"),
+            Tool.Grapple => ("OPEN", "CLOSE", "GRAPPLE", "Grapple open / close"),
+            Tool.Head => ("", "", "FELLING HEAD", ""),
+            _ => ("CURL", "DUMP", "BUCKET", "Bucket curl / dump"),
         };
         var pod = excavator.operatingControls.transform.FindDeep("BoomBucketStickPod");
         if (pod != null)
         {
             Write(pod, "left", left);
             Write(pod, "right", right);
-            Write(pod, "title", title);
         }
+        // The title also says which joint the stick's up and down work, which the stick pattern decides.
+        excavator.operatingControls.GetComponent<ExcavatorStickPattern>()?.ShowTool(title);
         excavator.operatingControls.transform.FindDeep("BucketGauge")?.gameObject.SetActive(tool == Tool.Bucket);
         Relist(card);
     }

@@ -5,7 +5,8 @@ namespace Groundwork.Game;
 /// <summary>
 /// The excavator's on-screen sticks follow the stick pattern as the keys and the gamepad do: under SAE the left
 /// stick's up and down work the boom and the right stick's the arm, and the words round the sticks say so.
-/// Checked each time the sticks come on screen (the pattern is changed from the menu or the pause panel).
+/// Checked each time the sticks come on screen (the pattern is changed from the menu or the pause panel). The two
+/// titles are written here only, from the pattern and the tool the hand works (see <see cref="ShowTool"/>).
 /// </summary>
 public sealed class ExcavatorStickPattern : Behaviour
 {
@@ -15,6 +16,7 @@ public sealed class ExcavatorStickPattern : Behaviour
     public Text? leftUp, leftDown, rightUp, rightDown;
 
     ControlPattern shown = ControlPattern.ISO;
+    string tool = "BUCKET";
 
     /// <summary>Put on the excavator's panel built with a swing/arm stick and a boom/bucket stick of these names.</summary>
     public static ExcavatorStickPattern Attach(GameObject panel, string swingArmStick, string boomBucketStick)
@@ -39,9 +41,21 @@ public sealed class ExcavatorStickPattern : Behaviour
         (left.verticalAxis, right.verticalAxis) = (right.verticalAxis, left.verticalAxis);
         Swap(leftUp, rightUp);
         Swap(leftDown, rightDown);
-        bool sae = pattern == ControlPattern.SAE;
+        WriteTitles();
+    }
+
+    /// <summary>Names the tool on the right stick's title (bucket, grapple, felling head).</summary>
+    public void ShowTool(string name)
+    {
+        tool = name;
+        WriteTitles();
+    }
+
+    void WriteTitles()
+    {
+        bool sae = shown == ControlPattern.SAE;
         if (leftTitle != null) leftTitle.text = sae ? "SWING  ·  BOOM" : "SWING  ·  ARM";
-        if (rightTitle != null) rightTitle.text = sae ? "ARM  ·  BUCKET" : "BOOM  ·  BUCKET";
+        if (rightTitle != null) rightTitle.text = (sae ? "ARM" : "BOOM") + "  ·  " + tool;
     }
 
     static void Swap(Text? a, Text? b)
