@@ -56,7 +56,7 @@ static class RenderLevelsBench
                 foreach (var quality in new[] { GraphicsQuality.Low, GraphicsQuality.Medium, GraphicsQuality.High })
                     for (int g = 0; g < games.Count; g++)
                     {
-                        var result = RunOnce(games[g], work, level, quality, seconds, DemoOf(demos, level));
+                        var result = RunOnce(games[g], Path.Combine(work, $"{level}-{quality}-game{g}"), level, quality, seconds, DemoOf(demos, level));
                         if (result == null) { failures++; continue; }
                         var (p50, p99, frames) = result.Value;
                         Console.WriteLine($"  {level,-6} {quality,-8} {g,4} {p50,7:0.00} ms {p99,5:0.0} ms {1000 / p50,8:0} {frames,7}");
@@ -71,9 +71,8 @@ static class RenderLevelsBench
 
     static string DemoOf(string demos, int level) => Path.Combine(demos, $"level{level}.txt");
 
-    static (double p50, double p99, int frames)? RunOnce(string game, string work, int level, GraphicsQuality quality, double seconds, string demo)
+    static (double p50, double p99, int frames)? RunOnce(string game, string dir, int level, GraphicsQuality quality, double seconds, string demo)
     {
-        string dir = Path.Combine(work, $"{level}-{quality}-{Math.Abs(game.GetHashCode())}");
         Directory.CreateDirectory(dir);
         string settings = Path.Combine(dir, "settings"), report = Path.Combine(dir, "report.json");
         // The quality goes in as the Options screen stores it.
