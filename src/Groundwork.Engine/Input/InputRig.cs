@@ -198,7 +198,7 @@ public sealed class InputRig
     internal void BeginFrame(float dt)
     {
         // The canvases follow the window before anything reads a UI position this frame.
-        if (host.TryGetService<UiWorld>() is { } ui) ui.Layout();
+        if (host.TryGetService<UiWorld>() is { } ui) ui.FollowWindow();
         var mouseBefore = lastMouse;
         DispatchPointers();
         UpdateKeys();

@@ -45,14 +45,28 @@ public sealed class UiWorld
         return sorted;
     }
 
+    int laidOutWidth = -1, laidOutHeight = -1;
+
     /// <summary>Fits every canvas to the window and brings every rectangle up to date.</summary>
     public void Layout()
     {
+        var app = host.application;
+        (laidOutWidth, laidOutHeight) = (app.screenWidth, app.screenHeight);
         foreach (var c in Sort())
         {
             c.Refresh();
             SyncTree(c.transform);
         }
+    }
+
+    /// <summary>
+    /// Lays the UI out again if the window has changed size since the last layout. A frame needs no more: drawing
+    /// and hit-testing lay out in full, and a rectangle read between them brings its own chain up to date.
+    /// </summary>
+    public void FollowWindow()
+    {
+        var app = host.application;
+        if (app.screenWidth != laidOutWidth || app.screenHeight != laidOutHeight) Layout();
     }
 
     static void SyncTree(Transform t)

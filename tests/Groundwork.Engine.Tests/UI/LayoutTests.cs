@@ -64,6 +64,19 @@ public class LayoutTests
     }
 
     [Fact]
+    public void AfterAResizeTheNextFrameMovesCornerPiecesWithoutAnyoneReadingTheirRectangles()
+    {
+        RectTransform corner = null!;
+        var ui = new UiScene(c => corner = UiBuild.Rect(c.transform, "corner", new Vector2(1, 1), new Vector2(-100, -100), new Vector2(80, 80)));
+        ui.Step();
+        Assert.Equal(new Vector3(1920 - 100, 100, 0), corner.transform.position);
+        ui.Resize(1280, 720); // one frame, no drawing: a behaviour reading the transform sees the new corner
+        float s = ui.canvas.scaleFactor;
+        Assert.Equal(1280 - 100 * s, corner.transform.position.X, 2);
+        Assert.Equal(100 * s, corner.transform.position.Y, 2);
+    }
+
+    [Fact]
     public void MovingTheTransformMovesTheRectangleAndWorldPositionIsPixels()
     {
         RectTransform piece = null!;

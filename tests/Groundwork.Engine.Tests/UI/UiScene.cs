@@ -28,6 +28,8 @@ sealed class UiScene
         host.Step();
     }
 
+    public void Step() => host.Step();
+
     public void Click(Vector2 pixel, int id = 0)
     {
         host.input.PointerDown(id, pixel);
