@@ -5,35 +5,51 @@ namespace Groundwork.Engine;
 /// <summary>
 /// Paints anti-aliased shapes into RGBA pixels for the procedural UI sprites. Coordinates are pixels with +y down
 /// (row 0 at the top); each shape is a signed distance (negative inside) turned into coverage over one pixel.
+/// Shapes are kept in order and painted when the sprite's pixels are first needed, so building a panel costs
+/// nothing until it is drawn.
 /// </summary>
 public sealed class SpritePainter
 {
     readonly int width, height;
-    readonly float[] rgba; // straight colour in 0..1, blended with "over"
+    readonly List<Action<float[]>> strokes = new();
 
     public SpritePainter(int width, int height)
     {
         this.width = width;
         this.height = height;
-        rgba = new float[width * height * 4];
     }
 
+    /// <summary>A sprite of the shapes so far, painted when its pixels are first read.</summary>
     public Sprite ToSprite(string name, Vector4 border = default)
     {
-        var bytes = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)(Math.Clamp(rgba[i], 0f, 1f) * 255f + 0.5f);
-        return new Sprite(name, width, height, bytes, border);
+        var shapes = strokes.ToArray();
+        return new Sprite(name, width, height, () => ToBytes(Paint(shapes)), border);
     }
 
     /// <summary>Colour and alpha at a pixel (for tests and checks).</summary>
     public Color Get(int x, int y)
     {
+        var rgba = Paint(strokes.ToArray());
         int i = (y * width + x) * 4;
         return new Color(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
+    float[] Paint(Action<float[]>[] shapes)
+    {
+        var rgba = new float[width * height * 4]; // straight colour in 0..1, blended with "over"
+        foreach (var shape in shapes) shape(rgba);
+        return rgba;
+    }
+
+    static byte[] ToBytes(float[] rgba)
+    {
+        var bytes = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)(Math.Clamp(rgba[i], 0f, 1f) * 255f + 0.5f);
+        return bytes;
+    }
+
     /// <summary>Paints a shape given by its signed distance; <paramref name="shade"/> may vary the colour across the sprite (0..1 of height).</summary>
-    public void Fill(Func<Vector2, float> distance, Color color, Func<float, Color>? shade = null)
+    public void Fill(Func<Vector2, float> distance, Color color, Func<float, Color>? shade = null) => strokes.Add(rgba =>
     {
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
@@ -42,12 +58,12 @@ public sealed class SpritePainter
                 float cover = Math.Clamp(0.5f - d, 0f, 1f);
                 if (cover <= 0f) continue;
                 var c = shade == null ? color : color * shade((y + 0.5f) / height);
-                Blend(x, y, c, cover * c.a);
+                Blend(rgba, (y * width + x) * 4, c, cover * c.a);
             }
-    }
+    });
 
     /// <summary>Clears a shape back to transparent (holes: a keyhole, a door).</summary>
-    public void Erase(Func<Vector2, float> distance)
+    public void Erase(Func<Vector2, float> distance) => strokes.Add(rgba =>
     {
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
@@ -55,11 +71,10 @@ public sealed class SpritePainter
                 float cover = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
                 if (cover > 0f) rgba[(y * width + x) * 4 + 3] *= 1f - cover;
             }
-    }
+    });
 
-    void Blend(int x, int y, Color c, float alpha)
+    static void Blend(float[] rgba, int i, Color c, float alpha)
     {
-        int i = (y * width + x) * 4;
         float da = rgba[i + 3];
         float outA = alpha + da * (1f - alpha);
         if (outA <= 0f) return;

@@ -21,7 +21,9 @@ public static class AnimatedButtonFrames
     public static void Register() => _ = registered.Value;
 
     /// <summary>A soft diagonal band of light at <paramref name="t"/> of its way across a button-shaped mask.</summary>
-    static Sprite Glint(float t)
+    static Sprite Glint(float t) => new("glint", W, H, () => GlintPixels(t));
+
+    static byte[] GlintPixels(float t)
     {
         var pixels = new byte[W * H * 4];
         float centre = -0.3f * W + t * 1.6f * W;
@@ -33,11 +35,13 @@ public static class AnimatedButtonFrames
                 float a = band * band * Inside(x, y, W, H, 9f) * 0.75f;
                 Put(pixels, y * W + x, a);
             }
-        return new Sprite("glint", W, H, pixels);
+        return pixels;
     }
 
     /// <summary>A rounded ring round the button, grown and faded by <paramref name="t"/>.</summary>
-    static Sprite Pulse(float t)
+    static Sprite Pulse(float t) => new("pulse", W, H, () => PulsePixels(t));
+
+    static byte[] PulsePixels(float t)
     {
         var pixels = new byte[W * H * 4];
         float grow = 2f + t * 10f, fade = 1f - t;
@@ -48,7 +52,7 @@ public static class AnimatedButtonFrames
                 float ring = MathF.Max(0f, 1f - MathF.Abs(d - grow) / 3f);
                 Put(pixels, y * W + x, ring * fade * 0.9f);
             }
-        return new Sprite("pulse", W, H, pixels);
+        return pixels;
     }
 
     static float Inside(int x, int y, int w, int h, float radius) =>

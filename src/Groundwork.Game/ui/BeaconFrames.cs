@@ -35,8 +35,10 @@ public static class BeaconFrames
 
     static readonly Vector3 Base = new(0.16f, 0.17f, 0.19f), Dome = new(0.62f, 0.36f, 0.02f), Lit = new(1f, 0.86f, 0.35f);
 
-    /// <summary>The beacon with its reflector at <paramref name="turn"/> of a full turn (0: facing the viewer).</summary>
-    static Sprite Paint(float turn)
+    /// <summary>The beacon with its reflector at <paramref name="turn"/> of a full turn (0: facing the viewer), painted when first drawn.</summary>
+    static Sprite Paint(float turn) => new("beacon", Size, Size, () => Pixels(turn));
+
+    static byte[] Pixels(float turn)
     {
         var pixels = new byte[Size * Size * 4];
         float angle = turn * MathF.Tau;
@@ -72,6 +74,6 @@ public static class BeaconFrames
                 pixels[i + 2] = (byte)(colour.Z * 255);
                 pixels[i + 3] = (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255);
             }
-        return new Sprite("beacon", Size, Size, pixels);
+        return pixels;
     }
 }

@@ -17,7 +17,9 @@ public static class ChoiceSprites
     public static Sprite Chosen => chosen.Value;
     public static Sprite NotChosen => notChosen.Value;
 
-    static Sprite Paint(string name, Color fill, Color rim)
+    static Sprite Paint(string name, Color fill, Color rim) => new(name, Size, Size, () => Pixels(fill, rim), new Vector4(Radius + 4));
+
+    static byte[] Pixels(Color fill, Color rim)
     {
         var pixels = new byte[Size * Size * 4];
         for (int y = 0; y < Size; y++)
@@ -33,7 +35,7 @@ public static class ChoiceSprites
                 pixels[i + 2] = Byte(c.b);
                 pixels[i + 3] = Byte(cover * c.a);
             }
-        return new Sprite(name, Size, Size, pixels, new Vector4(Radius + 4));
+        return pixels;
     }
 
     static float Distance(Vector2 p)

@@ -5,18 +5,15 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Paints white icon shapes with soft edges into a sprite (the image's colour tints them). Shapes are added or cut
-/// away in order; coordinates are pixels, origin top-left.
+/// away in order; coordinates are pixels, origin top-left. The shapes are painted when the sprite's pixels are first
+/// read, so an icon that is never drawn is never painted.
 /// </summary>
 public sealed class IconPainter
 {
     readonly int size;
-    readonly float[] cover;
+    readonly List<(Func<Vector2, float> distance, bool cut)> shapes = new();
 
-    public IconPainter(int size)
-    {
-        this.size = size;
-        cover = new float[size * size];
-    }
+    public IconPainter(int size) => this.size = size;
 
     public IconPainter Circle(float cx, float cy, float r, bool cut = false) => Shape(p => Vector2.Distance(p, new(cx, cy)) - r, cut);
 
@@ -51,24 +48,33 @@ public sealed class IconPainter
 
     IconPainter Shape(Func<Vector2, float> distance, bool cut)
     {
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float a = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0, 1);
-                int i = y * size + x;
-                cover[i] = cut ? cover[i] * (1 - a) : MathF.Max(cover[i], a);
-            }
+        shapes.Add((distance, cut));
         return this;
     }
 
     public Sprite ToSprite(string name)
     {
+        var painting = shapes.ToArray();
+        return new Sprite(name, size, size, () => Paint(painting));
+    }
+
+    byte[] Paint((Func<Vector2, float> distance, bool cut)[] painting)
+    {
+        var cover = new float[size * size];
+        foreach (var (distance, cut) in painting)
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float a = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0, 1);
+                    int i = y * size + x;
+                    cover[i] = cut ? cover[i] * (1 - a) : MathF.Max(cover[i], a);
+                }
         var pixels = new byte[size * size * 4];
         for (int i = 0; i < cover.Length; i++)
         {
             pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
             pixels[i * 4 + 3] = (byte)MathF.Round(cover[i] * 255);
         }
-        return new Sprite(name, size, size, pixels);
+        return pixels;
     }
 }

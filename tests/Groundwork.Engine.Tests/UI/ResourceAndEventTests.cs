@@ -44,6 +44,33 @@ public class ResourceAndEventTests
     }
 
     [Fact]
+    public async Task APaintedSpriteIsPaintedOnceWhenItsPixelsAreFirstReadAndAWrongSizeIsNamed()
+    {
+        int paints = 0;
+        var sprite = new Sprite("late", 2, 1, () =>
+        {
+            Interlocked.Increment(ref paints);
+            Thread.Sleep(20);
+            return new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 };
+        });
+        Assert.Equal((2, 1, 0), (sprite.width, sprite.height, paints)); // its size is known without painting
+        var reads = Enumerable.Range(0, 4).Select(_ => Task.Run(() => sprite.pixels)).ToArray();
+        var seen = await Task.WhenAll(reads);
+        Assert.Equal(1, paints);
+        Assert.All(seen, r => Assert.Same(sprite.pixels, r));
+
+        var painter = new SpritePainter(4, 4);
+        painter.Fill(SpritePainter.Circle(new Vector2(2, 2), 10), Color.white);
+        var square = painter.ToSprite("square");
+        painter.Erase(SpritePainter.Circle(new Vector2(2, 2), 10)); // after ToSprite: not in that sprite
+        Assert.Equal(255, square.pixels[3]);
+        Assert.Equal(0f, painter.Get(0, 0).a);
+
+        var wrong = new Sprite("wrongSize", 2, 2, () => new byte[4]);
+        Assert.Contains("wrongSize", Assert.Throws<ArgumentException>(() => wrong.pixels).Message);
+    }
+
+    [Fact]
     public void SceneEventsCallInOrderSkipDestroyedTargetsAndFollowTemplateCopies()
     {
         var host = new HeadlessHost();
