@@ -57,6 +57,7 @@ public sealed class PhysicsWorld : IFixedStepService, IDisposable
     {
         this.scene = scene;
         world = new World { SolveMode = SolveMode.Deterministic };
+        if (!PotentialPairTable.StartSmall(world)) scene.host.log.Write("Physics: the contact pair table keeps its full size (this library version's table was not found)");
         world.BroadPhaseFilter = new PairFilter();
         onBeginCollide = OnBeginCollide;
         onEndCollide = OnEndCollide;
