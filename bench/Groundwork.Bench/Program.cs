@@ -23,6 +23,8 @@ public static class Program
                 return RenderBench.Run(rest);
             case RenderLevelsBench.Name:
                 return RenderLevelsBench.Run(rest);
+            case HeadlessReplayBench.Name:
+                return HeadlessReplayBench.Run(rest);
             case "render-smoke":
                 return RenderSmokeCommand(rest);
             default:
@@ -35,6 +37,7 @@ public static class Program
                 Console.Error.WriteLine($"  {"physics",-16} physics step cost for 50, 200 and 500 bodies with 20 triggers [body counts...]");
                 Console.Error.WriteLine($"  {"render",-16} scene renderer against plain raylib, 250 and 2000 meshes, under xvfb-run [frames]");
                 Console.Error.WriteLine($"  {RenderLevelsBench.Name,-16} {RenderLevelsBench.Summary}");
+                Console.Error.WriteLine($"  {HeadlessReplayBench.Name,-16} {HeadlessReplayBench.Summary}");
                 Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site and save a PNG, under xvfb-run [out.png [eye x y z target x y z]]");
                 return name.Length == 0 ? 0 : 2;
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Groundwork.Desktop.Rendering;
@@ -80,18 +79,13 @@ static class RenderLevelsBench
         store.SetInt(GameOptions.QualityKey, (int)quality);
         store.Save();
 
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--level", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-                     "--settings-dir", settings, "--report", report })
-            start.ArgumentList.Add(a);
-        if (File.Exists(demo)) { start.ArgumentList.Add("--input"); start.ArgumentList.Add(demo); }
-        using var process = Process.Start(start)!;
-        string stderr = process.StandardError.ReadToEnd();
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0 || !File.Exists(report))
+        var args = new List<string> { "--level", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+            "--settings-dir", settings, "--report", report };
+        if (File.Exists(demo)) args.AddRange(["--input", demo]);
+        var exit = GameProcess.Run(game, args);
+        if (exit.code != 0 || !File.Exists(report))
         {
-            Console.Error.WriteLine($"  level {level} {quality}: the game exited {process.ExitCode}: {stderr.Trim()}");
+            Console.Error.WriteLine($"  level {level} {quality}: the game exited {exit.code}: {exit.stderr.Trim()}");
             return null;
         }
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
