@@ -115,6 +115,29 @@ public sealed class MachineControlsTests
     }
 
     [Fact]
+    public void TheMixerTruckHasNoEmptyBlockOnTheCardWhileDrivingAndItsUnloadKeyOnceParked()
+    {
+        var game = new GameHost();
+        game.PlayLevel(4); // the truck drives up the site road
+        game.Click("btnCloseBriefing");
+        var card = game.The<ControlsCard>();
+        game.host.input.PressKey("F1");
+        game.host.Step();
+        Assert.Equal("DRIVE", card.titles!.text.Split('\n')[0]);
+        Assert.DoesNotContain("MIXER TRUCK", card.titles.text);
+
+        var mixer = game.The<Mixture>();
+        mixer.ParkMixture(); // parked at a pour: the unload button comes up, and its key with it
+        game.host.Step();
+        Assert.Contains("MIXER TRUCK", card.titles.text);
+        Assert.Contains(("Unload the drum", "E"), card.actions!.text.Split('\n').Zip(card.keys!.text.Split('\n')));
+        Assert.True(mixer.btnUnlod!.activeInHierarchy);
+        game.host.input.PressKey("E");
+        game.host.Step();
+        Assert.False(mixer.btnUnlod.activeSelf); // pressed, as a tap on it would
+    }
+
+    [Fact]
     public void TheControlsCardListsTheMachineInHandFromTheBindingsAndTogglesOnF1()
     {
         var game = LevelOneInPlay();

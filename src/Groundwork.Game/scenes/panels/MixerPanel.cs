@@ -25,10 +25,12 @@ public static class MixerPanel
         var unloading = FullScreen(scene, "MixtureUnloadControls", deck);
         var unload = Button(scene, "UnloadMixture", unloading.transform, "UNLOAD", new Vector2(1f, 0f), new Vector2(-240, 190), new Vector2(360, 150),
             Palette.MachineYellow, mixer.UnloadMixture);
+        unloading.AddComponent<ToolButtonKey>().buttons = [unload];
         unloading.SetActive(false);
         mixer.controls = unloading;
         mixer.btnUnlod = unload.gameObject;
 
-        controls.card.sections = [.. controls.card.sections, new ControlsCardSection { title = "Mixer truck", panel = badge.gameObject, lines = [] }];
+        // While it drives, the driving pad's lines are the truck's; once parked, the unload key joins them.
+        controls.card.sections = [.. controls.card.sections, new ControlsCardSection { title = "Mixer truck", panel = unloading, lines = [(ToolButtonKey.Action, "Unload the drum")] }];
     }
 }
