@@ -69,6 +69,27 @@ public sealed class ShadowCasterTrackerTests
     }
 
     [Fact]
+    public void AnArmWorkingInStrokesWithPausesStaysWithTheMovingCastersAfterItsFirstStop()
+    {
+        // Two seconds of stroke, one second of pause, for twenty seconds: the pauses are longer than the first
+        // settling time, so the arm is baked once, then it keeps to the moving casters.
+        float x = 0;
+        for (int f = 0; f < 1200; f++)
+        {
+            if (f % 180 < 120) x += 0.05f;
+            Frame(i => i == 0 ? At(x) : At(i));
+        }
+        Assert.InRange(bakes, 2, 4); // not one bake per pause (that would be seven more)
+        var moving = Frame(i => i == 0 ? At(x) : At(i));
+        Assert.Contains(casters[0], moving);
+        Assert.DoesNotContain(casters[1], moving);
+
+        // A machine parked for good settles in the end and joins the bake.
+        for (int f = 0; f < ShadowCasterTracker.RestlessSettleFrames; f++) Frame(i => i == 0 ? At(x) : At(i));
+        Assert.Empty(Frame(i => i == 0 ? At(x) : At(i)));
+    }
+
+    [Fact]
     public void ABakedCasterThatMovesOrLeavesTheViewMakesTheMapBakeAgain()
     {
         for (int f = 0; f < 60; f++) Frame(i => At(i));
@@ -77,8 +98,8 @@ public sealed class ShadowCasterTrackerTests
         var moving = Frame(i => i == 1 ? At(10) : At(i)); // knocked aside once
         Assert.Equal(settled + 1, bakes);
         Assert.Contains(casters[1], moving);
-        for (int f = 0; f < 60; f++) Frame(i => i == 1 ? At(10) : At(i));
-        Assert.Equal(settled + 2, bakes); // and again once it has come to rest
+        for (int f = 0; f < ShadowCasterTracker.RestlessSettleFrames; f++) Frame(i => i == 1 ? At(10) : At(i));
+        Assert.Equal(settled + 2, bakes); // and again once it has come to rest (having moved once, it takes longer)
 
         Frame(i => i == 2 ? null : (i == 1 ? At(10) : At(i))); // gone from the sun's view
         Assert.Equal(settled + 3, bakes);

@@ -10,8 +10,10 @@ public struct RenderStats
     public int shadowCasters;
     /// <summary>1 in a frame that redrew the baked shadow map of the casters standing still.</summary>
     public int shadowBakes;
+    /// <summary>Baked shadow depth copied back into the live map: all of it after a bake, else where the moving casters were.</summary>
+    public long shadowTexelsCopied;
     public int particles;
 
     public override readonly string ToString() =>
-        $"{renderers} renderers ({culled} culled), {drawCalls} draw calls ({instancedBatches} instanced), {shadowCasters} shadow casters ({shadowBakes} baked), {particles} particles";
+        $"{renderers} renderers ({culled} culled), {drawCalls} draw calls ({instancedBatches} instanced), {shadowCasters} shadow casters ({shadowBakes} baked, {shadowTexelsCopied} texels restored), {particles} particles";
 }

@@ -52,6 +52,7 @@ public sealed class SceneRenderer
     readonly ShadowMap bakedShadowMap = new();
     readonly ShadowCasterTracker casters = new();
     Matrix4x4 bakedLightVP;
+    ShadowRegion movingLastFrame; // where the moving casters drew into the live map last frame
     CasterPass casterPass;
     Shader lit, litInstanced, depth, depthInstanced, sky;
     RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial;
@@ -163,6 +164,7 @@ public sealed class SceneRenderer
         bakedShadowMap.Load(shadowResolution);
         if (!bakedShadowMap.valid) shadowMap.Unload();
         bakedLightVP = default; // a fresh baked map holds nothing yet
+        movingLastFrame = ShadowRegion.Empty;
     }
 
     /// <summary>
@@ -320,6 +322,7 @@ public sealed class SceneRenderer
         var local = Vector3.Transform(focus, inv);
         local.X = MathF.Floor(local.X / step) * step;
         local.Y = MathF.Floor(local.Y / step) * step;
+        local.Z = MathF.Floor(local.Z / step) * step; // along the sun: moves only the depth range, but it must hold still too
         focus = Vector3.Transform(local, rotation);
         const float back = 150f;
         var lightView = ClipSpace.View(focus - sunDir * back, rotation);
@@ -343,18 +346,32 @@ public sealed class SceneRenderer
             if (it.shadowTrack != null) stats.shadowCasters++;
         }
 
-        if (casters.bakeIsStale || lightVP != bakedLightVP)
+        bool baked = casters.bakeIsStale || lightVP != bakedLightVP;
+        if (baked)
         {
             casters.BeginBake();
             DrawCasters(bakedShadowMap, lightVP, CasterPass.Bake, clear: true);
             bakedLightVP = lightVP;
             stats.shadowBakes++;
         }
+
+        // The live map holds the baked depth plus what the moving casters drew last frame, all inside one region:
+        // copying the baked depth back over that region (over all of it after a bake) leaves the baked depth alone.
+        var moving = ShadowRegion.Empty;
+        for (int i = 0; i < opaqueCount; i++)
+            if (opaque[i].shadowTrack is { baked: false })
+                moving = moving.Union(ShadowRegion.Around(lightVP, opaque[i].centre, MathF.Abs(opaque[i].radius), shadowMap.size));
+        var restore = baked ? ShadowRegion.Full(shadowMap.size) : movingLastFrame;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, bakedShadowMap.target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, shadowMap.target.Id);
-        RlglNative.BlitFramebuffer(0, 0, shadowMap.size, shadowMap.size, 0, 0, shadowMap.size, shadowMap.size, DepthBufferBit);
-        Rlgl.DisableFramebuffer();
+        if (!restore.isEmpty)
+        {
+            Rlgl.BindFramebuffer(ReadFramebuffer, bakedShadowMap.target.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, shadowMap.target.Id);
+            RlglNative.BlitFramebuffer(restore.x0, restore.y0, restore.width, restore.height, restore.x0, restore.y0, restore.width, restore.height, DepthBufferBit);
+            Rlgl.DisableFramebuffer();
+            stats.shadowTexelsCopied += (long)restore.width * restore.height;
+        }
+        movingLastFrame = moving;
         DrawCasters(shadowMap, lightVP, CasterPass.Moving, clear: false);
     }
 
