@@ -79,12 +79,24 @@ public sealed class InputRig
         return false;
     }
 
-    /// <summary>A key that went down this frame (the first found), or null: what a player pressed to rebind a control.</summary>
+    /// <summary>A key that went down this frame (the first found), or null.</summary>
     public string? AnyKeyDown()
     {
         foreach (var key in keysPressed) return key;
         return null;
     }
+
+    /// <summary>
+    /// While set, the next key to go down is taken for <see cref="takenKey"/> before any behaviour sees the frame,
+    /// and held back from everything else (keys, actions, axes) until it is released: a key pressed to rebind a
+    /// control does nothing else. Taking a key clears it.
+    /// </summary>
+    public bool capturingKey { get; set; }
+
+    /// <summary>The key taken this frame while <see cref="capturingKey"/> was set, or null.</summary>
+    public string? takenKey { get; private set; }
+
+    readonly HashSet<string> heldBack = new();
 
     // ---- the on-screen controls ----
 
@@ -234,6 +246,25 @@ public sealed class InputRig
             if (!keysHeldLastFrame.Contains(key)) keysPressed.Add(key);
         AddAll(keysPressed, raw.keysPressed);
         raw.keysPressed.Clear();
+        HoldBackTakenKey();
+    }
+
+    void HoldBackTakenKey()
+    {
+        takenKey = null;
+        if (capturingKey && AnyKeyDown() is { } pressed)
+        {
+            takenKey = pressed;
+            capturingKey = false;
+            heldBack.Add(pressed);
+        }
+        if (heldBack.Count == 0) return;
+        heldBack.RemoveWhere(k => k != takenKey && !keysHeld.Contains(k)); // let go (a scripted press lasts its frame): free again
+        foreach (var k in heldBack)
+        {
+            keysHeld.Remove(k);
+            keysPressed.Remove(k);
+        }
     }
 
     void UpdateKeyboardAxes(float dt)

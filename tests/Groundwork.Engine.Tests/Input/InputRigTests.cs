@@ -79,14 +79,21 @@ public class InputRigTests
         protected override void Update() => seen.Add((Input.GetKeyDown("Alpha7"), Input.GetKey("Alpha7")));
     }
 
+    static HeadlessHost WithKeyProbe(out KeyProbe probe)
+    {
+        var host = new HeadlessHost();
+        KeyProbe? made = null;
+        host.scenes.Register("Keys", s => made = s.Create<KeyProbe>("probe"));
+        host.Load("Keys");
+        probe = made!;
+        probe.seen.Clear();
+        return host;
+    }
+
     [Fact]
     public void KeyDownLastsOneFrameAndGamepadButtonsStandInForKeys()
     {
-        var host = new HeadlessHost();
-        KeyProbe probe = null!;
-        host.scenes.Register("Keys", s => probe = s.Create<KeyProbe>("probe"));
-        host.Load("Keys");
-        probe.seen.Clear();
+        var host = WithKeyProbe(out var probe);
         var raw = new RawInput { hasMouse = false };
         raw.keysHeld.Add("Alpha7");
         Hold(host, raw, 3);
@@ -101,6 +108,43 @@ public class InputRigTests
         host.input.Feed(raw);
         host.Step();
         Assert.True(host.input.GetKey("Escape"));
+    }
+
+    [Fact]
+    public void AKeyTakenForRebindingDoesNothingElseUntilLetGo()
+    {
+        var host = WithKeyProbe(out var probe);
+        host.input.capturingKey = true;
+        var raw = new RawInput { hasMouse = false };
+        raw.keysHeld.Add("Alpha7");
+        host.input.Feed(raw);
+        host.Step();
+        Assert.Equal("Alpha7", host.input.takenKey); // taken before any behaviour ran...
+        Hold(host, raw, 2);
+        Assert.Null(host.input.takenKey); // ... once
+        Assert.False(host.input.capturingKey);
+        raw.keysHeld.Clear();
+        Hold(host, raw, 1);
+        raw.keysHeld.Add("Alpha7"); // pressed again once let go: an ordinary key again
+        Hold(host, raw, 1);
+        raw.keysHeld.Clear();
+        Hold(host, raw, 1);
+        host.input.capturingKey = true;
+        host.input.PressKey("Alpha7"); // a scripted press is taken just the same, and frees the key after its frame
+        host.Step();
+        host.input.PressKey("Alpha7");
+        host.Step();
+        Assert.Equal([(false, false), (false, false), (false, false), (false, false), (true, true), (false, false), (false, false), (true, true)], probe.seen);
+
+        // An axis key taken for rebinding does not move its axis.
+        var swing = host.input.bindings.Axis(AxisNames.execBody)!.positiveKeys[0];
+        host.input.capturingKey = true;
+        raw.keysHeld.Clear();
+        raw.keysHeld.Add(swing);
+        Hold(host, raw, 1);
+        Assert.Equal(swing, host.input.takenKey);
+        Hold(host, raw, 20);
+        Assert.Equal(0f, host.input.GetAxis(AxisNames.execBody));
     }
 
     [Theory]

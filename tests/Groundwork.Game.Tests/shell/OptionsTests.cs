@@ -171,6 +171,29 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void AKeyPressedToRebindAControlDoesNothingElseInTheLevel()
+    {
+        var game = Start();
+        game.PlayLevel(1);
+        game.Click("btnCloseBriefing");
+        var card = game.The<ControlsCard>();
+        game.Click("btn_pause");
+        game.Click("btn_Options");
+        game.Click("key_execBody+");
+        Press(game, "F1"); // the card's key: refused for the swing, and the card stays shut
+        Assert.False(card.isOpen);
+        Assert.Contains("F1 is already used by", game.Object("rebindMessage").GetComponent<Text>()!.text);
+        game.Click("key_execBody+");
+        Press(game, "Alpha7"); // the slow-motion key: refused, and time is not slowed
+        Assert.Contains("is already used by", game.Object("rebindMessage").GetComponent<Text>()!.text);
+        game.Click("btnOptionsBack");
+        game.Click("btn_resume");
+        Assert.Equal(1f, game.host.clock.timeScale);
+        Press(game, "F1"); // with no rebind waiting, the key is the card's again
+        Assert.True(card.isOpen);
+    }
+
+    [Fact]
     public void KeysReboundFromThePausePanelWorkTheExcavatorAndStillDoAfterARestart()
     {
         var first = Start();

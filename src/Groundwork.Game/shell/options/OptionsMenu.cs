@@ -27,8 +27,21 @@ public sealed class OptionsMenu : Behaviour
     public readonly List<(string slot, GameObject row, Text keys)> rows = new();
 
     public int page;
-    /// <summary>The control waiting for its new key, or null.</summary>
-    public string? listening;
+    /// <summary>
+    /// The control waiting for its new key, or null. While one waits, the input takes the next key pressed for it
+    /// alone, so that key does nothing else (F1 does not open the card, 7 does not slow time).
+    /// </summary>
+    public string? listening
+    {
+        get => waitingSlot;
+        set
+        {
+            waitingSlot = value;
+            Input.capturingKey = value != null;
+        }
+    }
+
+    string? waitingSlot;
 
     GameOptions Options => GameOptions.Of(Host);
 
@@ -122,7 +135,7 @@ public sealed class OptionsMenu : Behaviour
             }
             return;
         }
-        if (Input.AnyKeyDown() is not { } key) return;
+        if (Input.takenKey is not { } key) return;
         keyTakenOnFrame = Time.frameCount;
         string slot = listening;
         listening = null;
