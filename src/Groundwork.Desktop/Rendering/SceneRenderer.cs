@@ -367,7 +367,7 @@ public sealed class SceneRenderer
         {
             Rlgl.BindFramebuffer(ReadFramebuffer, bakedShadowMap.target.Id);
             Rlgl.BindFramebuffer(DrawFramebuffer, shadowMap.target.Id);
-            RlglNative.BlitFramebuffer(restore.x0, restore.y0, restore.width, restore.height, restore.x0, restore.y0, restore.width, restore.height, DepthBufferBit);
+            RlglNative.BlitFramebuffer(restore.x0, restore.y0, restore.x1, restore.y1, restore.x0, restore.y0, restore.x1, restore.y1, DepthBufferBit);
             Rlgl.DisableFramebuffer();
             stats.shadowTexelsCopied += (long)restore.width * restore.height;
         }
