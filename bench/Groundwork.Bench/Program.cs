@@ -25,6 +25,8 @@ public static class Program
                 return RenderLevelsBench.Run(rest);
             case HeadlessReplayBench.Name:
                 return HeadlessReplayBench.Run(rest);
+            case ShadowCacheBench.Name:
+                return ShadowCacheBench.Run(rest);
             case "render-smoke":
                 return RenderSmokeCommand(rest);
             default:
@@ -38,6 +40,7 @@ public static class Program
                 Console.Error.WriteLine($"  {"render",-16} scene renderer against plain raylib, 250 and 2000 meshes, under xvfb-run [frames]");
                 Console.Error.WriteLine($"  {RenderLevelsBench.Name,-16} {RenderLevelsBench.Summary}");
                 Console.Error.WriteLine($"  {HeadlessReplayBench.Name,-16} {HeadlessReplayBench.Summary}");
+                Console.Error.WriteLine($"  {ShadowCacheBench.Name,-16} {ShadowCacheBench.Summary}");
                 Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site and save a PNG, under xvfb-run [out.png [eye x y z target x y z]]");
                 return name.Length == 0 ? 0 : 2;
         }

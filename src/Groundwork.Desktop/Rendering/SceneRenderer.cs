@@ -32,6 +32,12 @@ public sealed class SceneRenderer
 {
     public bool shadowsEnabled = true;
 
+    /// <summary>
+    /// Keeps the still casters' shadows in a baked map (on by default). Off, every caster is drawn into the shadow
+    /// map every frame: the plain way, which the cached one must match pixel for pixel (bench shadow-cache).
+    /// </summary>
+    public bool shadowCache = true;
+
     public int shadowResolution = 2048;
 
     /// <summary>Runs of at least this many equal mesh-and-material renderers are drawn in one instanced call.</summary>
@@ -346,6 +352,13 @@ public sealed class SceneRenderer
             if (it.shadowTrack != null) stats.shadowCasters++;
         }
 
+        if (!shadowCache)
+        {
+            DrawCasters(shadowMap, lightVP, CasterPass.Every, clear: true);
+            bakedLightVP = default; // the live map no longer holds the bake: the cache starts again from a bake
+            return;
+        }
+
         bool baked = casters.bakeIsStale || lightVP != bakedLightVP;
         if (baked)
         {
@@ -378,7 +391,7 @@ public sealed class SceneRenderer
     const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     const int DepthBufferBit = 0x100;
 
-    enum CasterPass { Bake, Moving }
+    enum CasterPass { Bake, Moving, Every }
 
     void DrawCasters(ShadowMap map, in Matrix4x4 lightVP, CasterPass pass, bool clear)
     {
@@ -411,6 +424,7 @@ public sealed class SceneRenderer
     {
         var t = it.shadowTrack;
         if (t == null) return false;
+        if (casterPass == CasterPass.Every) return true;
         bool still = ShadowCasterTracker.IsStill(t);
         if (casterPass == CasterPass.Moving) return !t.baked;
         if (still) casters.Baked(t);
