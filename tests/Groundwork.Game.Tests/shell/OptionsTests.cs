@@ -191,6 +191,14 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(1f, game.host.clock.timeScale);
         Press(game, "F1"); // with no rebind waiting, the key is the card's again
         Assert.True(card.isOpen);
+
+        // A rebind left waiting when its screen goes away (the level unloading under it) lets the input go.
+        game.Click("btn_pause");
+        game.Click("btn_Options");
+        game.Click("key_execBody+");
+        Assert.True(game.host.input.capturingKey);
+        game.Object("optionsScreen").SetActive(false);
+        Assert.False(game.host.input.capturingKey);
     }
 
     [Fact]

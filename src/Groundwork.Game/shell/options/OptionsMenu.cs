@@ -43,6 +43,12 @@ public sealed class OptionsMenu : Behaviour
 
     string? waitingSlot;
 
+    // The input outlives this scene: a rebind left waiting must not take the next scene's first key.
+    protected override void OnDisable()
+    {
+        if (waitingSlot != null) listening = null;
+    }
+
     GameOptions Options => GameOptions.Of(Host);
 
     public int pageCount => Math.Max(1, (rows.Count + RowsPerPage - 1) / RowsPerPage);
