@@ -78,7 +78,7 @@ public sealed class InputBindings
         Key("TimeScaleNormal", "Normal speed", "Alpha0");
 
         // Front loader and forklift: the tool button showing on the machine's panel.
-        Key("MachineTool", "Loader and forklift tool button", "E");
+        Key("MachineTool", "Tool button (loader, forklift, mixer)", "E");
 
         b.gamepadButtonKeys["PadStart"] = "Escape";
         b.gamepadButtonKeys["PadBack"] = "F1";
