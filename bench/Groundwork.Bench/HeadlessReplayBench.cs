@@ -68,19 +68,11 @@ static class HeadlessReplayBench
         Console.WriteLine($"  {"game",4} {"played",8} {"wall p50",9} {"min",7} {"max",7} {"× real p50",11} {"× min-wall",10} {"1st frame",9}");
         for (int g = 0; g < games.Count; g++)
         {
-            double p50 = Median(walls[g]);
+            double p50 = Samples.Median(walls[g]);
             Console.WriteLine($"  {g,4} {played[g],6:0.0} s {p50,7:0.000} s {walls[g].Min(),5:0.000} s {walls[g].Max(),5:0.000} s " +
-                              $"{played[g] / p50,10:0}× {played[g] / walls[g].Min(),9:0}× {Median(firstFrames[g]),7:0.000} s");
+                              $"{played[g] / p50,10:0}× {played[g] / walls[g].Min(),9:0}× {Samples.Median(firstFrames[g]),7:0.000} s");
         }
         for (int g = 0; g < games.Count; g++) Console.WriteLine($"  game {g}: {games[g]}");
         return 0;
-    }
-
-    static double Median(List<double> values)
-    {
-        if (values.Count == 0) return double.NaN;
-        var sorted = values.Order().ToList();
-        int mid = sorted.Count / 2;
-        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 }

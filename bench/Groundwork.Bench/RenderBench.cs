@@ -62,11 +62,11 @@ static class RenderBench
                         for (int w = 0; w < 10; w++) Frame(modes[m].draw);
                         for (int f = 0; f < frames / blocks; f++) samples[m].Add(Frame(modes[m].draw));
                     }
-                double basis = Median(samples[0]);
+                double basis = Samples.Median(samples[0]);
                 Console.WriteLine($"N = {n}:");
                 for (int m = 0; m < modes.Length; m++)
                 {
-                    double med = Median(samples[m]);
+                    double med = Samples.Median(samples[m]);
                     Console.WriteLine($"  {modes[m].name,-20} {med,7:0.00} ms  ({1000 / med,6:0} fps)  ratio {med / basis:0.00}x");
                 }
                 renderer.Draw(shared.activeScene, view, Width, Height);
@@ -90,13 +90,6 @@ static class RenderBench
         draw();
         Raylib.EndDrawing();
         return sw.Elapsed.TotalMilliseconds;
-    }
-
-    static double Median(List<double> xs)
-    {
-        var a = xs.ToArray();
-        Array.Sort(a);
-        return a[a.Length / 2];
     }
 
     /// <summary>N boxes and cylinders of assorted sizes on a 60 m square, all in view.</summary>

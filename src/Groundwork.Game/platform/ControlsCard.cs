@@ -29,7 +29,7 @@ public sealed class ControlsCard : Behaviour
 
     protected override void Update()
     {
-        if (KeyPressed()) Toggle();
+        if (Input.GetActionDown(Action)) Toggle();
         if (isOpen) Refresh();
     }
 
@@ -39,18 +39,6 @@ public sealed class ControlsCard : Behaviour
         card.SetActive(!card.activeSelf);
         listedMask = -1;
         if (card.activeSelf) Refresh();
-    }
-
-    bool KeyPressed()
-    {
-        var all = Input.bindings.keys;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i].name != Action) continue;
-            foreach (var key in all[i].positiveKeys)
-                if (Input.GetKeyDown(key)) return true;
-        }
-        return false;
     }
 
     /// <summary>Writes the card again when the set of machines in hand has changed since it was last written.</summary>

@@ -13,8 +13,11 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class FreeLookCamera : CameraRig
 {
-    /// <summary>The key that switches between the work and the chase view.</summary>
+    /// <summary>The key that switches between the work and the chase view (by default; it can be rebound).</summary>
     public const string ViewKey = "V";
+
+    /// <summary>The key action of <see cref="ViewKey"/>.</summary>
+    public const string ViewAction = "CameraView";
 
     Transform? followed;
     Vector3 pivot;
@@ -87,13 +90,14 @@ public sealed class FreeLookCamera : CameraRig
     protected override void LateUpdate()
     {
         float dt = Time.unscaledDeltaTime;
-        if (Input.GetKeyDown(ViewKey)) ShowView(view == CameraView.Work ? CameraView.Chase : CameraView.Work);
+        if (Input.GetActionDown(ViewAction)) ShowView(view == CameraView.Work ? CameraView.Chase : CameraView.Work);
         float orbitX = Input.GetAxis(InputNames.CameraX), orbitY = Input.GetAxis(InputNames.CameraY);
         sinceOrbit = orbitX != 0f || orbitY != 0f ? 0f : sinceOrbit + dt;
         yaw = Angles.Wrap360(yaw + orbitX * orbitSpeed * dt);
         pitch = Math.Clamp(pitch - orbitY * orbitSpeed * dt, minPitch, maxPitch);
         float zoom = Input.GetAxis(InputNames.CameraZoom);
-        distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closestDistance, MathF.Max(closestDistance, maxDistance));
+        float closest = closestDistance;
+        distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closest, MathF.Max(closest, maxDistance));
         if (followed != null)
         {
             // The view turns with the machine: a machine that drives round keeps its side to the camera.
@@ -113,7 +117,8 @@ public sealed class FreeLookCamera : CameraRig
         if (followed == null) return;
         var rot = Angles.Euler(new Vector3(pitch, yaw, 0));
         var back = Vector3.Transform(-Vector3.UnitZ, rot);
-        float d = Math.Clamp(distance, closestDistance, MathF.Max(closestDistance, maxDistance));
+        float closest = closestDistance;
+        float d = Math.Clamp(distance, closest, MathF.Max(closest, maxDistance));
         var clip = wallClip;
         if (clip != null) d = clip.Clip(pivot, back, d, followed.root);
         currentDistance = d;

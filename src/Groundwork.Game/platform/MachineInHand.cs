@@ -11,4 +11,30 @@ namespace Groundwork.Game;
 public static class MachineInHand
 {
     public static bool PanelShown(GameObject? panel) => panel == null || panel.activeInHierarchy;
+
+    /// <summary>Gives a machine the player's driving or takes it away (its driving controller's player control).</summary>
+    public static void SetPlayerControl(GameObject? machine, bool on)
+    {
+        var controller = machine?.GetComponent<VehicleController>();
+        if (controller != null) controller.playerControl = on;
+    }
+
+    /// <summary>A machine's in-hand marker: its first child.</summary>
+    public static GameObject? FirstChild(GameObject? machine) =>
+        machine != null && machine.transform.childCount > 0 ? machine.transform.GetChild(0).gameObject : null;
+
+    /// <summary>Gives a machine the player's hands or takes them away: its driving and its in-hand marker together.</summary>
+    public static void TakeInHand(GameObject? machine, bool inHand)
+    {
+        SetPlayerControl(machine, inHand);
+        FirstChild(machine)?.SetActive(inHand);
+    }
+
+    /// <summary>Puts a machine at a marker's world position, then rotation (a hand-over's new place).</summary>
+    public static void SetPose(GameObject? machine, Transform? pose)
+    {
+        if (machine == null || pose == null) return;
+        machine.transform.position = pose.position;
+        machine.transform.rotation = pose.rotation;
+    }
 }

@@ -16,24 +16,12 @@ public sealed class ToolButtonKey : Behaviour
 
     protected override void Update()
     {
-        if (!Pressed()) return;
+        if (!Input.GetActionDown(action)) return;
         foreach (var button in buttons)
         {
             if (button == null || !button.gameObject.activeInHierarchy || !button.interactable) continue;
             button.onClick.Invoke();
             return;
         }
-    }
-
-    bool Pressed()
-    {
-        var keys = Input.bindings.keys;
-        for (int i = 0; i < keys.Count; i++)
-        {
-            if (keys[i].name != action) continue;
-            foreach (var key in keys[i].positiveKeys)
-                if (Input.GetKeyDown(key)) return true;
-        }
-        return false;
     }
 }

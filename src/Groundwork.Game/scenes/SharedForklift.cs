@@ -63,7 +63,7 @@ public static class SharedForklift
         site.levelObjects.Add(jack.driveControls);
         LevelWiring.OnActivation(site, () =>
         {
-            SharedFrontLoader.TakeInHand(jack.gameObject, true);
+            MachineInHand.TakeInHand(jack.gameObject, true);
             var rig = site.scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
             if (rig != null)
             {
@@ -82,7 +82,7 @@ public static class SharedForklift
         LevelWiring.OnActivation(site, () =>
         {
             jack.transform.SetPositionAndRotation(position, Angles.Euler(0f, yaw, 0f));
-            SharedFrontLoader.TakeInHand(jack.gameObject, false);
+            MachineInHand.TakeInHand(jack.gameObject, false);
         });
         site.levelObjects.Add(jack.gameObject);
         return jack;

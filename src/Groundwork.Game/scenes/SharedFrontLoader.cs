@@ -60,7 +60,7 @@ public static class SharedFrontLoader
         LevelWiring.OnActivation(site, () =>
         {
             loader.site = site.root;
-            TakeInHand(loader.gameObject, true);
+            MachineInHand.TakeInHand(loader.gameObject, true);
             var rig = site.scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
             if (rig != null)
             {
@@ -80,17 +80,10 @@ public static class SharedFrontLoader
         {
             loader.site = site.root;
             loader.transform.SetPositionAndRotation(position, Angles.Euler(0f, yaw, 0f));
-            TakeInHand(loader.gameObject, false);
+            MachineInHand.TakeInHand(loader.gameObject, false);
         });
         site.levelObjects.Add(loader.gameObject);
         return loader;
-    }
-
-    /// <summary>Gives a machine the player's hands or takes them away: its driving flag and its in-hand marker (first child).</summary>
-    internal static void TakeInHand(GameObject machine, bool inHand)
-    {
-        FrontLoader.SetPlayerControl(machine, inHand);
-        FrontLoader.FirstChild(machine)?.SetActive(inHand);
     }
 
     /// <summary>The scene's front loader, switched on or not.</summary>

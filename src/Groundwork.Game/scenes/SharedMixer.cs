@@ -69,9 +69,7 @@ public static class SharedMixer
         LevelWiring.OnActivation(site, () =>
         {
             mixer.transform.SetPositionAndRotation(position, Angles.Euler(0f, yaw, 0f));
-            var drive = mixer.GetComponent<VehicleController>();
-            if (drive != null) drive.playerControl = false;
-            mixer.transform.GetChild(0).gameObject.SetActive(false);
+            MachineInHand.TakeInHand(mixer.gameObject, false);
         });
         site.levelObjects.Add(mixer.gameObject);
         return mixer;

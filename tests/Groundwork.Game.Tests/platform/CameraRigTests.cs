@@ -238,6 +238,15 @@ public class CameraRigTests
         host.Step();
         Assert.Equal(CameraView.Work, rig.view);
         Assert.Equal(rig.workDistance, rig.distance);
+
+        // Rebound in Options, the view follows the new key and no longer the old one.
+        host.input.bindings.KeyAction(FreeLookCamera.ViewAction)!.positiveKeys = ["B"];
+        host.input.PressKey(FreeLookCamera.ViewKey);
+        host.Step();
+        Assert.Equal(CameraView.Work, rig.view);
+        host.input.PressKey("B");
+        host.Step();
+        Assert.Equal(CameraView.Chase, rig.view);
     }
 
     [Fact]

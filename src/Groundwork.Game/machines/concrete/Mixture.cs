@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Groundwork.Engine;
 
+using static Groundwork.Game.MachineInHand;
+
 namespace Groundwork.Game;
 
 /// <summary>
@@ -123,17 +125,15 @@ public class Mixture : Behaviour
     public IEnumerator SwitchToForkLifter()
     {
         yield return new WaitForSeconds(2.5f);
-        var forkDrive = forkLifter?.GetComponent<VehicleController>();
-        if (forkDrive != null) forkDrive.playerControl = true;
-        var ownDrive = GetComponent<VehicleController>();
-        if (ownDrive != null) ownDrive.playerControl = false;
+        SetPlayerControl(forkLifter, true);
+        SetPlayerControl(gameObject, false);
         forkLifterContrls?.SetActive(true);
         mixtureControls?.SetActive(false);
         activForForklifter?.SetActive(true);
         SetPose(loader, loaderPosition?.transform);
         SetPose(forkLifter, forLifterPosition?.transform);
-        if (forkLifter != null && forkLifter.transform.childCount > 0) forkLifter.transform.GetChild(0).gameObject.SetActive(true);
-        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
+        FirstChild(forkLifter)?.SetActive(true);
+        FirstChild(gameObject)?.SetActive(false);
         var freeLook = FindObjectOfType<FreeLookCamera>(includeInactive: true);
         if (freeLook != null && forkLifter != null) freeLook.target = forkLifter.transform;
     }
@@ -157,18 +157,9 @@ public class Mixture : Behaviour
     /// <summary>Parks the truck for good: no driving, its badge and the driving pad hidden, its marker off.</summary>
     void LeaveThePlayersHands()
     {
-        var drive = GetComponent<VehicleController>();
-        if (drive != null) drive.playerControl = false;
+        SetPlayerControl(gameObject, false);
         mixtureControls?.SetActive(false);
         FindObjectOfType<GameManager>()?.driveControls?.SetActive(false);
-        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
-    }
-
-    /// <summary>Puts <paramref name="go"/> at the world position, then rotation, of <paramref name="pose"/>.</summary>
-    static void SetPose(GameObject? go, Transform? pose)
-    {
-        if (go == null || pose == null) return;
-        go.transform.position = pose.position;
-        go.transform.rotation = pose.rotation;
+        FirstChild(gameObject)?.SetActive(false);
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using Groundwork.Engine;
 
+using static Groundwork.Game.MachineInHand;
+
 namespace Groundwork.Game;
 
 /// <summary>
@@ -188,11 +190,7 @@ public class FrontLoader : Behaviour
         driveControls?.SetActive(true);
         SetPlayerControl(forkLifter, true);
         FirstChild(forkLifter)?.SetActive(true);
-        if (StoredLevel == 8 && forkLifter != null && forkLifterPosition != null)
-        {
-            forkLifter.transform.position = forkLifterPosition.transform.position;
-            forkLifter.transform.rotation = forkLifterPosition.transform.rotation;
-        }
+        if (StoredLevel == 8) SetPose(forkLifter, forkLifterPosition?.transform);
         FirstChild(gameObject)?.SetActive(false);
         SetPlayerControl(gameObject, false);
         var rig = FindObjectOfType<FreeLookCamera>(includeInactive: true);
@@ -210,15 +208,6 @@ public class FrontLoader : Behaviour
     }
 
     static void Show(GameObject? button, bool shown) => button?.SetActive(shown);
-
-    internal static void SetPlayerControl(GameObject? machine, bool on)
-    {
-        var controller = machine?.GetComponent<VehicleController>();
-        if (controller != null) controller.playerControl = on;
-    }
-
-    internal static GameObject? FirstChild(GameObject? machine) =>
-        machine != null && machine.transform.childCount > 0 ? machine.transform.GetChild(0).gameObject : null;
 
     static int StoredLevel => Preferences.Instance.Level;
 }

@@ -43,12 +43,8 @@ public class PalletJack : Behaviour
     {
         totalObjects = Scene.FindGameObjectsWithTag("PickAble").Length;
         if (Preferences.Instance.Level != 7) return;
-        if (level7Position != null)
-        {
-            transform.position = level7Position.transform.position;
-            transform.rotation = level7Position.transform.rotation;
-        }
-        FrontLoader.SetPlayerControl(gameObject, false);
+        MachineInHand.SetPose(gameObject, level7Position?.transform);
+        MachineInHand.SetPlayerControl(gameObject, false);
         markedStatic = true;
     }
 
@@ -113,7 +109,7 @@ public class PalletJack : Behaviour
 
     void Pick(GameObject load)
     {
-        FrontLoader.SetPlayerControl(gameObject, false);
+        MachineInHand.SetPlayerControl(gameObject, false);
         myObject = load;
         var box = load.GetComponent<BoxCollider>();
         if (box != null) box.enabled = false;
@@ -129,7 +125,7 @@ public class PalletJack : Behaviour
     /// <summary>The load sits on the forks: the player drives again and the forks start rising.</summary>
     void OnForks()
     {
-        FrontLoader.SetPlayerControl(gameObject, true);
+        MachineInHand.SetPlayerControl(gameObject, true);
         if (myObject != null && lifter != null)
         {
             myObject.transform.SetParent(lifter.transform, true);
@@ -166,7 +162,7 @@ public class PalletJack : Behaviour
     IEnumerator SwitchToLoader()
     {
         yield return new WaitForSeconds(LoaderDelay);
-        FrontLoader.FirstChild(gameObject)?.SetActive(false);
+        MachineInHand.FirstChild(gameObject)?.SetActive(false);
         driveControls?.SetActive(true);
         forkLifterControl?.SetActive(false);
         freeRegCam?.SetActive(false);
@@ -174,8 +170,8 @@ public class PalletJack : Behaviour
         var chase = playerCam?.GetComponent<ChaseCamera>();
         if (chase != null && loader != null) chase.target = loader.transform;
         arrows?.SetActive(true);
-        FrontLoader.SetPlayerControl(loader, true);
-        FrontLoader.FirstChild(loader)?.SetActive(true);
-        FrontLoader.SetPlayerControl(gameObject, false);
+        MachineInHand.SetPlayerControl(loader, true);
+        MachineInHand.FirstChild(loader)?.SetActive(true);
+        MachineInHand.SetPlayerControl(gameObject, false);
     }
 }

@@ -73,8 +73,7 @@ public class PlacingObjects : Behaviour
         yield return new WaitForSeconds(2.5f);
         if (Level == 12 && placing == 3 && crane != null && cranePosition != null)
         {
-            crane.transform.position = cranePosition.transform.position;
-            crane.transform.rotation = cranePosition.transform.rotation;
+            MachineInHand.SetPose(crane, cranePosition.transform);
             if (cranParent != null) crane.transform.SetParent(cranParent.transform, worldPositionStays: true);
         }
         for (int i = 0; i < placingParents.Length; i++) placingParents[i]?.SetActive(i == placing);

@@ -32,22 +32,16 @@ public class Trailer : Behaviour
     {
         yield return new WaitForSeconds(1.5f);
         mobileCranControls?.SetActive(true);
-        var truckDrive = GetComponent<VehicleController>();
-        if (truckDrive != null) truckDrive.playerControl = false;
+        MachineInHand.SetPlayerControl(gameObject, false);
         var truckBody = GetComponent<Rigidbody>();
         if (truckBody != null) truckBody.isKinematic = true;
         if (mobileCrane != null)
         {
-            var craneDrive = mobileCrane.GetComponent<VehicleController>();
-            if (craneDrive != null) craneDrive.playerControl = true;
+            MachineInHand.SetPlayerControl(mobileCrane, true);
             var craneBody = mobileCrane.GetComponent<Rigidbody>();
             if (craneBody != null) craneBody.isKinematic = false;
         }
-        if (level8NewPosition != null)
-        {
-            transform.position = level8NewPosition.transform.position;
-            transform.rotation = level8NewPosition.transform.rotation;
-        }
+        MachineInHand.SetPose(gameObject, level8NewPosition?.transform);
         var anchored = FindObjectOfType<AnchoredCamera>(includeInactive: true);
         if (anchored != null && mobileCrane != null) anchored.anchor = mobileCrane.transform;
         pillars?.transform.SetParent(null, true);

@@ -107,7 +107,7 @@ public static class Level10ToppingOut
     {
         setDown.AddCall(jack, j =>
         {
-            SharedFrontLoader.TakeInHand(j.gameObject, false);
+            MachineInHand.TakeInHand(j.gameObject, false);
             var body = j.GetComponent<Rigidbody>();
             if (body != null) body.isKinematic = true;
             j.forkLifterControl?.SetActive(false);
