@@ -362,7 +362,10 @@ public sealed class SceneRenderer
         bool baked = casters.bakeIsStale || lightVP != bakedLightVP;
         if (baked)
         {
+            // The bake takes every caster in view that stands still; the moving pass then draws the rest.
             casters.BeginBake();
+            for (int i = 0; i < opaqueCount; i++)
+                if (opaque[i].shadowTrack is { } t && ShadowCasterTracker.IsStill(t)) casters.Baked(t);
             DrawCasters(bakedShadowMap, lightVP, CasterPass.Bake, clear: true);
             bakedLightVP = lightVP;
             stats.shadowBakes++;
@@ -419,16 +422,17 @@ public sealed class SceneRenderer
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Whether the item is drawn in this caster pass; a bake also records what it put in the baked map.</summary>
+    /// <summary>Whether the item is drawn in this caster pass: the bake draws what it took, the moving pass the rest.</summary>
     bool InCasterPass(ref DrawItem it)
     {
         var t = it.shadowTrack;
         if (t == null) return false;
-        if (casterPass == CasterPass.Every) return true;
-        bool still = ShadowCasterTracker.IsStill(t);
-        if (casterPass == CasterPass.Moving) return !t.baked;
-        if (still) casters.Baked(t);
-        return still;
+        return casterPass switch
+        {
+            CasterPass.Bake => t.baked,
+            CasterPass.Moving => !t.baked,
+            _ => true,
+        };
     }
 
     // ---- main pass ----

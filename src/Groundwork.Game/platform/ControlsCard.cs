@@ -16,6 +16,10 @@ public sealed class ControlsCard : Behaviour
     /// <summary>Three columns written line for line: the machines' titles, what each control does, its keys.</summary>
     public Text? titles, actions, keys;
     public ControlsCardSection[] sections = Array.Empty<ControlsCardSection>();
+
+    /// <summary>Adds a machine's block, listed while <paramref name="panel"/> is shown.</summary>
+    public void Add(string title, GameObject? panel, params (string binding, string action)[] lines) =>
+        sections = [.. sections, new ControlsCardSection { title = title, panel = panel, lines = lines }];
     /// <summary>The game's own keys, listed in one line along the bottom ("Esc pause").</summary>
     public Text? footer;
     public (string binding, string action)[] gameKeys = Array.Empty<(string, string)>();

@@ -31,13 +31,7 @@ public sealed class PumpOnSite
         var gm = scene.FindObjectOfType<GameManager>(includeInactive: true);
         var deck = gm?.driveControls?.transform.parent ?? UiBuild.Canvas(scene, "PumpCanvas").transform;
         var panel = PumpPanel.Build(scene, deck, pump);
-        var card = scene.FindObjectOfType<ControlsCard>(includeInactive: true);
-        if (card != null)
-            card.sections =
-            [
-                .. card.sections,
-                new ControlsCardSection { title = "Concrete pump", panel = panel.root, lines = [(AxisNames.PumpSlew, "Turn the boom left / right")] },
-            ];
+        scene.FindObjectOfType<ControlsCard>(includeInactive: true)?.Add("Concrete pump", panel.root, (AxisNames.PumpSlew, "Turn the boom left / right"));
         return new PumpOnSite { pump = pump, model = m, panel = panel };
     }
 

@@ -73,7 +73,6 @@ public static class CranePanels
 
     static void AddCardSection(Scene scene, string title, GameObject panel, (string, string)[] lines)
     {
-        var card = scene.FindObjectOfType<ControlsCard>(includeInactive: true);
-        if (card != null) card.sections = [.. card.sections, new ControlsCardSection { title = title, panel = panel, lines = lines }];
+        scene.FindObjectOfType<ControlsCard>(includeInactive: true)?.Add(title, panel, lines);
     }
 }

@@ -29,10 +29,6 @@ public static class ForkliftPanel
         var loader = SharedFrontLoader.Find(scene);
         if (loader != null) loader.forkLifterControls = panel;
 
-        controls.card.sections =
-        [
-            .. controls.card.sections,
-            new ControlsCardSection { title = "Forklift", panel = panel, lines = [(ToolButtonKey.Action, "Unload (in the zone)")] },
-        ];
+        controls.card.Add("Forklift", panel, (ToolButtonKey.Action, "Unload (in the zone)"));
     }
 }

@@ -37,10 +37,6 @@ public static class FrontLoaderPanel
         loader.excvatorControls = controls.excavatorControls;
         loader.excvator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true)?.gameObject;
 
-        controls.card.sections =
-        [
-            .. controls.card.sections,
-            new ControlsCardSection { title = "Front loader", panel = panel, lines = [(ToolButtonKey.Action, "Raise arms / tip bucket / lower")] },
-        ];
+        controls.card.Add("Front loader", panel, (ToolButtonKey.Action, "Raise arms / tip bucket / lower"));
     }
 }

@@ -31,6 +31,6 @@ public static class MixerPanel
         mixer.btnUnlod = unload.gameObject;
 
         // While it drives, the driving pad's lines are the truck's; once parked, the unload key joins them.
-        controls.card.sections = [.. controls.card.sections, new ControlsCardSection { title = "Mixer truck", panel = unloading, lines = [(ToolButtonKey.Action, "Unload the drum")] }];
+        controls.card.Add("Mixer truck", unloading, (ToolButtonKey.Action, "Unload the drum"));
     }
 }
