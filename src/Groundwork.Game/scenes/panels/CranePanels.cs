@@ -66,9 +66,9 @@ public static class CranePanels
         var button = Button(scene, name, pod, "", Centre, position, new Vector2(240, 130), Palette.MachineYellow);
         Icon(scene, "arrow", button.transform, Centre, new Vector2(0, 18), new Vector2(56, 56), Palette.ButtonText, arrow);
         Label(scene, "caption", button.transform, caption, Centre, new Vector2(0, -38), new Vector2(230, 40), 24, Palette.ButtonText, bold: true);
-        var hold = button.gameObject.AddComponent<PressAndHoldButton>();
-        hold.pointerDown = down;
-        hold.pointerUp = up;
+        var hold = button.gameObject.AddComponent<PressAndHold>();
+        hold.pressed.AddCall(hold, _ => down());
+        hold.released.AddCall(hold, _ => up());
     }
 
     static void AddCardSection(Scene scene, string title, GameObject panel, (string, string)[] lines)
