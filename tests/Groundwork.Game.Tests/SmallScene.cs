@@ -13,11 +13,11 @@ public static class SmallScene
     }
 
     /// <summary>A wide flat floor whose top is at height 0, for machines to stand and drive on.</summary>
-    public static GameObject Ground(Scene s)
+    public static GameObject Ground(Scene s, float size = 400)
     {
         var ground = s.CreateObject("Ground");
         ground.transform.position = new System.Numerics.Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(400, 1, 400);
+        ground.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(size, 1, size);
         return ground;
     }
 }

@@ -23,9 +23,7 @@ public class CutterTests
         var r = new Rig();
         (r.host, _) = SmallScene.New(s =>
         {
-            var floor = s.CreateObject("floor");
-            floor.transform.position = new Vector3(0, -0.5f, 0);
-            floor.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+            SmallScene.Ground(s, 200);
             var gm = s.Create<GameManager>("GameManager");
             r.bar = s.Create<ProgressBar>("Bar");
             r.bar.totalObjects = 100; // the head's own count finishes the level here

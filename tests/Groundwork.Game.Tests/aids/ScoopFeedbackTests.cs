@@ -6,9 +6,7 @@ public class ScoopFeedbackTests
 {
     static void Hold(GameHost game, string axis, float value, float seconds)
     {
-        game.host.input.SetAxis(axis, value);
-        game.host.RunFor(seconds);
-        game.host.input.SetAxis(axis, 0f);
+        game.host.HoldAxis(axis, value, seconds);
         game.host.Step(2);
     }
 

@@ -34,12 +34,7 @@ public class DemolitionPlayTests
             game.host.Step();
         }
 
-        public void Hold(string axis, float value, float seconds)
-        {
-            game.host.input.SetAxis(axis, value);
-            game.host.RunFor(seconds);
-            game.host.input.SetAxis(axis, 0f);
-        }
+        public void Hold(string axis, float value, float seconds) => game.host.HoldAxis(axis, value, seconds);
     }
 
     [Fact]

@@ -36,12 +36,7 @@ public class FirstDigPlayTests
         });
         host.Load("Dig");
 
-        void Hold(string axis, float value, float seconds)
-        {
-            host.input.SetAxis(axis, value);
-            host.RunFor(seconds);
-            host.input.SetAxis(axis, 0f);
-        }
+        void Hold(string axis, float value, float seconds) => host.HoldAxis(axis, value, seconds);
 
         // Drive up to the heap as the demo does, then lower the boom from its rest pose into the heap.
         Hold("Vertical", 1f, 1.9f);

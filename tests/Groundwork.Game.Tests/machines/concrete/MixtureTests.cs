@@ -25,9 +25,7 @@ public class MixtureTests
             host.scenes.Register("Yard", s =>
             {
                 scene = s;
-                var ground = s.CreateObject("Ground");
-                ground.transform.position = new Vector3(0, -0.5f, 0);
-                ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
+                SmallScene.Ground(s);
                 gm = s.Create<GameManager>("GameManager");
                 freeLook = s.Create<FreeLookCamera>("FreeLook");
                 anchored = s.Create<AnchoredCamera>("Anchored");

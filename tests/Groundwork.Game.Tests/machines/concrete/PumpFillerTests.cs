@@ -20,9 +20,7 @@ public class PumpFillerTests
         {
             (host, _) = SmallScene.New(s =>
             {
-                var ground = s.CreateObject("Ground");
-                ground.transform.position = new Vector3(0, -0.5f, 0);
-                ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+                SmallScene.Ground(s, 200);
                 gm = s.Create<GameManager>("GameManager");
                 s.Create<AnchoredCamera>("Anchored").enabled = false;
                 model = BoomPumpModel.Build(s, "Pump");

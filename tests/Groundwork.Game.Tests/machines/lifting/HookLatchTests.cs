@@ -43,9 +43,7 @@ public class HookLatchTests
         var y = new Yard { host = new HeadlessHost { frameTime = 0.02f } };
         y.host.scenes.Register("Yard", s =>
         {
-            var ground = s.CreateObject("Ground");
-            ground.transform.position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
+            SmallScene.Ground(s, 100);
             var skip = s.CreateObject("skip");
             skip.tag = "Skip";
             var box = skip.AddComponent<BoxCollider>();

@@ -17,9 +17,7 @@ public class MobileTowerCraneTests
             Preferences.Bind(host);
             host.scenes.Register("Site", s =>
             {
-                var ground = s.CreateObject("Ground");
-                ground.transform.position = new Vector3(0, -0.5f, 0);
-                ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+                SmallScene.Ground(s, 200);
                 gm = s.Create<GameManager>("GameManager");
                 crane = MobileTowerCraneMachine.Build(s, "MobileTowerCrane");
                 extra?.Invoke(s, crane);

@@ -19,9 +19,7 @@ public class TrailerTests
             Preferences.Instance.Level = level;
             host.scenes.Register("Haul", s =>
             {
-                var floor = s.CreateObject("floor");
-                floor.transform.position = new Vector3(0f, -0.5f, 0f);
-                floor.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+                SmallScene.Ground(s, 200);
                 anchored = s.Create<AnchoredCamera>("AnchoredCameraRig");
 
                 var t = s.CreateObject("Truck");

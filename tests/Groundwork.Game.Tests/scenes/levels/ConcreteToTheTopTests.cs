@@ -29,9 +29,7 @@ public sealed class ConcreteToTheTopTests
 
         public void Hold(string axis, float value, float seconds)
         {
-            game.host.input.SetAxis(axis, value);
-            game.host.RunFor(seconds);
-            game.host.input.SetAxis(axis, 0f);
+            game.host.HoldAxis(axis, value, seconds);
             game.host.Step();
         }
 

@@ -11,12 +11,7 @@ public class HeavyHaulPlayTests
     Trailer truck = null!;
     GameManager gm = null!;
 
-    void Hold(string axis, float value, float seconds)
-    {
-        host.input.SetAxis(axis, value);
-        host.RunFor(seconds);
-        host.input.SetAxis(axis, 0f);
-    }
+    void Hold(string axis, float value, float seconds) => host.HoldAxis(axis, value, seconds);
 
     /// <summary>Closes the briefing, drives the truck to its marker and waits out the hand-over.</summary>
     void ArriveAndHandOver()
