@@ -63,11 +63,7 @@ public class CranController : Behaviour
 
     void Slew()
     {
-        if (rotatPart == null || !Moves(StateRotatPart)) return;
-        var euler = rotatPart.localEulerAngles;
-        angle = Angles.Signed(euler.Y);
-        if (StateRotatPart == 1 && angle < maxRotatePart) rotatPart.localEulerAngles = euler with { Y = euler.Y + SlewStep };
-        else if (StateRotatPart == -1 && angle > minRotatePart) rotatPart.localEulerAngles = euler with { Y = euler.Y - SlewStep };
+        if (CraneJoint.Turn(rotatPart, StateRotatPart, aboutY: true, minRotatePart, maxRotatePart, SlewStep) is float read) angle = read;
     }
 
     /// <summary>Runs the trolley; false when it is held against an end (the rope then waits too).</summary>

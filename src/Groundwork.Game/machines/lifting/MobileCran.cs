@@ -97,11 +97,7 @@ public class MobileCran : Behaviour
 
     void Slew()
     {
-        if (body == null || (StateBody != 1 && StateBody != -1)) return;
-        var euler = body.localEulerAngles;
-        angle = Angles.Signed(euler.Y);
-        if (StateBody == 1 && angle < maxBody) body.localEulerAngles = euler with { Y = euler.Y + SlewStep };
-        else if (StateBody == -1 && angle > minBody) body.localEulerAngles = euler with { Y = euler.Y - SlewStep };
+        if (CraneJoint.Turn(body, StateBody, aboutY: true, minBody, maxBody, SlewStep) is float read) angle = read;
     }
 
     /// <summary>Runs the boom out (no limit of its own) or in down to its shortest; false ends the step there.</summary>
@@ -123,23 +119,13 @@ public class MobileCran : Behaviour
 
     void MoveRope()
     {
-        if (DownUpStat == -1)
+        if (DownUpStat == 1 && stopMove)
         {
-            if (yAxis1 <= RopeShortest) return;
-            yAxis1 -= RopeStep;
-            SetLength(rope, yAxis1);
+            StartRoutine(WaitToTrue());
+            return;
         }
-        else if (DownUpStat == 1)
-        {
-            if (stopMove)
-            {
-                StartRoutine(WaitToTrue());
-                return;
-            }
-            if (yAxis1 >= RopeLongest) return;
-            yAxis1 += RopeStep;
-            SetLength(rope, yAxis1);
-        }
+        // This crane's rope state runs the other way round: −1 hauls in, +1 pays out.
+        CraneRope.Work(-DownUpStat, ref yAxis1, RopeStep, RopeShortest, RopeLongest, rope);
     }
 
     static void SetLength(GameObject? part, float value)

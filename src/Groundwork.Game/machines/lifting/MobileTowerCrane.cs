@@ -56,8 +56,8 @@ public class MobileTowerCrane : Behaviour
         KeepRopeUpright();
         if (audioSource != null) audioSource.enabled = Moves(StateBody) || Moves(StateLBow) || Moves(StateExtexShrink) || Moves(DownUpStat);
 
-        Turn(body, StateBody, 1, minBody, maxBody, SlewStep);
-        Turn(lBow, StateLBow, 2, minLBow, maxLBow, LuffStep);
+        Turn(body, StateBody, aboutY: true, minBody, maxBody, SlewStep);
+        Turn(lBow, StateLBow, aboutY: false, minLBow, maxLBow, LuffStep);
         Telescope();
         WorkRope();
     }
@@ -72,17 +72,9 @@ public class MobileTowerCrane : Behaviour
         rope.transform.rotation = y == 0f ? Quaternion.Identity : Quaternion.Normalize(new Quaternion(0f, y, 0f, 0f));
     }
 
-    void Turn(Transform? joint, int state, int axis, float min, float max, float step)
+    void Turn(Transform? joint, int state, bool aboutY, float min, float max, float step)
     {
-        if (joint == null || !Moves(state)) return;
-        var euler = joint.localEulerAngles;
-        float current = axis == 1 ? euler.Y : euler.Z;
-        angle = Angles.Signed(current);
-        float next;
-        if (state == 1 && angle < max) next = current + step;
-        else if (state == -1 && angle > min) next = current - step;
-        else return;
-        joint.localEulerAngles = axis == 1 ? euler with { Y = next } : euler with { Z = next };
+        if (CraneJoint.Turn(joint, state, aboutY, min, max, step) is float read) angle = read;
     }
 
     /// <summary>+1 runs the pieces back towards 0, -1 out towards the far end; only the first piece is measured.</summary>
