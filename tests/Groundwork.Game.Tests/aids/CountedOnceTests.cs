@@ -19,7 +19,7 @@ public class CountedOnceTests
             var parking = zone.AddComponent<GenericParking>();
             parking.Tag = "Skip";
             parking.completion.AddCall(counter, c => c.Hit());
-            zone.AddComponent<CountedOnce>().Tag = "Skip";
+            parking.countOnce = true;
             first = Load(s, "first");
             second = Load(s, "second");
         });

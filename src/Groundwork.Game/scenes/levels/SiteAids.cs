@@ -45,7 +45,7 @@ public static class SiteAids
         box.size = size;
         var parking = zone.AddComponent<GenericParking>();
         parking.Tag = tag;
-        zone.AddComponent<CountedOnce>().Tag = tag;
+        parking.countOnce = true;
         return parking;
     }
 
