@@ -30,6 +30,17 @@ public static class ModelKit
         return go;
     }
 
+    /// <summary>A primitive of the engine's with a material of its own (site scenery), at a local centre, size and angles.</summary>
+    public static GameObject Primitive(Scene scene, PrimitiveKind kind, string name, Transform parent, Material material,
+        Vector3 centre, Vector3 size, Vector3 euler = default)
+    {
+        var go = scene.CreatePrimitive(kind, name, parent, material);
+        go.transform.localPosition = centre;
+        go.transform.localScale = size;
+        go.transform.localEulerAngles = euler;
+        return go;
+    }
+
     public static GameObject Box(Scene scene, string name, Transform parent, Finish finish, Vector3 centre, Vector3 size, Vector3 euler = default) =>
         Part(scene, name, parent, Shape.Box, finish, centre, size, euler);
 

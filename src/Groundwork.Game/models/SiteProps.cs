@@ -138,12 +138,6 @@ public static class SiteProps
         return t;
     }
 
-    static GameObject Part(Scene s, PrimitiveKind kind, string name, Transform parent, Material m, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var go = s.CreatePrimitive(kind, name, parent, m);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        go.transform.localEulerAngles = euler;
-        return go;
-    }
+    static GameObject Part(Scene s, PrimitiveKind kind, string name, Transform parent, Material m, Vector3 position, Vector3 scale, Vector3 euler = default) =>
+        ModelKit.Primitive(s, kind, name, parent, m, position, scale, euler);
 }

@@ -67,9 +67,7 @@ public sealed class DemolitionSite
     /// <summary>Something the loader's bucket breaks: solid, tagged "PickAble", its contact relay added by the level.</summary>
     static GameObject Breakable(Scene s, string name, Transform parent, Material material, PrimitiveKind kind, Vector3 centre, Vector3 size)
     {
-        var go = s.CreatePrimitive(kind, name, parent, material);
-        go.transform.localPosition = centre;
-        go.transform.localScale = size;
+        var go = ModelKit.Primitive(s, kind, name, parent, material, centre, size);
         go.tag = "PickAble";
         go.AddComponent<BoxCollider>();
         go.AddComponent<BucketContact>();

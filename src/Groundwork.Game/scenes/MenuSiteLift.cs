@@ -88,10 +88,6 @@ public static class MenuSiteLift
         return landing;
     }
 
-    static void Block(Scene scene, string name, Transform parent, Material material, Vector3 centre, Vector3 size)
-    {
-        var go = scene.CreatePrimitive(PrimitiveKind.Box, name, parent, material);
-        go.transform.localPosition = centre;
-        go.transform.localScale = size;
-    }
+    static void Block(Scene scene, string name, Transform parent, Material material, Vector3 centre, Vector3 size) =>
+        ModelKit.Primitive(scene, PrimitiveKind.Box, name, parent, material, centre, size);
 }

@@ -51,12 +51,8 @@ public static class Level03Pipeline
         ParkedMobileCraneModel.Build(site.scene, g, new Vector3(-8f, 0f, 11f), yaw: 90f);
     }
 
-    static void Bearer(Scene s, Transform parent, Vector3 at)
-    {
-        var beam = s.CreatePrimitive(PrimitiveKind.Box, "bearer", parent, Timber);
-        beam.transform.localPosition = at;
-        beam.transform.localScale = new Vector3(0.2f, 0.16f, 5.8f);
-    }
+    static void Bearer(Scene s, Transform parent, Vector3 at) =>
+        ModelKit.Primitive(s, PrimitiveKind.Box, "bearer", parent, Timber, at, new Vector3(0.2f, 0.16f, 5.8f));
 
     /// <summary>A dug trench: a dark floor between two earth walls, the spoil heaped along the far side.</summary>
     static void BuildTrench(Scene s, Transform parent)
@@ -77,10 +73,6 @@ public static class Level03Pipeline
         }
     }
 
-    static void Slab(Scene s, Transform parent, string name, Material m, Vector3 at, Vector3 size)
-    {
-        var slab = s.CreatePrimitive(PrimitiveKind.Box, name, parent, m);
-        slab.transform.localPosition = at;
-        slab.transform.localScale = size;
-    }
+    static void Slab(Scene s, Transform parent, string name, Material m, Vector3 at, Vector3 size) =>
+        ModelKit.Primitive(s, PrimitiveKind.Box, name, parent, m, at, size);
 }

@@ -54,11 +54,6 @@ public static class PourBay
         return target;
     }
 
-    static GameObject Part(Scene s, string name, Transform parent, Material m, Vector3 position, Vector3 scale)
-    {
-        var go = s.CreatePrimitive(PrimitiveKind.Box, name, parent, m);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        return go;
-    }
+    static GameObject Part(Scene s, string name, Transform parent, Material m, Vector3 position, Vector3 scale) =>
+        ModelKit.Primitive(s, PrimitiveKind.Box, name, parent, m, position, scale);
 }
