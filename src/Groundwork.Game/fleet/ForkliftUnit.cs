@@ -4,13 +4,17 @@ using Groundwork.Engine;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The gameplay scene's forklift and the chase camera its hand-over to the loader switches to. It waits switched
-/// off: a level that uses it either drives it (<see cref="Drive"/>) or parks it (<see cref="Park"/>); its load goes
-/// into the level's "Final" zone or onto the shared loader.
+/// The forklift, whole: the model with its body, its driving tuning, its work view, the chase camera its hand-over
+/// to the loader switches to, its panel and its block on the controls card. The gameplay scene's forklift waits
+/// switched off: a level that uses it either drives it (<see cref="Drive"/>) or parks it (<see cref="Park"/>); its
+/// load goes into the level's "Final" zone or onto the shared loader.
 /// </summary>
-public static class SharedForklift
+public sealed class ForkliftUnit
 {
-    public static PalletJack Build(Scene scene, Transform world)
+    public required PalletJack jack;
+    public required CameraRigs cameras;
+
+    public static ForkliftUnit Build(Scene scene, Transform world, CameraRigs cameras)
     {
         var m = ForkliftModel.Build(scene, "ForkLifter", world);
         var go = m.root.gameObject;
@@ -30,64 +34,45 @@ public static class SharedForklift
         jack.lifter = m.lifter.gameObject;
         (jack.lifterHeightMin, jack.lifterHeightMax) = (ForkliftModel.ForksLow, ForkliftModel.ForksHigh);
         jack.objectPos = m.objectPos;
-        jack.freeRegCam = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true)?.gameObject;
+        jack.freeRegCam = cameras.freeLook.gameObject;
 
         var chase = scene.Create<ChaseCamera>("PlayerChaseCamera", world);
         chase.gameObject.AddComponent<AudioListener>();
         chase.gameObject.SetActive(false);
         jack.playerCam = chase.gameObject;
-
-        var loader = SharedFrontLoader.Find(scene);
-        if (loader != null)
-        {
-            jack.loader = loader.gameObject;
-            jack.loaderPlacePos = loader.transform.FindDeep("loaderPlacePos")?.gameObject;
-            loader.forkLifter = go;
-        }
         m.marker.SetActive(false);
         go.SetActive(false);
-        return jack;
+        return new ForkliftUnit { jack = jack, cameras = cameras };
+    }
+
+    /// <summary>Its panel bottom right (it drives on the shared driving pad) and its block on the controls card.</summary>
+    public void FitPanel(Scene scene, MachineControlsPanels controls)
+    {
+        var panel = ForkliftPanel.Build(scene, controls.deck.transform, jack);
+        jack.forkLifterControl = panel;
+        jack.driveControls = controls.driveControls;
+        controls.card.Add("Forklift", panel, (ToolButtonKey.Action, "Unload (in the zone)"));
     }
 
     /// <summary>
     /// Makes the forklift the level's first machine: the mission puts it at the start marker and switches it on with
     /// its panel and the driving pad; the camera follows it.
     /// </summary>
-    public static PalletJack? Drive(LevelSite site)
+    public PalletJack Drive(LevelSite site)
     {
-        var jack = Find(site.scene);
-        if (jack == null) return null;
-        site.player = jack.gameObject;
-        site.levelObjects.Add(jack.gameObject);
-        site.levelObjects.Add(jack.forkLifterControl);
-        site.levelObjects.Add(jack.driveControls);
+        site.StartWith(jack.gameObject, jack.forkLifterControl, jack.driveControls);
         LevelWiring.OnActivation(site, () =>
         {
             MachineInHand.TakeInHand(jack.gameObject, true);
-            var rig = site.scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-            if (rig != null)
-            {
-                rig.target = jack.transform;
-                rig.ShowView(CameraView.Work);
-            }
+            cameras.Follow(jack.transform);
         });
         return jack;
     }
 
     /// <summary>Parks the forklift on the level's site, out of the player's hands (its driving flag off, no panel, no marker).</summary>
-    public static PalletJack? Park(LevelSite site, Vector3 position, float yaw)
+    public PalletJack Park(LevelSite site, Vector3 position, float yaw)
     {
-        var jack = Find(site.scene);
-        if (jack == null) return null;
-        LevelWiring.OnActivation(site, () =>
-        {
-            jack.transform.SetPositionAndRotation(position, Angles.Euler(0f, yaw, 0f));
-            MachineInHand.TakeInHand(jack.gameObject, false);
-        });
-        site.levelObjects.Add(jack.gameObject);
+        site.Park(jack.gameObject, position, yaw);
         return jack;
     }
-
-    /// <summary>The scene's forklift, switched on or not.</summary>
-    public static PalletJack? Find(Scene scene) => scene.FindObjectOfType<PalletJack>(includeInactive: true);
 }

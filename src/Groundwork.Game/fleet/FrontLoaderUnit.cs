@@ -4,16 +4,21 @@ using Groundwork.Engine;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The gameplay scene's front loader, named and tagged "Loader" (the forklift hands loads onto it). It waits
-/// switched off: a level that uses it either drives it (<see cref="Drive"/>) or parks it (<see cref="Park"/>), and
-/// points its level-specific references (level 5's wood and stones, level 8's poses) at its own objects in
-/// <see cref="LevelWiring.OnActivation"/>, since other levels share the loader.
+/// The front loader, whole: the model with its body, its driving tuning, its work view, the break templates its
+/// bucket leaves behind, its panel and its block on the controls card. The gameplay scene's loader is named and
+/// tagged "Loader" (the forklift hands loads onto it) and waits switched off: a level that uses it either drives it
+/// (<see cref="Drive"/>) or parks it (<see cref="Park"/>), and points its level-specific references (level 5's wood
+/// and stones, level 8's poses) at its own objects in <see cref="LevelWiring.OnActivation"/>, since other levels
+/// share the loader.
 /// </summary>
-public static class SharedFrontLoader
+public sealed class FrontLoaderUnit
 {
-    public const string Name = "Loader";
+    public const string Name = PalletJack.LoaderName;
 
-    public static FrontLoader Build(Scene scene, Transform world)
+    public required FrontLoader loader;
+    public required CameraRigs cameras;
+
+    public static FrontLoaderUnit Build(Scene scene, Transform world, CameraRigs cameras)
     {
         var m = FrontLoaderModel.Build(scene, Name, world);
         var go = m.root.gameObject;
@@ -37,55 +42,43 @@ public static class SharedFrontLoader
         loader.handAngleMax = FrontLoaderModel.BucketTipped;
         loader.silencerParticles = m.silencerParticles;
         var templates = scene.CreateObject("LoaderBreakTemplates", world).transform;
-        loader.bricksPrefab = BreakPieces.Bricks(scene, templates, Level05Demolition.WallSize);
+        loader.bricksPrefab = BreakPieces.Bricks(scene, templates, BreakPieces.WallSize);
         loader.woodPrefab = BreakPieces.Splinters(scene, templates);
         loader.breakStonePrefab = BreakPieces.StoneChips(scene, templates);
         m.marker.SetActive(false);
         go.SetActive(false);
-        return loader;
+        return new FrontLoaderUnit { loader = loader, cameras = cameras };
+    }
+
+    /// <summary>Its panel bottom right (it drives on the shared driving pad) and its block on the controls card.</summary>
+    public void FitPanel(Scene scene, MachineControlsPanels controls)
+    {
+        var panel = FrontLoaderPanel.Build(scene, controls.deck.transform, loader);
+        loader.frontLoaderControls = panel;
+        loader.driveControls = controls.driveControls;
+        controls.card.Add("Front loader", panel, (ToolButtonKey.Action, "Raise arms / tip bucket / lower"));
     }
 
     /// <summary>
     /// Makes the loader the level's first machine: the mission puts it at the start marker and switches it on with
     /// its panel and the driving pad; the camera follows it and its count is kept to this level's objects.
     /// </summary>
-    public static FrontLoader? Drive(LevelSite site)
+    public FrontLoader Drive(LevelSite site)
     {
-        var loader = Find(site.scene);
-        if (loader == null) return null;
-        site.player = loader.gameObject;
-        site.levelObjects.Add(loader.gameObject);
-        site.levelObjects.Add(loader.frontLoaderControls);
-        site.levelObjects.Add(loader.driveControls);
+        site.StartWith(loader.gameObject, loader.frontLoaderControls, loader.driveControls);
         LevelWiring.OnActivation(site, () =>
         {
             loader.site = site.root;
             MachineInHand.TakeInHand(loader.gameObject, true);
-            var rig = site.scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-            if (rig != null)
-            {
-                rig.target = loader.transform;
-                rig.ShowView(CameraView.Work);
-            }
+            cameras.Follow(loader.transform);
         });
         return loader;
     }
 
     /// <summary>Parks the loader on the level's site, out of the player's hands (its driving flag off, no panel, no marker).</summary>
-    public static FrontLoader? Park(LevelSite site, Vector3 position, float yaw)
+    public FrontLoader Park(LevelSite site, Vector3 position, float yaw)
     {
-        var loader = Find(site.scene);
-        if (loader == null) return null;
-        LevelWiring.OnActivation(site, () =>
-        {
-            loader.site = site.root;
-            loader.transform.SetPositionAndRotation(position, Angles.Euler(0f, yaw, 0f));
-            MachineInHand.TakeInHand(loader.gameObject, false);
-        });
-        site.levelObjects.Add(loader.gameObject);
+        site.Park(loader.gameObject, position, yaw, () => loader.site = site.root);
         return loader;
     }
-
-    /// <summary>The scene's front loader, switched on or not.</summary>
-    public static FrontLoader? Find(Scene scene) => scene.FindObjectOfType<FrontLoader>(includeInactive: true);
 }

@@ -4,14 +4,18 @@ using Groundwork.Engine;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The gameplay scene's mixer truck. It waits switched off, like the shared excavator: a level that uses it lists
-/// it among its level objects (and either places it at the start marker as the player's machine or parks it).
+/// The mixer truck, whole: the model with its body, the sensor that feels its destination and its level's zones,
+/// its driving tuning, its badge and unloading panel, and its block on the controls card. The gameplay scene's truck
+/// waits switched off: a level that uses it either drives it (<see cref="Drive"/>) or parks it (<see cref="Park"/>).
 /// </summary>
-public static class SharedMixer
+public sealed class MixerUnit
 {
     public const string Tag = "Mixer";
 
-    public static Mixture Build(Scene scene, Transform world)
+    public required Mixture mixer;
+    public required CameraRigs cameras;
+
+    public static MixerUnit Build(Scene scene, Transform world, CameraRigs cameras)
     {
         var m = MixerTruckModel.Build(scene, "MixerTruck", world);
         var go = m.root.gameObject;
@@ -35,7 +39,15 @@ public static class SharedMixer
         mixture.fillingConcrete = m.fillingConcrete;
         mixture.fillingParticles = m.fillingParticles;
         go.SetActive(false);
-        return mixture;
+        return new MixerUnit { mixer = mixture, cameras = cameras };
+    }
+
+    /// <summary>Its badge (it drives on the shared driving pad), its unloading panel and its block on the controls card.</summary>
+    public void FitPanel(Scene scene, MachineControlsPanels controls)
+    {
+        var unloading = MixerPanel.Build(scene, controls.deck.transform, mixer);
+        // While it drives, the driving pad's lines are the truck's; once parked, the unload key joins them.
+        controls.card.Add("Mixer truck", unloading, (ToolButtonKey.Action, "Unload the drum"));
     }
 
     /// <summary>
@@ -43,38 +55,22 @@ public static class SharedMixer
     /// its badge and the driving pad. Point its hand-overs at the level's machines in
     /// <see cref="LevelWiring.OnActivation"/>, since other levels share the truck.
     /// </summary>
-    public static Mixture? Drive(LevelSite site)
+    public Mixture Drive(LevelSite site)
     {
-        var mixer = Find(site.scene);
-        if (mixer == null) return null;
-        site.player = mixer.gameObject;
-        site.levelObjects.Add(mixer.gameObject);
-        site.levelObjects.Add(mixer.mixtureControls);
-        site.levelObjects.Add(site.scene.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
+        site.StartWith(mixer.gameObject, mixer.mixtureControls, site.fleet.controls.driveControls);
         // The camera starts on the truck, already at the start marker, so that it does not sweep in from elsewhere.
         LevelWiring.OnActivation(site, () =>
         {
             mixer.transform.SetPositionAndRotation(site.startPos.position, site.startPos.rotation);
-            var freeLook = site.scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-            if (freeLook != null) freeLook.target = mixer.transform;
+            cameras.freeLook.target = mixer.transform;
         });
         return mixer;
     }
 
     /// <summary>Parks the truck on the level's site, out of the player's hands (its driving flag off, no panel).</summary>
-    public static Mixture? Park(LevelSite site, Vector3 position, float yaw)
+    public Mixture Park(LevelSite site, Vector3 position, float yaw)
     {
-        var mixer = Find(site.scene);
-        if (mixer == null) return null;
-        LevelWiring.OnActivation(site, () =>
-        {
-            mixer.transform.SetPositionAndRotation(position, Angles.Euler(0f, yaw, 0f));
-            MachineInHand.TakeInHand(mixer.gameObject, false);
-        });
-        site.levelObjects.Add(mixer.gameObject);
+        site.Park(mixer.gameObject, position, yaw);
         return mixer;
     }
-
-    /// <summary>The scene's mixer truck, switched on or not.</summary>
-    public static Mixture? Find(Scene scene) => scene.FindObjectOfType<Mixture>(includeInactive: true);
 }

@@ -4,12 +4,27 @@ using Groundwork.Engine;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The working mobile tower crane: the model with its controller wired to body, boom, telescope, rope and hook, a
-/// solid carrier, and touch sensors along the boom and round the hook that report the power line.
+/// The mobile tower crane, whole: the model with its controller wired to body, boom, telescope, rope and hook, a
+/// solid carrier, touch sensors along the boom and round the hook that report the power line, its panel and its
+/// block on the controls card. A level that needs it builds it on its own site.
 /// </summary>
-public static class MobileTowerCraneMachine
+public sealed class MobileTowerCraneUnit
 {
-    public static MobileTowerCrane Build(Scene scene, string name, Transform? parent = null)
+    public required MobileTowerCrane crane;
+    /// <summary>The crane's controls, shown at its hand-over.</summary>
+    public required GameObject panel;
+
+    /// <summary>The crane on a level's site at <paramref name="at"/>, its panel on the machines' deck and its sticks read.</summary>
+    public static MobileTowerCraneUnit Build(LevelSite site, Transform parent, Vector3 at)
+    {
+        var crane = Machine(site.scene, "MobileTowerCrane", parent);
+        crane.transform.localPosition = at;
+        var panel = CranePanels.MobileTowerCrane(site.scene, site.fleet.controls, crane);
+        site.fleet.excavator.sticks.mobilerTowerCrane = crane;
+        return new MobileTowerCraneUnit { crane = crane, panel = panel };
+    }
+
+    public static MobileTowerCrane Machine(Scene scene, string name, Transform? parent = null)
     {
         var m = MobileTowerCraneModel.Build(scene, name, parent);
         var go = m.root.gameObject;
@@ -34,7 +49,7 @@ public static class MobileTowerCraneMachine
         crane.rope = m.rope.gameObject;
         crane.hook = m.hook.transform.parent!.gameObject;
         crane.followPoint = m.followPoint;
-        crane.audioSource = TowerCraneMachine.MotorHum(m.body.gameObject);
+        crane.audioSource = TowerCraneUnit.MotorHum(m.body.gameObject);
         crane.hook.transform.SetPositionAndRotation(m.followPoint.position, m.followPoint.rotation);
         return crane;
     }

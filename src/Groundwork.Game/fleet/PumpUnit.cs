@@ -4,10 +4,11 @@ using Groundwork.Engine;
 namespace Groundwork.Game;
 
 /// <summary>
-/// A concrete boom pump set up on a level's site: the model with its behaviour wired to the turntable, the boom's
-/// sections, the stream and the collector; its panel in the machines' deck, and its block on the controls card.
+/// The concrete boom pump, whole: the model with its body and its behaviour wired to the turntable, the boom's
+/// sections, the stream and the collector; its panel in the machines' deck, and its block on the controls card. A
+/// level that needs it builds it on its own site.
 /// </summary>
-public sealed class PumpOnSite
+public sealed class PumpUnit
 {
     public PumpFiller pump = null!;
     public BoomPumpModel model = null!;
@@ -16,7 +17,7 @@ public sealed class PumpOnSite
     /// <summary>Where the mixer truck's root stands, in the pump's frame, with its chute over the hopper (turned round).</summary>
     public static readonly Vector3 MixerAtHopper = new(0f, 0f, -10.35f);
 
-    public static PumpOnSite Build(LevelSite site, Transform parent, Vector3 at, float yaw)
+    public static PumpUnit Build(LevelSite site, Transform parent, Vector3 at, float yaw)
     {
         var scene = site.scene;
         var m = BoomPumpModel.Build(scene, "ConcretePump", parent);
@@ -28,11 +29,10 @@ public sealed class PumpOnSite
 
         var pump = Fit(m);
 
-        var gm = scene.FindObjectOfType<GameManager>(includeInactive: true);
-        var deck = gm?.driveControls?.transform.parent ?? UiBuild.Canvas(scene, "PumpCanvas").transform;
-        var panel = PumpPanel.Build(scene, deck, pump);
-        scene.FindObjectOfType<ControlsCard>(includeInactive: true)?.Add("Concrete pump", panel.root, (AxisNames.PumpSlew, "Turn the boom left / right"));
-        return new PumpOnSite { pump = pump, model = m, panel = panel };
+        var controls = site.fleet.controls;
+        var panel = PumpPanel.Build(scene, controls.deck.transform, pump);
+        controls.card.Add("Concrete pump", panel.root, (AxisNames.PumpSlew, "Turn the boom left / right"));
+        return new PumpUnit { pump = pump, model = m, panel = panel };
     }
 
     /// <summary>Puts the pump's behaviour on the model, wired to its turntable, sections, stream and collector.</summary>
@@ -57,8 +57,7 @@ public sealed class PumpOnSite
     public static void WatchFrom(LevelSite site, Transform view, Transform first) =>
         LevelWiring.OnActivation(site, () =>
         {
-            var rig = site.scene.FindObjectOfType<AnchoredCamera>(includeInactive: true);
-            if (rig == null) return;
+            var rig = site.fleet.cameras.anchored;
             rig.mode = 2;
             rig.lookFrom = view;
             rig.anchor = first;

@@ -1,11 +1,29 @@
+using System.Numerics;
 using Groundwork.Engine;
 
 namespace Groundwork.Game;
 
-/// <summary>The working tower crane: the model with its controller wired to the slewing part, trolley, rope and hook.</summary>
-public static class TowerCraneMachine
+/// <summary>
+/// The tower crane, whole: the model with its controller wired to the slewing part, trolley, rope and hook, its
+/// motor's hum, its panel and its block on the controls card. A level that needs it builds it on its own site.
+/// </summary>
+public sealed class TowerCraneUnit
 {
-    public static CranController Build(Scene scene, string name, Transform? parent = null)
+    public required CranController crane;
+    /// <summary>The crane's controls, shown at its hand-over.</summary>
+    public required GameObject panel;
+
+    /// <summary>The crane on a level's site with its mast at <paramref name="at"/>, its panel on the machines' deck and its sticks read.</summary>
+    public static TowerCraneUnit Build(LevelSite site, Transform parent, Vector3 at)
+    {
+        var crane = Machine(site.scene, "TowerCrane", parent);
+        crane.transform.localPosition = at;
+        var panel = CranePanels.TowerCrane(site.scene, site.fleet.controls, crane);
+        site.fleet.excavator.sticks.Crane = crane;
+        return new TowerCraneUnit { crane = crane, panel = panel };
+    }
+
+    public static CranController Machine(Scene scene, string name, Transform? parent = null)
     {
         var m = TowerCraneModel.Build(scene, name, parent);
         var crane = m.root.gameObject.AddComponent<CranController>();

@@ -30,7 +30,7 @@ public class FirstDigPlayTests
         {
             var level = s.CreateObject("Level1");
             site = FirstDigSite.Build(s, level.transform);
-            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex = ExcavatorUnit.Machine(s, "Excavator");
             ex.transform.position = site.startPos.position;
             ex.throwerObject = site.throwerObject;
         });
@@ -63,7 +63,7 @@ public class FirstDigPlayTests
         host.scenes.Register("Yard", s =>
         {
             FirstDigSite.Build(s, s.CreateObject("Level1").transform);
-            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex = ExcavatorUnit.Machine(s, "Excavator");
             ex.transform.position = new Vector3(-20f, 0f, -20f);
         });
         host.Load("Yard");

@@ -27,8 +27,8 @@ public class SharedLoaderAndForkliftTests
         Assert.NotNull(jack.loaderPlacePos);
         Assert.NotNull(jack.playerCam!.GetComponent<ChaseCamera>());
         Assert.NotNull(jack.freeRegCam!.GetComponent<FreeLookCamera>());
-        Assert.Equal(SharedFrontLoader.Name, loader.tag);
-        Assert.Equal(SharedFrontLoader.Name, loader.name);
+        Assert.Equal(FrontLoaderUnit.Name, loader.tag);
+        Assert.Equal(FrontLoaderUnit.Name, loader.name);
         Assert.All(new[] { loader.btnLoad, loader.btnUnload, loader.btnNormal, jack.btnUnload }, Assert.NotNull);
     }
 
@@ -42,15 +42,15 @@ public class SharedLoaderAndForkliftTests
         var (host, _) = SmallScene.New(s =>
         {
             SmallScene.Ground(s);
-            rig = s.Create<FreeLookCamera>("FreeLook");
             var world = s.CreateObject("World").transform;
-            loader = SharedFrontLoader.Build(s, world);
-            jack = SharedForklift.Build(s, world);
+            var fleet = Fleet.Build(s, world);
+            rig = fleet.cameras.freeLook;
+            (loader, jack) = (fleet.loader.loader, fleet.forklift.jack);
             var root = s.CreateObject("Level").transform;
             var start = s.CreateObject("StartPos", root).transform;
-            site = new LevelSite { scene = s, root = root, startPos = start, commonYard = s.CreateObject("yard") };
-            Assert.Same(jack, SharedForklift.Drive(site));
-            Assert.Same(loader, SharedFrontLoader.Park(site, new Vector3(6f, 0f, 2f), 90f));
+            site = new LevelSite { scene = s, root = root, startPos = start, commonYard = s.CreateObject("yard"), fleet = fleet, gm = s.Create<GameManager>("GameManager") };
+            Assert.Same(jack, fleet.forklift.Drive(site));
+            Assert.Same(loader, fleet.loader.Park(site, new Vector3(6f, 0f, 2f), 90f));
             root.gameObject.SetActive(false);
         });
         Preferences.Bind(host);

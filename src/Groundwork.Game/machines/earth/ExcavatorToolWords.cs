@@ -10,11 +10,12 @@ namespace Groundwork.Game;
 public sealed class ExcavatorToolWords : Behaviour
 {
     public ExcavatorControl? excavator;
+    /// <summary>The felling head's mount at the arm's tip.</summary>
+    public GameObject? headMount;
 
     enum Tool { Unknown, Bucket, Grapple, Head }
 
     Tool shown = Tool.Unknown;
-    GameObject? headMount;
 
     protected override void Update()
     {
@@ -44,7 +45,6 @@ public sealed class ExcavatorToolWords : Behaviour
     {
         if (excavator!.hand != null && excavator.hand.gameObject.activeInHierarchy) return Tool.Bucket;
         if (excavator.grapple != null && excavator.grapple.gameObject.activeInHierarchy) return Tool.Grapple;
-        headMount ??= ExcavatorTools.CuttingHead(Scene);
         return headMount != null && headMount.activeInHierarchy ? Tool.Head : Tool.Bucket;
     }
 

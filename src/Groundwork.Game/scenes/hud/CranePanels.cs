@@ -13,9 +13,9 @@ public static class CranePanels
     const float PodWidth = 400f, PodHeight = 420f;
 
     /// <summary>The tower crane: slew and trolley on the left stick, the rope's two hold buttons on the right.</summary>
-    public static GameObject TowerCrane(Scene scene, CranController crane)
+    public static GameObject TowerCrane(Scene scene, MachineControlsPanels controls, CranController crane)
     {
-        var (group, panel) = Group(scene, "TowerCraneControls", "TowerCranePanel");
+        var (group, panel) = Group(scene, controls, "TowerCraneControls", "TowerCranePanel");
         crane.controls = panel;
         MachineControlsPanels.StickPod(scene, "SlewTrolleyStick", panel.transform, new Vector2(0f, 0f), new Vector2(40 + PodWidth / 2, 30 + PodHeight / 2),
             "SLEW  ·  TROLLEY", AxisNames.SCranRotateHor, AxisNames.SCranRotateVer, ("LEFT", "RIGHT", "IN", "OUT"));
@@ -25,22 +25,22 @@ public static class CranePanels
         RopeButton(scene, "DownPointerDown", pod, new Vector2(0, 95), "HOOK UP", UiSprites.ArrowUp, crane.DownPointerDown, crane.DownPointerUp);
         RopeButton(scene, "UpPointerDown", pod, new Vector2(0, -65), "HOOK DOWN", UiSprites.ArrowDown, crane.UpPointerDown, crane.UpPointerUp);
         panel.AddComponent<CraneRopeKeys>().crane = crane;
-        AddCardSection(scene, "Tower crane", group,
+        controls.card.Add("Tower crane", group,
             [(AxisNames.SCranRotateHor, "Slew left / right"), (AxisNames.SCranRotateVer, "Trolley in / out"), (AxisNames.TowerCraneRope, "Hook down / up"),
              .. HookLines(AxisNames.TowerCraneRope)]);
         return group;
     }
 
     /// <summary>The mobile tower crane: slew and luff on the left stick, telescope and rope on the right.</summary>
-    public static GameObject MobileTowerCrane(Scene scene, MobileTowerCrane crane)
+    public static GameObject MobileTowerCrane(Scene scene, MachineControlsPanels controls, MobileTowerCrane crane)
     {
-        var (group, panel) = Group(scene, "MobileTowerCraneControls", "MobileTowerCranePanel");
+        var (group, panel) = Group(scene, controls, "MobileTowerCraneControls", "MobileTowerCranePanel");
         crane.operatingControls = panel;
         MachineControlsPanels.StickPod(scene, "SlewLuffStick", panel.transform, new Vector2(0f, 0f), new Vector2(40 + PodWidth / 2, 30 + PodHeight / 2),
             "SLEW  ·  BOOM", AxisNames.MobilerCranRH, AxisNames.MobilerCraneRV, ("LEFT", "RIGHT", "BOOM DOWN", "BOOM UP"));
         MachineControlsPanels.StickPod(scene, "TelescopeRopeStick", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight / 2),
             "TELESCOPE  ·  HOOK", AxisNames.MobilerCraneLH, AxisNames.MobilerCraneLV, ("IN", "OUT", "HOOK DOWN", "HOOK UP"));
-        AddCardSection(scene, "Mobile tower crane", group,
+        controls.card.Add("Mobile tower crane", group,
             [(AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
              (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Hook down / up"),
              .. HookLines(AxisNames.MobilerCraneLV)]);
@@ -51,10 +51,9 @@ public static class CranePanels
     static (string, string)[] HookLines(string rope) =>
         [(rope, "Onto a load's ring: hooks on"), (rope, "Load set down: lets go")];
 
-    static (GameObject group, GameObject panel) Group(Scene scene, string groupName, string panelName)
+    static (GameObject group, GameObject panel) Group(Scene scene, MachineControlsPanels controls, string groupName, string panelName)
     {
-        var deck = scene.FindIncludingInactive("MachineControls")!.transform;
-        var group = FullScreen(scene, groupName, deck);
+        var group = FullScreen(scene, groupName, controls.deck.transform);
         var panel = FullScreen(scene, panelName, group.transform);
         panel.SetActive(false);
         group.SetActive(false);
@@ -69,10 +68,5 @@ public static class CranePanels
         var hold = button.gameObject.AddComponent<PressAndHold>();
         hold.pressed.AddCall(hold, _ => down());
         hold.released.AddCall(hold, _ => up());
-    }
-
-    static void AddCardSection(Scene scene, string title, GameObject panel, (string, string)[] lines)
-    {
-        scene.FindObjectOfType<ControlsCard>(includeInactive: true)?.Add(title, panel, lines);
     }
 }

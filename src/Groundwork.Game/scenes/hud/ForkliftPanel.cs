@@ -5,16 +5,14 @@ using static Groundwork.Game.UiKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The forklift's panel, bottom right while it is the machine in hand (it drives on the shared driving pad): its
-/// badge, and the Unload button that comes up in the unloading zone (E presses it).
+/// The forklift's panel, bottom right while it is the machine in hand: its badge, and the Unload button that comes
+/// up in the unloading zone (E presses it). Built switched off.
 /// </summary>
 public static class ForkliftPanel
 {
-    public static void Build(Scene scene, MachineControlsPanels controls)
+    public static GameObject Build(Scene scene, Transform deck, PalletJack jack)
     {
-        var jack = SharedForklift.Find(scene);
-        if (jack == null) return;
-        var panel = FullScreen(scene, "ForkLifterControls", controls.deck.transform);
+        var panel = FullScreen(scene, "ForkLifterControls", deck);
         var pod = Panel(scene, "ForkLifterPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
         Label(scene, "title", pod.transform, "FORKLIFT", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
         Label(scene, "hint", pod.transform, "Drive the forks into a load", Centre, new Vector2(0, 10), new Vector2(380, 40), 24, Palette.Text);
@@ -22,13 +20,7 @@ public static class ForkliftPanel
         unload.gameObject.SetActive(false);
         panel.AddComponent<ToolButtonKey>().buttons = [unload];
         panel.SetActive(false);
-
         jack.btnUnload = unload.gameObject;
-        jack.forkLifterControl = panel;
-        jack.driveControls = controls.driveControls;
-        var loader = SharedFrontLoader.Find(scene);
-        if (loader != null) loader.forkLifterControls = panel;
-
-        controls.card.Add("Forklift", panel, (ToolButtonKey.Action, "Unload (in the zone)"));
+        return panel;
     }
 }

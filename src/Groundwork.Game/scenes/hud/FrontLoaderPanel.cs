@@ -5,17 +5,14 @@ using static Groundwork.Game.UiKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The front loader's panel, bottom right while it is the machine in hand (it drives on the shared driving pad): its
-/// badge and the one tool button of the moment, raise the arms, tip the bucket or lower them again (E presses it).
-/// Also ties the loader's hand-overs to the panels of the machines it hands over to.
+/// The front loader's panel, bottom right while it is the machine in hand: its badge and the one tool button of the
+/// moment, raise the arms, tip the bucket or lower them again (E presses it). Built switched off.
 /// </summary>
 public static class FrontLoaderPanel
 {
-    public static void Build(Scene scene, MachineControlsPanels controls)
+    public static GameObject Build(Scene scene, Transform deck, FrontLoader loader)
     {
-        var loader = SharedFrontLoader.Find(scene);
-        if (loader == null) return;
-        var panel = FullScreen(scene, "FrontLoaderControls", controls.deck.transform);
+        var panel = FullScreen(scene, "FrontLoaderControls", deck);
         var pod = Panel(scene, "FrontLoaderPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
         Label(scene, "title", pod.transform, "FRONT LOADER", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
         Label(scene, "key", pod.transform, "E", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(380, 34), 24, Palette.TextDim, bold: true);
@@ -32,11 +29,6 @@ public static class FrontLoaderPanel
         loader.btnLoad = load.gameObject;
         loader.btnUnload = unload.gameObject;
         loader.btnNormal = normal.gameObject;
-        loader.frontLoaderControls = panel;
-        loader.driveControls = controls.driveControls;
-        loader.excvatorControls = controls.excavatorControls;
-        loader.excvator = scene.FindObjectOfType<ExcavatorControl>(includeInactive: true)?.gameObject;
-
-        controls.card.Add("Front loader", panel, (ToolButtonKey.Action, "Raise arms / tip bucket / lower"));
+        return panel;
     }
 }

@@ -5,21 +5,22 @@ using static Groundwork.Game.UiKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The on-screen controls of the gameplay scene, in the in-play panel under the HUD's top row: the excavator's two
-/// joint sticks in the bottom corners (left: swing and arm, right: boom and bucket), the shared driving pad between
-/// them, and the controls card with its "F1" chip in the top-right corner. The panels start switched off; a level
-/// (or a hand-over) switches on those of the machine in hand.
+/// The on-screen controls of the gameplay scene, in the in-play panel under the HUD's top row: the deck that every
+/// machine fits its panel into, the shared driving pad at the bottom centre, and the controls card with its "F1"
+/// chip in the top-right corner. The panels start switched off; a level (or a hand-over) switches on those of the
+/// machine in hand.
 /// </summary>
 public sealed class MachineControlsPanels
 {
     /// <summary>Holds every machine's panel; hidden as a whole while an end-of-level panel covers the play.</summary>
     public GameObject deck = null!;
+    /// <summary>The excavator's sticks (the loader hands over to them).</summary>
     public GameObject excavatorControls = null!;
     public GameObject driveControls = null!;
-    public GameObject mobileCraneControls = null!;
     public ControlsCard card = null!;
 
-    const float PodWidth = 400f, PodHeight = 420f, StickDiameter = 240f;
+    public const float PodWidth = 400f, PodHeight = 420f;
+    const float StickDiameter = 240f;
     static readonly Color Caption = Palette.TextDim;
 
     public static MachineControlsPanels Build(Scene scene, Transform inPlay, Transform cardParent)
@@ -27,22 +28,15 @@ public sealed class MachineControlsPanels
         var p = new MachineControlsPanels();
         var deck = UiBuild.Stretched(inPlay, "MachineControls").transform;
         p.deck = deck.gameObject;
-        p.excavatorControls = FullScreen(scene, "ExcavatorControls", deck);
-        StickPod(scene, "SwingArmStick", p.excavatorControls.transform, new Vector2(0f, 0f), new Vector2(40 + PodWidth / 2, 30 + PodHeight / 2),
-            "SWING  ·  ARM", AxisNames.execBody, AxisNames.execArm, ("LEFT", "RIGHT", "ARM IN", "ARM OUT"));
-        StickPod(scene, "BoomBucketStick", p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight / 2),
-            "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
-        ScoopFeedback.Build(scene, p.excavatorControls.transform, new Vector2(1f, 0f), new Vector2(-40 - PodWidth / 2, 30 + PodHeight + 45));
-        ExcavatorStickPattern.Attach(p.excavatorControls, "SwingArmStick", "BoomBucketStick");
-        p.excavatorControls.SetActive(false);
-
-        p.mobileCraneControls = MobileCranePanel.Build(scene, deck);
         p.driveControls = DrivePad(scene, deck);
         p.driveControls.SetActive(false);
-
-        p.card = Card(scene, inPlay, cardParent, p);
+        p.card = Card(scene, inPlay, cardParent);
         return p;
     }
+
+    /// <summary>The driving pad's block on the controls card: listed after the first machine's, as the pad is shared.</summary>
+    public void AddDriveSection() =>
+        card.Add("Drive", driveControls, (AxisNames.Vertical, "Back / forward"), (AxisNames.Horizontal, "Turn left / right"), (AxisNames.Brake, "Brake"));
 
     /// <summary>
     /// A dark pod holding one stick, its title along the bottom and a word at each side of the rim saying what that
@@ -87,7 +81,7 @@ public sealed class MachineControlsPanels
     }
 
     /// <summary>The "F1" chip in the HUD's top-right corner and the card it opens, closed to begin with.</summary>
-    static ControlsCard Card(Scene scene, Transform inPlay, Transform cardParent, MachineControlsPanels p)
+    static ControlsCard Card(Scene scene, Transform inPlay, Transform cardParent)
     {
         var card = Panel(scene, "ControlsCardPanel", cardParent, Centre, new Vector2(0, 40), new Vector2(760, 540), Palette.PanelSolid);
         card.raycastTarget = false; // a card to read; the sticks and the view keep working around and under it
@@ -111,24 +105,6 @@ public sealed class MachineControlsPanels
         behaviour.actions = actions;
         behaviour.keys = keys;
         behaviour.footer = footer;
-        behaviour.sections =
-        [
-            new ControlsCardSection
-            {
-                title = "Excavator", panel = p.excavatorControls,
-                lines =
-                [
-                    (AxisNames.execBody, "Swing left / right"), (AxisNames.execArm, "Arm in / out"),
-                    (AxisNames.execLBow, "Boom down / up"), (AxisNames.execHand, "Bucket curl / dump"),
-                ],
-            },
-            new ControlsCardSection
-            {
-                title = "Drive", panel = p.driveControls,
-                lines = [(AxisNames.Vertical, "Back / forward"), (AxisNames.Horizontal, "Turn left / right"), (AxisNames.Brake, "Brake")],
-            },
-        ];
-        behaviour.sections = [.. behaviour.sections, MobileCranePanel.Section(p.mobileCraneControls)];
         behaviour.gameKeys = [("Pause", "pause"), (AxisNames.CameraZoom, "zoom"), (ControlsCard.Action, "close this card")];
 
         var chip = Button(scene, "btnControlsCard", inPlay, "", new Vector2(1f, 1f), new Vector2(-120, -80), new Vector2(180, 110), Palette.PanelGlass,

@@ -6,16 +6,13 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The mixer truck's panels: its badge while it is the machine in hand (it drives on the shared driving pad), and
-/// the unloading panel with the pulsing unload button that comes up once the truck is parked.
+/// the unloading panel with the pulsing unload button that comes up once the truck is parked. Both built switched
+/// off; returns the unloading panel.
 /// </summary>
 public static class MixerPanel
 {
-    public static void Build(Scene scene, MachineControlsPanels controls)
+    public static GameObject Build(Scene scene, Transform deck, Mixture mixer)
     {
-        var mixer = SharedMixer.Find(scene);
-        if (mixer == null) return;
-        var deck = controls.deck.transform;
-
         var badge = Panel(scene, "MixtureControls", deck, new Vector2(0f, 0f), new Vector2(40 + 220, 30 + 80), new Vector2(440, 160), Palette.PanelGlass);
         Label(scene, "title", badge.transform, "MIXER TRUCK", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(400, 50), 32, Palette.MachineYellow, bold: true);
         Label(scene, "hint", badge.transform, "Drive to the yellow marker", Centre, new Vector2(0, -22), new Vector2(400, 44), 26, Palette.Text);
@@ -29,8 +26,6 @@ public static class MixerPanel
         unloading.SetActive(false);
         mixer.controls = unloading;
         mixer.btnUnlod = unload.gameObject;
-
-        // While it drives, the driving pad's lines are the truck's; once parked, the unload key joins them.
-        controls.card.Add("Mixer truck", unloading, (ToolButtonKey.Action, "Unload the drum"));
+        return unloading;
     }
 }

@@ -6,12 +6,12 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The mobile crane's panel: the slew-and-luff stick bottom left, the telescope-and-rope stick bottom right, and
-/// above it the two rope buttons held like levers (haul in, pay out). Built switched off; the truck's hand-over
-/// shows it. It wires itself to the scene's mobile crane: the rope buttons to its handlers, the sticks to the panel.
+/// above it the two rope buttons held like levers (haul in, pay out), wired to the crane's rope handlers. Built
+/// switched off; the truck's hand-over shows it.
 /// </summary>
 public static class MobileCranePanel
 {
-    public static GameObject Build(Scene scene, Transform deck)
+    public static GameObject Build(Scene scene, Transform deck, MobileCran crane)
     {
         var panel = FullScreen(scene, "MobileCraneControls", deck);
         var t = panel.transform;
@@ -20,39 +20,23 @@ public static class MobileCranePanel
         MachineControlsPanels.StickPod(scene, "TelescopeRopeStick", t, new Vector2(1f, 0f), new Vector2(-240, 240),
             "TELESCOPE  ·  ROPE", AxisNames.MobilerCraneLH, AxisNames.MobilerCraneLV, ("IN", "OUT", "PAY OUT", "HAUL IN"));
 
-        var crane = scene.FindObjectOfType<MobileCran>(includeInactive: true);
         var rope = Panel(scene, "RopePod", t, new Vector2(1f, 0f), new Vector2(-240, 640), new Vector2(400, 330), Palette.PanelGlass).transform;
         Label(scene, "title", rope, "ROPE", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(300, 44), 28, Palette.MachineYellow, bold: true);
         HoldButton(scene, "UpPointerDown", rope, new Vector2(-90, -15), UiSprites.ArrowUp, "HAUL IN", crane, c => c.UpPointerDown(), c => c.UpPointerUp());
         HoldButton(scene, "DownPointerDown", rope, new Vector2(90, -15), UiSprites.ArrowDown, "PAY OUT", crane, c => c.DownPointerDown(), c => c.DownPointerUp());
 
-        if (crane != null && crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
-        var truck = scene.FindObjectOfType<Trailer>(includeInactive: true);
-        if (truck != null) truck.mobileCranControls = panel;
         panel.SetActive(false);
         return panel;
     }
 
     /// <summary>A rope lever: the crane's handler for pointer-down while held, its pointer-up handler when let go.</summary>
-    static void HoldButton(Scene scene, string name, Transform pod, Vector2 position, Sprite arrow, string caption, MobileCran? crane,
+    static void HoldButton(Scene scene, string name, Transform pod, Vector2 position, Sprite arrow, string caption, MobileCran crane,
         Action<MobileCran> down, Action<MobileCran> up)
     {
         var button = Button(scene, name, pod, "", Centre, position, new Vector2(150, 150), Palette.MachineYellow);
         Icon(scene, "arrow", button.transform, Centre, new Vector2(0, 14), new Vector2(70, 70), Palette.ButtonText, arrow);
         Label(scene, "caption", button.transform, caption, Centre, new Vector2(0, -48), new Vector2(150, 34), 22, Palette.ButtonText, bold: true);
-        if (crane == null) return;
         button.onPointerDown.AddCall(crane, down);
         button.onPointerUp.AddCall(crane, up);
     }
-
-    /// <summary>The crane's block on the controls card.</summary>
-    public static ControlsCardSection Section(GameObject panel) => new()
-    {
-        title = "Mobile crane", panel = panel,
-        lines =
-        [
-            (AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
-            (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"),
-        ],
-    };
 }

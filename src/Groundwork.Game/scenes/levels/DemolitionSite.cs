@@ -41,8 +41,8 @@ public sealed class DemolitionSite
         var site = new DemolitionSite();
         var lane = level.Group("Demolition lane");
         foreach (float z in WallZ)
-            site.walls.Add(Breakable(s, "oldWall", lane, OldBrick, PrimitiveKind.Box, new Vector3(0f, Level05Demolition.WallSize.Y / 2f, z),
-                Level05Demolition.WallSize));
+            site.walls.Add(Breakable(s, "oldWall", lane, OldBrick, PrimitiveKind.Box, new Vector3(0f, BreakPieces.WallSize.Y / 2f, z),
+                BreakPieces.WallSize));
         foreach (var (x, z) in new[] { (-4.5f, 9f), (4.5f, 15f), (-4.5f, 21f), (4.5f, 27f) })
             site.boulders.Add(Breakable(s, "boulder", lane, Rock, PrimitiveKind.Sphere, new Vector3(x, 0.6f, z), new Vector3(1.5f, 1.2f, 1.4f)));
         Kerb(s, lane);

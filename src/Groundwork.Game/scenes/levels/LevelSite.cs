@@ -11,11 +11,37 @@ public sealed class LevelSite
     public required Transform startPos;
     /// <summary>The scene's shared site dressing (parked machines, spare stock), which some levels clear away.</summary>
     public required GameObject commonYard;
+    /// <summary>The scene's shared machines, camera rigs and machine panels.</summary>
+    public required Fleet fleet;
+    public required GameManager gm;
     public readonly List<GameObject?> levelObjects = new();
     public readonly List<GameObject?> offObjects = new();
     public BlackScreenHandler? fade;
     /// <summary>The machine the mission puts at the start marker.</summary>
     public GameObject? player;
+
+    /// <summary>Makes <paramref name="machine"/> the level's first machine, switched on with the panels that come up with it.</summary>
+    public void StartWith(GameObject machine, params GameObject?[] panels)
+    {
+        player = machine;
+        levelObjects.Add(machine);
+        levelObjects.AddRange(panels);
+    }
+
+    /// <summary>
+    /// Parks a shared machine on this site as the level switches on, out of the player's hands (its driving flag
+    /// off, no marker); <paramref name="first"/> points its level-specific references before it is placed.
+    /// </summary>
+    public void Park(GameObject machine, Vector3 position, float yaw, Action? first = null)
+    {
+        LevelWiring.OnActivation(this, () =>
+        {
+            first?.Invoke();
+            machine.transform.SetPositionAndRotation(position, Angles.Euler(0f, yaw, 0f));
+            MachineInHand.TakeInHand(machine, false);
+        });
+        levelObjects.Add(machine);
+    }
 
     /// <summary>A group under the level object that the mission switches on when the level starts.</summary>
     public Transform Group(string name)

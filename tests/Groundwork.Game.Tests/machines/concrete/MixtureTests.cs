@@ -31,7 +31,7 @@ public class MixtureTests
                 anchored = s.Create<AnchoredCamera>("Anchored");
                 anchored.enabled = false;
                 var world = s.CreateObject("World").transform;
-                mixer = SharedMixer.Build(s, world);
+                mixer = MixerUnit.Build(s, world, new CameraRigs { freeLook = freeLook, anchored = anchored }).mixer;
                 mixer.gameObject.SetActive(true);
                 mixer.transform.position = new Vector3(0, 0.05f, 0);
                 drive = mixer.GetComponent<VehicleController>()!;

@@ -24,7 +24,7 @@ public class PumpFillerTests
                 gm = s.Create<GameManager>("GameManager");
                 s.Create<AnchoredCamera>("Anchored").enabled = false;
                 model = BoomPumpModel.Build(s, "Pump");
-                pump = PumpOnSite.Fit(model);
+                pump = PumpUnit.Fit(model);
                 pump.controls = s.CreateObject("controls");
                 pump.controls.SetActive(false);
                 pump.controlsParent = s.CreateObject("controlsParent");

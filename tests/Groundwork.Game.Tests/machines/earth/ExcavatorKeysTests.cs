@@ -14,7 +14,7 @@ public class ExcavatorKeysTests
         public Yard()
         {
             Preferences.Bind(host);
-            host.scenes.Register("Yard", s => ex = ExcavatorMachine.Build(s, "Excavator"));
+            host.scenes.Register("Yard", s => ex = ExcavatorUnit.Machine(s, "Excavator"));
             host.Load("Yard");
             host.Step();
         }

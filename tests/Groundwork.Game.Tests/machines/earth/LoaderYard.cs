@@ -28,9 +28,10 @@ sealed class LoaderYard
         {
             scene = s;
             SmallScene.Ground(s);
-            freeLook = s.Create<FreeLookCamera>("FreeLook");
+            var rigs = SmallScene.Rigs(s);
+            freeLook = rigs.freeLook;
             var world = s.CreateObject("World").transform;
-            loader = SharedFrontLoader.Build(s, world);
+            loader = FrontLoaderUnit.Build(s, world, rigs).loader;
             loader.gameObject.SetActive(true);
             loader.transform.position = new Vector3(0, 0.05f, 0);
             drive = loader.GetComponent<VehicleController>()!;

@@ -22,10 +22,10 @@ public class PalletJackTests
             {
                 scene = s;
                 SmallScene.Ground(s);
-                s.Create<FreeLookCamera>("FreeLook");
+                var rigs = SmallScene.Rigs(s);
                 var world = s.CreateObject("World").transform;
-                loader = s.CreateObject(SharedFrontLoader.Name);
-                loader.tag = SharedFrontLoader.Name;
+                loader = s.CreateObject(FrontLoaderUnit.Name);
+                loader.tag = FrontLoaderUnit.Name;
                 loader.transform.position = new Vector3(30, 0.8f, 0);
                 loader.AddComponent<BoxCollider>().size = new Vector3(2.5f, 1.6f, 5f);
                 s.CreateObject("loaderMarker", loader.transform).SetActive(false);
@@ -33,7 +33,7 @@ public class PalletJackTests
                 var place = s.CreateObject("loaderPlacePos", loader.transform);
                 place.transform.localPosition = new Vector3(0, 1.2f, 2.6f);
 
-                jack = SharedForklift.Build(s, world);
+                jack = ForkliftUnit.Build(s, world, rigs).jack;
                 jack.loader = loader;
                 jack.loaderPlacePos = place;
                 jack.gameObject.SetActive(true);

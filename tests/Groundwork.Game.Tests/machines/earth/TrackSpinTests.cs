@@ -14,7 +14,7 @@ public class TrackSpinTests
         host.scenes.Register("Yard", s =>
         {
             s.CreateObject("floor").AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
-            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex = ExcavatorUnit.Machine(s, "Excavator");
             ex.transform.position = new Vector3(0f, 0.5f, 0f);
         });
         host.Load("Yard");

@@ -16,7 +16,7 @@ public class CranControllerTests
             Preferences.Bind(host);
             host.scenes.Register("Site", s =>
             {
-                crane = TowerCraneMachine.Build(s, "TowerCrane");
+                crane = TowerCraneUnit.Machine(s, "TowerCrane");
                 extra?.Invoke(s, crane);
             });
             host.Load("Site");

@@ -19,7 +19,7 @@ public class MobileTowerCraneTests
             {
                 SmallScene.Ground(s, 200);
                 gm = s.Create<GameManager>("GameManager");
-                crane = MobileTowerCraneMachine.Build(s, "MobileTowerCrane");
+                crane = MobileTowerCraneUnit.Machine(s, "MobileTowerCrane");
                 extra?.Invoke(s, crane);
             });
             host.Load("Site");
