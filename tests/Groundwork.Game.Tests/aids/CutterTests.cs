@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.aids;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The felling head: trees taken, laid down, fed, dropped and counted; branches knocked down.</summary>
 public class CutterTests

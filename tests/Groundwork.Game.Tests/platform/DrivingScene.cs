@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.platform;
+namespace Groundwork.Game.Tests;
 
 /// <summary>A flat yard with one drivable machine, at one physics step per frame.</summary>
 internal sealed class DrivingScene

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.machines.concrete;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The heap that builds the well: pieces fly to the blueprint's poses one by one, then the level completes.</summary>
 public class WellConstructionTests
