@@ -31,7 +31,7 @@ public class HookLatchTests
             while (Vector3.Distance(at, goal) > 1e-4f)
             {
                 var d = goal - at;
-                float step = speed * 0.02f;
+                float step = speed * FixedStep;
                 at = d.Length() <= step ? goal : at + Vector3.Normalize(d) * step;
                 host.Step();
             }
