@@ -39,9 +39,8 @@ public class SharedLoaderAndForkliftTests
         PalletJack jack = null!;
         FreeLookCamera rig = null!;
         LevelSite site = null!;
-        var (host, _) = SmallScene.New(s =>
+        var yard = new MachineScene(level: 10, ground: 400).Load(s =>
         {
-            SmallScene.Ground(s);
             var world = s.CreateObject("World").transform;
             var fleet = Fleet.Build(s, world);
             rig = fleet.cameras.freeLook;
@@ -53,8 +52,6 @@ public class SharedLoaderAndForkliftTests
             Assert.Same(loader, fleet.loader.Park(site, new Vector3(6f, 0f, 2f), 90f));
             root.gameObject.SetActive(false);
         });
-        Preferences.Bind(host);
-        Preferences.Instance.Level = 10;
         Assert.Same(jack.gameObject, site.player);
         Assert.Contains(loader.gameObject, site.levelObjects);
         Assert.Contains(jack.gameObject, site.levelObjects);
@@ -62,7 +59,7 @@ public class SharedLoaderAndForkliftTests
         // What the mission does at the start: the level on, then its objects.
         site.root.gameObject.SetActive(true);
         foreach (var go in site.levelObjects) go?.SetActive(true);
-        host.Step();
+        yard.Steps(1);
 
         Assert.True(jack.GetComponent<VehicleController>()!.playerControl);
         Assert.True(jack.transform.GetChild(0).gameObject.activeSelf);
