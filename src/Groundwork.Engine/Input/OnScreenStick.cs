@@ -11,8 +11,8 @@ namespace Groundwork.Engine;
 /// </summary>
 public sealed class OnScreenStick : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler
 {
-    public string horizontalAxis = AxisNames.Horizontal;
-    public string verticalAxis = AxisNames.Vertical;
+    public string horizontalAxis = "";
+    public string verticalAxis = "";
 
     /// <summary>Moves with the finger; anchored at the rim's centre.</summary>
     public RectTransform? knob;

@@ -14,6 +14,7 @@ public class ExcavatorKeysTests
         public Yard()
         {
             Preferences.Bind(host);
+            host.input.bindings = DefaultBindings.Create();
             host.scenes.Register("Yard", s => ex = ExcavatorMachine.Build(s, "Excavator"));
             host.Load("Yard");
             host.Step();

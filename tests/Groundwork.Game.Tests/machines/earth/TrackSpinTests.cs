@@ -18,7 +18,7 @@ public class TrackSpinTests
             ex.transform.position = new Vector3(0f, 0.5f, 0f);
         });
         host.Load("Yard");
-        host.input.SetAxis(InputNames.Horizontal, 1f); // D alone
+        host.input.SetAxis(AxisNames.Horizontal, 1f); // D alone
         host.RunFor(1f);
         Assert.True(ex.transform.eulerAngles.Y > 20f, "did not turn");
         float left = ex.chainLeft!.material.GetTextureOffset(Material.MainTexture).X;
