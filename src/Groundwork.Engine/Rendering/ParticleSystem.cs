@@ -82,8 +82,6 @@ public sealed class ParticleSystem : Behaviour
 
     public void Clear() => count = 0;
 
-    public void ApplyPreset(ParticlePreset preset) => ParticlePresets.Apply(this, preset);
-
     /// <summary>Emits particles now, as many as fit.</summary>
     public void Emit(int n)
     {

@@ -211,7 +211,7 @@ public class InputRigTests
         var ui = new UiScene(c =>
         {
             stick = UiBuild.Joystick(c.transform, "LeftStick", new(0, 0), new(300, 300), 300, "StickX", "StickY");
-            var b = UiBuild.Image(c.transform, "RopeUp", new(1, 0), new(-200, 200), new(150, 150), Color.white, UiSprites.ArrowUp);
+            var b = UiBuild.Image(c.transform, "RopeUp", new(1, 0), new(-200, 200), new(150, 150), Color.white, WidgetSprites.Disc);
             up = b.gameObject.AddComponent<OnScreenAxisButton>();
             up.axis = "Rope";
         });
