@@ -54,6 +54,6 @@ public static class Program
             var f = args.Skip(1).Take(6).Select(a => float.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
             view = Groundwork.Desktop.Rendering.RenderView.LookAt(new(f[0], f[1], f[2]), new(f[3], f[4], f[5]), 50f);
         }
-        return Groundwork.Desktop.Rendering.RenderSmoke.Run(args.Length > 0 ? args[0] : "render-smoke.png", view: view);
+        return RenderSmoke.Run(args.Length > 0 ? args[0] : "render-smoke.png", view: view);
     }
 }

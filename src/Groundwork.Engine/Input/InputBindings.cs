@@ -15,6 +15,13 @@ public sealed class InputBindings
     /// <summary>Gamepad buttons ("PadStart") that count as keys ("Escape") for GetKey and GetKeyDown.</summary>
     public readonly Dictionary<string, string> gamepadButtonKeys = new();
 
+    /// <summary>The axes a drag across the 3D view pushes (right mouse button held, or a finger off the UI); null: none.</summary>
+    public string? dragAxisX { get; set; }
+    public string? dragAxisY { get; set; }
+
+    /// <summary>The axis the mouse wheel pushes, a short while per notch; null: none.</summary>
+    public string? wheelAxis { get; set; }
+
     public InputBinding? Axis(string name) => axes.Find(b => b.name == name);
 
     /// <summary>The key action of that name ("Pause"), or null.</summary>
@@ -23,67 +30,5 @@ public sealed class InputBindings
         for (int i = 0; i < keys.Count; i++)
             if (keys[i].name == name) return keys[i];
         return null;
-    }
-
-    /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
-    public static InputBindings Defaults()
-    {
-        var b = new InputBindings();
-        void Axis(string name, string description, string[] pos, string[] neg, GamepadAxis? pad = null, GamepadLayer layer = GamepadLayer.Normal) =>
-            b.axes.Add(new InputBinding(name, description, pos, neg, pad, layer));
-
-        // A two-way description names the negative way first, as the keys are listed ("S / W").
-        Axis(AxisNames.Vertical, "Back / forward", ["W"], ["S"], GamepadAxis.LeftY);
-        Axis(AxisNames.Horizontal, "Steer", ["D"], ["A"], GamepadAxis.LeftX);
-        Axis(AxisNames.Brake, "Brake", ["Space"], [], GamepadAxis.LeftTrigger);
-        b.axes[^1].rampSeconds = 0f; // a brake bites at once
-
-        // Excavator, ISO pattern: left stick swing and arm, right stick boom and bucket.
-        Axis(AxisNames.execBody, "Excavator: swing", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
-        Axis(AxisNames.execArm, "Excavator: arm", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
-        Axis(AxisNames.execLBow, "Excavator: boom", ["UpArrow"], ["DownArrow"], GamepadAxis.RightY, GamepadLayer.Machine);
-        Axis(AxisNames.execHand, "Excavator: bucket", ["RightArrow"], ["LeftArrow"], GamepadAxis.RightX, GamepadLayer.Machine);
-        Axis(AxisNames.ExcvatorHor, "Excavator: swing", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
-        Axis(AxisNames.ArmHandVer, "Excavator: arm", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
-        Axis(AxisNames.ExcvatorVer, "Excavator: boom", ["UpArrow"], ["DownArrow"], GamepadAxis.RightY, GamepadLayer.Machine);
-        Axis(AxisNames.ArmHandHor, "Excavator: bucket", ["RightArrow"], ["LeftArrow"], GamepadAxis.RightX, GamepadLayer.Machine);
-
-        // Cranes: slew, trolley or luff, telescope, rope.
-        Axis(AxisNames.SCranRotateHor, "Tower crane: slew", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
-        Axis(AxisNames.SCranRotateVer, "Tower crane: trolley", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
-        Axis(AxisNames.MobilerCranRH, "Mobile tower crane: slew", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
-        Axis(AxisNames.MobilerCraneRV, "Mobile tower crane: luff", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
-        Axis(AxisNames.MobilerCraneLH, "Mobile tower crane: telescope", ["O"], ["U"], GamepadAxis.RightX, GamepadLayer.Machine);
-        Axis(AxisNames.MobilerCraneLV, "Mobile tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
-
-        // Tower crane: the rope on R / F (+1 hauls it in), like the mobile tower crane's.
-        Axis(AxisNames.TowerCraneRope, "Tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
-
-        // Camera: right-drag or the right stick orbits, the wheel zooms.
-        Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag)", [], [], GamepadAxis.RightX);
-        Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag)", [], [], GamepadAxis.RightY);
-        Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
-        b.axes[^1].rampSeconds = 0f;
-
-        // Concrete pump: the turntable's two hold buttons, held from the keyboard or the gamepad too.
-        Axis(AxisNames.PumpSlew, "Concrete pump: turn the boom", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
-
-        void Key(string name, string description, params string[] keys) => b.keys.Add(new InputBinding(name, description, keys));
-        Key("Pause", "Pause", "Escape");
-        Key("ControlsCard", "Show the controls", "F1");
-        Key("CameraView", "Camera: work / chase view", "V");
-        Key("TimeScale0", "Freeze time", "Alpha7");
-        Key("TimeScaleSlow", "Slow motion (0.05)", "Alpha8");
-        Key("TimeScaleMedium", "Slow (0.3)", "Alpha9");
-        Key("TimeScaleNormal", "Normal speed", "Alpha0");
-
-        // Front loader and forklift: the tool button showing on the machine's panel.
-        Key("MachineTool", "Tool button (loader, forklift, mixer)", "E");
-
-        b.gamepadButtonKeys["PadStart"] = "Escape";
-        b.gamepadButtonKeys["PadBack"] = "F1";
-        b.gamepadButtonKeys["PadA"] = "Return";
-        b.gamepadButtonKeys["PadRightShoulder"] = "Space";
-        return b;
     }
 }

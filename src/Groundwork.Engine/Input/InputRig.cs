@@ -40,14 +40,23 @@ public sealed class InputRig
     {
         this.host = host;
         pointer = new PointerDispatcher(host);
-        foreach (var name in AxisNames.All) axes[name] = new AxisState();
     }
 
     /// <summary>The UI's pointer handling (downs, ups, drags, clicks).</summary>
     public PointerDispatcher pointer { get; }
 
-    /// <summary>The controls; replace bindings or edit their keys to rebind.</summary>
-    public InputBindings bindings { get; set; } = InputBindings.Defaults();
+    /// <summary>The controls, handed over by the game at start-up (none before); replace them or edit their keys to rebind.</summary>
+    public InputBindings bindings
+    {
+        get => controls;
+        set
+        {
+            controls = value;
+            foreach (var b in value.axes) Axis(b.name);
+        }
+    }
+
+    InputBindings controls = new();
 
     /// <summary>The names of every axis the rig has.</summary>
     public IEnumerable<string> axisNames => axes.Keys;
@@ -331,13 +340,13 @@ public sealed class InputRig
         touchFrameDelta.Clear();
         if (dragging && dt > 0f)
         {
-            Axis(AxisNames.CameraX).SetSource(cameraDrag, Clamp(drag.X / dt / CameraDragFullSpeed));
-            Axis(AxisNames.CameraY).SetSource(cameraDrag, Clamp(-drag.Y / dt / CameraDragFullSpeed));
+            OptionalAxis(controls.dragAxisX)?.SetSource(cameraDrag, Clamp(drag.X / dt / CameraDragFullSpeed));
+            OptionalAxis(controls.dragAxisY)?.SetSource(cameraDrag, Clamp(-drag.Y / dt / CameraDragFullSpeed));
         }
         else
         {
-            Axis(AxisNames.CameraX).RemoveSource(cameraDrag);
-            Axis(AxisNames.CameraY).RemoveSource(cameraDrag);
+            OptionalAxis(controls.dragAxisX)?.RemoveSource(cameraDrag);
+            OptionalAxis(controls.dragAxisY)?.RemoveSource(cameraDrag);
         }
 
         if (raw.mouseWheel != 0f)
@@ -348,11 +357,13 @@ public sealed class InputRig
         }
         if (zoomSeconds > 0f)
         {
-            Axis(AxisNames.CameraZoom).SetSource(cameraDrag, zoomSign);
+            OptionalAxis(controls.wheelAxis)?.SetSource(cameraDrag, zoomSign);
             zoomSeconds -= dt;
         }
-        else Axis(AxisNames.CameraZoom).RemoveSource(cameraDrag);
+        else OptionalAxis(controls.wheelAxis)?.RemoveSource(cameraDrag);
     }
+
+    AxisState? OptionalAxis(string? name) => name == null ? null : Axis(name);
 
     internal void EndFrame() => keysPressed.Clear();
 

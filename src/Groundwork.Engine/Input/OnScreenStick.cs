@@ -6,13 +6,13 @@ namespace Groundwork.Engine;
 /// An on-screen joystick: a rim (this object's rectangle, which needs a raycast-target image) and a knob that follows
 /// the finger inside it. It pushes <see cref="horizontalAxis"/> and <see cref="verticalAxis"/> (right and up positive).
 /// Near the centre it reads 0; towards the rim it grows along its direction, and from <see cref="snapAt"/> of the
-/// radius outwards the stick reads as a square: the stronger axis is exactly ±1 (the cranes move only at exactly ±1),
+/// radius outwards the stick reads as a square: the stronger axis is exactly ±1 (for controls that act only at full travel),
 /// a diagonal gives ±1 on both. Let go, switched off or disabled, it returns to 0 at once.
 /// </summary>
 public sealed class OnScreenStick : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler
 {
-    public string horizontalAxis = AxisNames.Horizontal;
-    public string verticalAxis = AxisNames.Vertical;
+    public string horizontalAxis = "";
+    public string verticalAxis = "";
 
     /// <summary>Moves with the finger; anchored at the rim's centre.</summary>
     public RectTransform? knob;

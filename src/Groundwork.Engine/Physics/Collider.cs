@@ -6,7 +6,7 @@ namespace Groundwork.Engine;
 
 /// <summary>
 /// A collision shape on an object. It belongs to the nearest <see cref="Rigidbody"/> on the object or its parents;
-/// without one it is static. Colliders on children of a body that move relative to it (an arm, a bucket, a fork)
+/// without one it is static. Colliders on children of a body that move relative to it (an arm, a door, a lid)
 /// are driven as kinematic parts that follow their transforms and push what they touch. Triggers never push:
 /// they report enter / stay / exit instead. Shapes follow the object's world scale.
 /// </summary>

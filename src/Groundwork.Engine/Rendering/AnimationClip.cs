@@ -41,7 +41,7 @@ public sealed class AnimationClip
     public TransformCurve AddCurve(string path, AnimatedProperty property, params TransformKey[] keys) =>
         AddCurve(new TransformCurve(path, property, keys));
 
-    /// <summary>Keys as (time, value) pairs: clip.AddCurve("Boom", AnimatedProperty.LocalEulerAngles, (0, a), (1, b)).</summary>
+    /// <summary>Keys as (time, value) pairs: clip.AddCurve("Arm", AnimatedProperty.LocalEulerAngles, (0, a), (1, b)).</summary>
     public TransformCurve AddCurve(string path, AnimatedProperty property, params (float time, Vector3 value)[] keys) =>
         AddCurve(new TransformCurve(path, property, Array.ConvertAll(keys, k => new TransformKey(k.time, k.value))));
 

@@ -43,7 +43,7 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>True: particles stay where they were born when the object moves (smoke trails).</summary>
     public bool worldSpace = true;
-    /// <summary>Drawn stretched along their velocity by this many seconds of travel (rain streaks); 0 for round.</summary>
+    /// <summary>Drawn stretched along their velocity by this many seconds of travel (streaks); 0 for round.</summary>
     public float stretch;
     /// <summary>Seed of the particle randomness; the same seed gives the same effect.</summary>
     public uint randomSeed = 12345;
@@ -81,8 +81,6 @@ public sealed class ParticleSystem : Behaviour
     }
 
     public void Clear() => count = 0;
-
-    public void ApplyPreset(ParticlePreset preset) => ParticlePresets.Apply(this, preset);
 
     /// <summary>Emits particles now, as many as fit.</summary>
     public void Emit(int n)

@@ -4,7 +4,7 @@ namespace Groundwork.Engine;
 
 /// <summary>
 /// Keyframes of one local transform value of one object in an animated hierarchy. <see cref="path"/> names the
-/// object below the animated one ("" for itself, "Arm/Bucket" for a grandchild). Between keys the value is blended
+/// object below the animated one ("" for itself, "Arm/Hand" for a grandchild). Between keys the value is blended
 /// linearly, or with ease in and out when <see cref="smooth"/> is set; before the first key and after the last it holds.
 /// </summary>
 public sealed class TransformCurve

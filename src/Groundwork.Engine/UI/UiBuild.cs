@@ -78,10 +78,10 @@ public static class UiBuild
     public static OnScreenStick Joystick(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter,
         string horizontalAxis, string verticalAxis)
     {
-        var rim = Image(parent, name, anchor, position, new Vector2(diameter, diameter), Color.white, UiSprites.JoystickRim);
+        var rim = Image(parent, name, anchor, position, new Vector2(diameter, diameter), Color.white, WidgetSprites.JoystickRim);
         rim.type = ImageType.Simple;
         var knob = Image(rim.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.45f, diameter * 0.45f),
-            Color.white, UiSprites.JoystickKnob);
+            Color.white, WidgetSprites.JoystickKnob);
         knob.raycastTarget = false;
         var stick = rim.gameObject.AddComponent<OnScreenStick>();
         stick.knob = knob.rectTransform;

@@ -91,11 +91,11 @@ public sealed class FreeLookCamera : CameraRig
     {
         float dt = Time.unscaledDeltaTime;
         if (Input.GetActionDown(ViewAction)) ShowView(view == CameraView.Work ? CameraView.Chase : CameraView.Work);
-        float orbitX = Input.GetAxis(InputNames.CameraX), orbitY = Input.GetAxis(InputNames.CameraY);
+        float orbitX = Input.GetAxis(AxisNames.CameraX), orbitY = Input.GetAxis(AxisNames.CameraY);
         sinceOrbit = orbitX != 0f || orbitY != 0f ? 0f : sinceOrbit + dt;
         yaw = Angles.Wrap360(yaw + orbitX * orbitSpeed * dt);
         pitch = Math.Clamp(pitch - orbitY * orbitSpeed * dt, minPitch, maxPitch);
-        float zoom = Input.GetAxis(InputNames.CameraZoom);
+        float zoom = Input.GetAxis(AxisNames.CameraZoom);
         float closest = closestDistance;
         distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closest, MathF.Max(closest, maxDistance));
         if (followed != null)

@@ -62,9 +62,9 @@ public sealed class VehicleController : Behaviour
 
     protected override void FixedUpdate()
     {
-        throttleInput = playerControl ? Math.Clamp(Input.GetAxis(InputNames.Vertical), -1f, 1f) : 0f;
-        steerInput = playerControl ? Math.Clamp(Input.GetAxis(InputNames.Horizontal), -1f, 1f) : 0f;
-        braking = !playerControl || Input.GetAxis(InputNames.Brake) > 0.5f;
+        throttleInput = playerControl ? Math.Clamp(Input.GetAxis(AxisNames.Vertical), -1f, 1f) : 0f;
+        steerInput = playerControl ? Math.Clamp(Input.GetAxis(AxisNames.Horizontal), -1f, 1f) : 0f;
+        braking = !playerControl || Input.GetAxis(AxisNames.Brake) > 0.5f;
         var b = body;
         if (b == null || b.isKinematic) return;
 

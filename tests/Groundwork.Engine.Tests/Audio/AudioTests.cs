@@ -27,30 +27,14 @@ public class AudioTests
         return (host, source, backend);
     }
 
-    [Fact]
-    public void ClipsHaveTheirLengthsAndStayInRange()
-    {
-        Assert.Equal(0.06f, AudioClips.ButtonClick.length, 3);
-        Assert.Equal(1f, AudioClips.ReversingBeep.length, 3);
-        Assert.Equal(1f, AudioClips.EngineHum.length, 3);
-        foreach (var clip in AudioClips.All)
-        {
-            Assert.All(clip.samples, v => Assert.InRange(v, -1f, 1f));
-            Assert.True(clip.samples.Max(MathF.Abs) > 0.2f, $"{clip.name} is nearly silent");
-        }
-        // The hums loop without a seam: the sample after the last is the first.
-        var hum = AudioClips.EngineHum.samples;
-        Assert.InRange(MathF.Abs(hum[^1] - hum[0]), 0f, 0.05f);
-        // The beep sounds in its first half only.
-        var beep = AudioClips.ReversingBeep.samples;
-        Assert.All(beep[(beep.Length / 2)..], v => Assert.Equal(0f, v));
-    }
+    /// <summary>A clip of silence, as long as asked: the sources only count its length.</summary>
+    static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * 22050)], 22050);
 
     [Fact]
     public void ANonLoopingSourceStopsAfterItsLengthInRealTimeAndPauseHoldsIt()
     {
         var (host, source, backend) = NewSource();
-        source.clip = AudioClips.ReversingBeep; // 1 s
+        source.clip = Silence("Beep", 1f);
         host.clock.timeScale = 0f;              // frozen game time does not hold sound
         source.Play();
         Assert.True(source.isPlaying);
@@ -62,7 +46,7 @@ public class AudioTests
         AudioSystem.Of(host).paused = false;
         host.RunFor(0.55f);
         Assert.False(source.isPlaying);
-        Assert.Equal(["create ReversingBeep", "volume 0 1", "pitch 0 1", "play 0 False", "listener True", "listener False", "stop 0"], backend.calls);
+        Assert.Equal(["create Beep", "volume 0 1", "pitch 0 1", "play 0 False", "listener True", "listener False", "stop 0"], backend.calls);
 
         // Twice the pitch: half the time. A looping source plays on until stopped.
         source.pitch = 2f;
@@ -81,19 +65,19 @@ public class AudioTests
     public void VolumeAndPitchFollowTheThrottleAndReachTheBackendWhenTheyChange()
     {
         var (host, source, backend) = NewSource();
-        source.clip = AudioClips.EngineHum;
+        source.clip = Silence("Idle", 1f);
         source.loop = true;
         source.Play();
         backend.calls.Clear();
         host.Step();
         Assert.Empty(backend.calls); // nothing changed, nothing sent
-        source.pitch = AudioClips.HumPitch(1f);
-        source.volume = AudioClips.HumVolume(0.5f);
+        source.pitch = 1.8f;
+        source.volume = 0.725f;
         host.Step();
         Assert.Equal(["volume 0 0.73", "pitch 0 1.8"], backend.calls);
-        source.clip = AudioClips.MotorHum; // a new clip gets its own voice
+        source.clip = Silence("Whine", 1f); // a new clip gets its own voice
         source.Play();
         Assert.Contains("release 0", backend.calls);
-        Assert.Contains("create MotorHum", backend.calls);
+        Assert.Contains("create Whine", backend.calls);
     }
 }

@@ -8,6 +8,7 @@ public class InputRigTests
     static HeadlessHost NewHost()
     {
         var host = new HeadlessHost();
+        host.input.bindings = TestBindings.Create();
         host.scenes.Register("Empty", _ => { });
         host.Load("Empty");
         return host;
@@ -23,20 +24,27 @@ public class InputRigTests
     }
 
     [Fact]
-    public void EveryMachineAxisExistsAndRestsAtZero()
+    public void EveryAxisOfTheHandedOverBindingsExistsAndRestsAtZero()
     {
+        var bare = new HeadlessHost(); // no controls until the game hands them over: keys move nothing
+        Assert.Empty(bare.input.axisNames);
+        var raw = new RawInput { hasMouse = false };
+        raw.keysHeld.Add("L");
+        bare.input.Feed(raw);
+        bare.Step();
+        Assert.Equal(0f, bare.input.GetAxis("Swing"));
+
         var host = NewHost();
-        Assert.Equal(15, AxisNames.Machine.Distinct().Count());
-        foreach (var name in AxisNames.All.Append("Horizontal"))
+        foreach (var binding in TestBindings.Create().axes)
         {
-            Assert.True(host.input.HasAxis(name), name);
-            Assert.Equal(0f, host.input.GetAxis(name));
+            Assert.True(host.input.HasAxis(binding.name), binding.name);
+            Assert.Equal(0f, host.input.GetAxis(binding.name));
         }
-        Assert.Contains("MobilerCranRH", host.input.axisNames);
+        Assert.Contains("Turn", host.input.axisNames);
         Assert.Equal(0f, host.input.GetAxis("NoSuchAxis"));
         // The controls card lists every binding with its keys.
-        var slew = host.input.bindings.Axis("SCranRotateHor")!;
-        Assert.Equal("J / L", slew.keysText);
+        var turn = host.input.bindings.Axis("Turn")!;
+        Assert.Equal("J / L", turn.keysText);
         Assert.Contains(host.input.bindings.keys, k => k.keysText == "7");
     }
 
@@ -47,30 +55,30 @@ public class InputRigTests
         var raw = new RawInput { hasMouse = false };
         raw.keysHeld.Add("L");
         Hold(host, raw, 1);
-        float nudge = host.input.GetAxis("execBody");
+        float nudge = host.input.GetAxis("Swing");
         Assert.InRange(nudge, 0.04f, 0.07f); // one frame of a tap: a nudge
         Hold(host, raw, 8);
-        float part = host.input.GetAxis("execBody");
+        float part = host.input.GetAxis("Swing");
         Assert.InRange(part, 0.4f, 0.6f);
         Hold(host, raw, 9); // 18 frames = 0.3 s
-        Assert.Equal(1f, host.input.GetAxis("execBody"));
-        Assert.Equal(1f, host.input.GetAxis("SCranRotateHor"));
+        Assert.Equal(1f, host.input.GetAxis("Swing"));
+        Assert.Equal(1f, host.input.GetAxis("Turn"));
         raw.keysHeld.Clear();
         raw.keysHeld.Add("J"); // the other way: through zero, never a jump to the far end
         Hold(host, raw, 1);
-        Assert.InRange(host.input.GetAxis("execBody"), -0.07f, -0.04f);
+        Assert.InRange(host.input.GetAxis("Swing"), -0.07f, -0.04f);
         Hold(host, raw, 30);
-        Assert.Equal(-1f, host.input.GetAxis("execBody"));
+        Assert.Equal(-1f, host.input.GetAxis("Swing"));
         raw.keysHeld.Clear();
         Hold(host, raw, 1);
-        Assert.Equal(0f, host.input.GetAxis("execBody"));
+        Assert.Equal(0f, host.input.GetAxis("Swing"));
 
         // A tap shorter than a frame still nudges; a brake bites at once.
         raw.keysPressed.Add("I");
         raw.keysHeld.Add("Space");
         Hold(host, raw, 1);
-        Assert.InRange(host.input.GetAxis("execArm"), 0.04f, 0.07f);
-        Assert.Equal(1f, host.input.GetAxis("Brake"));
+        Assert.InRange(host.input.GetAxis("Reach"), 0.04f, 0.07f);
+        Assert.Equal(1f, host.input.GetAxis("Stop"));
     }
 
     sealed class KeyProbe : Behaviour
@@ -82,6 +90,7 @@ public class InputRigTests
     static HeadlessHost WithKeyProbe(out KeyProbe probe)
     {
         var host = new HeadlessHost();
+        host.input.bindings = TestBindings.Create();
         KeyProbe? made = null;
         host.scenes.Register("Keys", s => made = s.Create<KeyProbe>("probe"));
         host.Load("Keys");
@@ -137,14 +146,14 @@ public class InputRigTests
         Assert.Equal([(false, false), (false, false), (false, false), (false, false), (true, true), (false, false), (false, false), (true, true)], probe.seen);
 
         // An axis key taken for rebinding does not move its axis.
-        var swing = host.input.bindings.Axis(AxisNames.execBody)!.positiveKeys[0];
+        var swing = host.input.bindings.Axis("Swing")!.positiveKeys[0];
         host.input.capturingKey = true;
         raw.keysHeld.Clear();
         raw.keysHeld.Add(swing);
         Hold(host, raw, 1);
         Assert.Equal(swing, host.input.takenKey);
         Hold(host, raw, 20);
-        Assert.Equal(0f, host.input.GetAxis(AxisNames.execBody));
+        Assert.Equal(0f, host.input.GetAxis("Swing"));
     }
 
     [Theory]
@@ -159,12 +168,12 @@ public class InputRigTests
         var raw = new RawInput { hasMouse = false, gamepadConnected = true };
         raw.gamepadAxes[(int)GamepadAxis.LeftX] = stick;
         Hold(host, raw, 1);
-        Assert.Equal(expected, host.input.GetAxis("Horizontal"));
-        Assert.Equal(0f, host.input.GetAxis("execBody")); // the machine layer needs the left shoulder
+        Assert.Equal(expected, host.input.GetAxis("Steer"));
+        Assert.Equal(0f, host.input.GetAxis("Swing")); // the machine layer needs the left shoulder
         raw.gamepadButtons.Add("PadLeftShoulder");
         Hold(host, raw, 1);
-        Assert.Equal(expected, host.input.GetAxis("execBody"));
-        Assert.Equal(0f, host.input.GetAxis("Horizontal"));
+        Assert.Equal(expected, host.input.GetAxis("Swing"));
+        Assert.Equal(0f, host.input.GetAxis("Steer"));
     }
 
     [Fact]
@@ -176,22 +185,22 @@ public class InputRigTests
         raw.keysHeld.Add("S");
         Hold(host, raw, 3); // keyboard about -0.17, gamepad about +0.44
         float pad = InputRig.ShapeStick(0.5f);
-        Assert.Equal(pad, host.input.GetAxis("Vertical"));
+        Assert.Equal(pad, host.input.GetAxis("Throttle"));
         Hold(host, raw, 30); // keyboard now at -1
-        Assert.Equal(-1f, host.input.GetAxis("Vertical"));
+        Assert.Equal(-1f, host.input.GetAxis("Throttle"));
         var source = new object();
-        host.input.SetSourceAxis(source, "Vertical", 0.3f);
-        Assert.Equal(-1f, host.input.GetAxis("Vertical"));
+        host.input.SetSourceAxis(source, "Throttle", 0.3f);
+        Assert.Equal(-1f, host.input.GetAxis("Throttle"));
         raw.keysHeld.Clear();
         Hold(host, raw, 1);
-        Assert.Equal(pad, host.input.GetAxis("Vertical"));
-        host.input.SetAxis("Vertical", -0.9f);
-        Assert.Equal(-0.9f, host.input.GetAxis("Vertical"));
-        host.input.SetAxis("Vertical", 0f);
+        Assert.Equal(pad, host.input.GetAxis("Throttle"));
+        host.input.SetAxis("Throttle", -0.9f);
+        Assert.Equal(-0.9f, host.input.GetAxis("Throttle"));
+        host.input.SetAxis("Throttle", 0f);
         host.input.ReleaseSource(source);
         raw.gamepadAxes[(int)GamepadAxis.LeftY] = 0f;
         Hold(host, raw, 1);
-        Assert.Equal(0f, host.input.GetAxis("Vertical"));
+        Assert.Equal(0f, host.input.GetAxis("Throttle"));
     }
 
     [Fact]
@@ -201,10 +210,10 @@ public class InputRigTests
         OnScreenAxisButton up = null!;
         var ui = new UiScene(c =>
         {
-            stick = UiBuild.Joystick(c.transform, "LeftStick", new(0, 0), new(300, 300), 300, "SCranRotateHor", "SCranRotateVer");
-            var b = UiBuild.Image(c.transform, "RopeUp", new(1, 0), new(-200, 200), new(150, 150), Color.white, UiSprites.ArrowUp);
+            stick = UiBuild.Joystick(c.transform, "LeftStick", new(0, 0), new(300, 300), 300, "StickX", "StickY");
+            var b = UiBuild.Image(c.transform, "RopeUp", new(1, 0), new(-200, 200), new(150, 150), Color.white, WidgetSprites.Disc);
             up = b.gameObject.AddComponent<OnScreenAxisButton>();
-            up.axis = "MobilerCraneLV";
+            up.axis = "Rope";
         });
         var input = ui.host.input;
         var centre = ui.Centre("LeftStick"); // (300, 780) on a 1920 × 1080 window, radius 150 pixels
@@ -212,36 +221,36 @@ public class InputRigTests
 
         input.PointerDown(0, centre);
         ui.host.Step();
-        Assert.Equal(0f, input.GetAxis("SCranRotateHor"));
+        Assert.Equal(0f, input.GetAxis("StickX"));
         input.PointerMove(0, centre + new Vector2(140, 0)); // near the rim
         ui.host.Step();
-        Assert.Equal(1f, input.GetAxis("SCranRotateHor"));
-        Assert.Equal(0f, input.GetAxis("SCranRotateVer"));
+        Assert.Equal(1f, input.GetAxis("StickX"));
+        Assert.Equal(0f, input.GetAxis("StickY"));
         input.PointerMove(0, centre + new Vector2(0, 400)); // past the rim, downwards on screen
         ui.host.Step();
-        Assert.Equal(-1f, input.GetAxis("SCranRotateVer"));
+        Assert.Equal(-1f, input.GetAxis("StickY"));
         Assert.Equal(new Vector2(0, -150), stick.knob!.anchoredPosition); // the knob stops at the rim
         input.PointerMove(0, centre + new Vector2(-50, 0)); // part way: a partial value, below full travel
         ui.host.Step();
-        Assert.InRange(input.GetAxis("SCranRotateHor"), -0.5f, -0.2f);
+        Assert.InRange(input.GetAxis("StickX"), -0.5f, -0.2f);
         input.PointerUp(0, centre + new Vector2(-50, 0));
         ui.host.Step();
-        Assert.Equal(0f, input.GetAxis("SCranRotateHor"));
+        Assert.Equal(0f, input.GetAxis("StickX"));
         Assert.Equal(Vector2.Zero, stick.knob.anchoredPosition);
 
         // Two fingers at once: the stick and the rope button.
         input.PointerDown(0, centre + new Vector2(-110, -110)); // a diagonal near the rim: full on both
         input.PointerDown(1, ui.Centre("RopeUp"));
         ui.host.Step();
-        Assert.Equal(-1f, input.GetAxis("SCranRotateHor"));
-        Assert.Equal(1f, input.GetAxis("SCranRotateVer"));
-        Assert.Equal(1f, input.GetAxis("MobilerCraneLV"));
+        Assert.Equal(-1f, input.GetAxis("StickX"));
+        Assert.Equal(1f, input.GetAxis("StickY"));
+        Assert.Equal(1f, input.GetAxis("Rope"));
         up.gameObject.SetActive(false); // the panel goes away under the finger
-        Assert.Equal(0f, input.GetAxis("MobilerCraneLV"));
+        Assert.Equal(0f, input.GetAxis("Rope"));
         input.PointerUp(0, centre);
         input.PointerUp(1, centre);
         ui.host.Step();
-        Assert.Equal(0f, input.GetAxis("SCranRotateVer"));
+        Assert.Equal(0f, input.GetAxis("StickY"));
     }
 
     [Theory]
@@ -266,6 +275,7 @@ public class InputRigTests
             button = UiBuild.Button(c.transform, "btn_Play", new(0.5f, 0.5f), Vector2.Zero, new(300, 100), "PLAY");
             button.onClick.AddListener(() => clicks++);
         });
+        ui.host.input.bindings = TestBindings.Create();
         var raw = new RawInput { mousePosition = new Vector2(960, 540) };
         void Frame()
         {
@@ -288,15 +298,15 @@ public class InputRigTests
         Frame();
         raw.mousePosition += new Vector2(40, 0); // 40 px in 1/60 s: faster than full speed
         Frame();
-        Assert.Equal(1f, ui.host.input.GetAxis("CameraX"));
+        Assert.Equal(1f, ui.host.input.GetAxis("OrbitX"));
         Frame(); // held still
-        Assert.Equal(0f, ui.host.input.GetAxis("CameraX"));
+        Assert.Equal(0f, ui.host.input.GetAxis("OrbitX"));
         raw.mouseRightHeld = false;
         raw.mouseWheel = 1;
         Frame();
         raw.mouseWheel = 0;
-        Assert.Equal(1f, ui.host.input.GetAxis("CameraZoom"));
+        Assert.Equal(1f, ui.host.input.GetAxis("Zoom"));
         for (int i = 0; i < 10; i++) Frame();
-        Assert.Equal(0f, ui.host.input.GetAxis("CameraZoom"));
+        Assert.Equal(0f, ui.host.input.GetAxis("Zoom"));
     }
 }

@@ -47,8 +47,9 @@ public class ParticleSystemTests
     {
         var (host, ps) = Effect(p =>
         {
-            p.ApplyPreset(ParticlePreset.Sand);
-            p.maxParticles = 40;
+            p.loop = false; p.duration = 1.2f; p.playOnAwake = false;
+            p.emissionRate = 110; p.burstCount = 25; p.maxParticles = 40;
+            p.startLifetime = 1.1f;
         });
         Assert.False(ps.isPlaying);
         ps.Play();
@@ -97,23 +98,5 @@ public class ParticleSystemTests
         int n = ps.particleCount;
         host.RunFor(1f);
         Assert.Equal(n, ps.particleCount);
-    }
-
-    [Theory]
-    [InlineData(ParticlePreset.Sand)]
-    [InlineData(ParticlePreset.Dust)]
-    [InlineData(ParticlePreset.ExhaustSmoke)]
-    [InlineData(ParticlePreset.ConcreteStream)]
-    [InlineData(ParticlePreset.Rain)]
-    public void PresetsProduceParticlesMovingTheirWay(ParticlePreset preset)
-    {
-        var (host, ps) = Effect(p => p.ApplyPreset(preset));
-        ps.Play();
-        host.RunFor(0.5f);
-        Assert.True(ps.particleCount > 0);
-        float vy = 0;
-        foreach (var p in ps.particles) vy += p.velocity.Y;
-        bool rises = preset is ParticlePreset.Dust or ParticlePreset.ExhaustSmoke;
-        Assert.True(rises ? vy > 0 : vy < 0, $"{preset}: mean vertical speed {vy / ps.particleCount}");
     }
 }

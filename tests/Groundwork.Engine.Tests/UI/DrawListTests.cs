@@ -75,9 +75,9 @@ public class DrawListTests
     [Fact]
     public void SlicedSpritesKeepTheirCornersAndRoundedPanelsCoverLessThanTheirBox()
     {
-        var (slicedArea, cmd, list) = Draw(i => { i.sprite = UiSprites.RoundedButton; i.type = ImageType.Sliced; }, new Vector2(600, 150));
+        var (slicedArea, cmd, list) = Draw(i => { i.sprite = WidgetSprites.RoundedButton; i.type = ImageType.Sliced; }, new Vector2(600, 150));
         Assert.Equal(600 * 150, slicedArea, 0);
-        Assert.Same(UiSprites.RoundedButton, cmd.sprite);
+        Assert.Same(WidgetSprites.RoundedButton, cmd.sprite);
         // The lower-left corner vertex carries the sprite's lower-left texture coordinate; the corner slice is 30 × 30 units.
         var corner = list.vertices.Where(v => v.uv == new Vector2(0, 1)).Select(v => v.position).Distinct().Single();
         Assert.Equal(new Vector2(660, 615), corner);
@@ -95,7 +95,7 @@ public class DrawListTests
         Button button = null!;
         var ui = new UiScene(c =>
         {
-            button = UiBuild.Button(c.transform, "btn_Play", new(0.5f, 0.5f), Vector2.Zero, new(400, 100), "PLAY", UiSprites.RoundedButton, Color.yellow);
+            button = UiBuild.Button(c.transform, "btn_Play", new(0.5f, 0.5f), Vector2.Zero, new(400, 100), "PLAY", WidgetSprites.RoundedButton, Color.yellow);
             button.transform.localEulerAngles = new Vector3(0, 0, 90); // a quarter turn counter-clockwise on screen
         }, 1280, 720);
         button.interactable = false;

@@ -8,6 +8,7 @@ public class CameraRigTests
     static (HeadlessHost host, Scene scene) New(Action<Scene> build)
     {
         var host = new HeadlessHost { frameTime = 0.02f };
+        host.input.bindings = DefaultBindings.Create();
         host.scenes.Register("Rigs", s => build(s));
         return (host, host.Load("Rigs"));
     }
@@ -87,15 +88,15 @@ public class CameraRigTests
         rig.target = loader!.transform;
         Assert.Equal(rig.distance, Vector3.Distance(rig.transform.position, loader.transform.position + rig.pivotOffset), 3);
 
-        host.input.SetAxis(InputNames.CameraX, 1f);
+        host.input.SetAxis(AxisNames.CameraX, 1f);
         host.RunFor(0.5f);
-        host.input.SetAxis(InputNames.CameraX, 0f);
+        host.input.SetAxis(AxisNames.CameraX, 0f);
         Assert.InRange(rig.yaw, 70f, 80f); // 150 degrees per second
         var toCamera = rig.transform.position - (loader.transform.position + rig.pivotOffset);
         Assert.True(toCamera.X < 0f, "orbiting right swings the camera round to the target's left");
 
         float before = rig.distance;
-        host.input.SetAxis(InputNames.CameraZoom, 1f);
+        host.input.SetAxis(AxisNames.CameraZoom, 1f);
         host.Step(5);
         Assert.True(rig.distance < before);
     }
@@ -226,9 +227,9 @@ public class CameraRigTests
         Assert.True(Vector3.Dot(behind, machine.transform.forward) > 0.9f, "chase view not behind the machine");
 
         // Orbited to the side, the view swings back behind the machine once the player lets go.
-        host.input.SetAxis(InputNames.CameraX, 1f);
+        host.input.SetAxis(AxisNames.CameraX, 1f);
         host.RunFor(0.5f);
-        host.input.SetAxis(InputNames.CameraX, 0f);
+        host.input.SetAxis(AxisNames.CameraX, 0f);
         host.Step();
         Assert.True(Vector3.Dot(Vector3.Normalize(machine.transform.position - rig.transform.position), machine.transform.forward) < 0.5f);
         host.RunFor(3f);
@@ -255,15 +256,15 @@ public class CameraRigTests
         var (host, rig, _, _, _) = Digger();
         float start = rig.distance;
         // Holding zoom out for a second: farther, but the machine is still the size of a machine, not a speck.
-        host.input.SetAxis(InputNames.CameraZoom, -1f);
+        host.input.SetAxis(AxisNames.CameraZoom, -1f);
         host.RunFor(1f);
         Assert.InRange(rig.distance, start * 1.5f, start * 3f);
         host.RunFor(5f);
         Assert.Equal(rig.maxDistance, rig.distance, 3);
         // Held in for long, the camera stops at the machine's closest distance, never inside it.
-        host.input.SetAxis(InputNames.CameraZoom, 1f);
+        host.input.SetAxis(AxisNames.CameraZoom, 1f);
         host.RunFor(6f);
-        host.input.SetAxis(InputNames.CameraZoom, 0f);
+        host.input.SetAxis(AxisNames.CameraZoom, 0f);
         Assert.Equal(8f, rig.distance, 3);
         Assert.True(rig.currentDistance >= 8f - 1e-3f);
         Assert.True(rig.transform.position.Y > 1f, "camera in the ground");

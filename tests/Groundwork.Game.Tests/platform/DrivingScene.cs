@@ -26,7 +26,7 @@ internal sealed class DrivingScene() : MachineScene(ground: 400)
 
     public void Hold(float throttle, float steer = 0f)
     {
-        host.input.SetAxis(InputNames.Vertical, throttle);
-        host.input.SetAxis(InputNames.Horizontal, steer);
+        host.input.SetAxis(AxisNames.Vertical, throttle);
+        host.input.SetAxis(AxisNames.Horizontal, steer);
     }
 }

@@ -45,7 +45,7 @@ public class VehicleControllerTests
         var d = DrivingScene.Build();
         d.Hold(1f);
         d.host.RunFor(3f);
-        d.host.input.SetAxis(InputNames.Brake, 1f);
+        d.host.input.SetAxis(AxisNames.Brake, 1f);
         d.host.RunFor(1f);
         Assert.True(d.truck.speed < 0.01f);
     }

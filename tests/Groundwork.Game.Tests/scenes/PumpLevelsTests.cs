@@ -27,7 +27,7 @@ public class PumpLevelsTests
         Assert.Equal(mixer.transform, freeLook.target);
 
         // The player drives into the marker and keeps the throttle down through the whole hand-over.
-        game.host.input.SetAxis(InputNames.Vertical, 1f);
+        game.host.input.SetAxis(AxisNames.Vertical, 1f);
         Assert.True(game.host.RunUntil(() => game.scene.FindIncludingInactive("Destination") == null, 15f), "the truck never reached its marker");
         game.host.RunFor(1.6f);
         Assert.False(drive.playerControl);

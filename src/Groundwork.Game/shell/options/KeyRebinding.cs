@@ -12,7 +12,7 @@ public static class KeyRebinding
     /// <summary>The controls as the game starts them: the defaults, the stick pattern, then the player's keys.</summary>
     public static InputBindings Build(ControlPattern pattern, IReadOnlyList<(string slot, string key)> overrides, EngineLog? log = null)
     {
-        var bindings = InputBindings.Defaults();
+        var bindings = DefaultBindings.Create();
         ControlPatterns.Apply(bindings, pattern);
         var slots = KeySlot.All(bindings);
         foreach (var (slotId, key) in overrides)

@@ -74,9 +74,9 @@ public class MixtureTests
         /// <summary>Drives forward into the marker; returns once it is gone.</summary>
         public void Arrive()
         {
-            host.input.SetAxis(InputNames.Vertical, 1f);
+            host.input.SetAxis(AxisNames.Vertical, 1f);
             Assert.True(host.RunUntil(() => marker.isDestroyed, 10f), "the truck never reached its marker");
-            host.input.SetAxis(InputNames.Vertical, 0f);
+            host.input.SetAxis(AxisNames.Vertical, 0f);
         }
     }
 
@@ -110,7 +110,7 @@ public class MixtureTests
         var y = new Yard(4);
         y.Arrive();
         Assert.Equal(200f, y.mixer.GetComponent<Rigidbody>()!.drag);
-        y.host.input.SetAxis(InputNames.Vertical, 1f);
+        y.host.input.SetAxis(AxisNames.Vertical, 1f);
         y.host.RunFor(0.5f);
         var at = y.mixer.transform.position;
         y.host.RunFor(3f);

@@ -12,6 +12,7 @@ public class ExcavatorKeysTests
 
         public Yard()
         {
+            host.input.bindings = DefaultBindings.Create();
             Load(s => ex = ExcavatorUnit.Machine(s, "Excavator"));
             Steps(1);
         }

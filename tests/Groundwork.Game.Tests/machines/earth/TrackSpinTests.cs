@@ -15,7 +15,7 @@ public class TrackSpinTests
             ex = ExcavatorUnit.Machine(s, "Excavator");
             ex.transform.position = new Vector3(0f, 0.5f, 0f);
         });
-        yard.host.input.SetAxis(InputNames.Horizontal, 1f); // D alone
+        yard.host.input.SetAxis(AxisNames.Horizontal, 1f); // D alone
         yard.Run(1f);
         Assert.True(ex.transform.eulerAngles.Y > 20f, "did not turn");
         float left = ex.chainLeft!.material.GetTextureOffset(Material.MainTexture).X;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Groundwork.Engine;
 
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
 /// <summary>Settings of the ready-made effects. Each sets every look-and-motion field, so presets can be switched.</summary>
 public static class ParticlePresets
 {
-    public static void Apply(ParticleSystem p, ParticlePreset preset)
+    public static void ApplyPreset(this ParticleSystem p, ParticlePreset preset)
     {
         p.worldSpace = true;
         p.stretch = 0;

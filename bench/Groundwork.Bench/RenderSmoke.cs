@@ -1,7 +1,8 @@
+using Groundwork.Desktop.Rendering;
 using Groundwork.Engine;
 using Raylib_cs;
 
-namespace Groundwork.Desktop.Rendering;
+namespace Groundwork.Bench;
 
 /// <summary>
 /// Opens a window, lets the demo site run for a few seconds of game time (so smoke and dust build up), draws it
@@ -17,7 +18,6 @@ public static class RenderSmoke
             Console.Error.WriteLine("render test: no X display (run it under xvfb-run)");
             return 2;
         }
-        NativeHeap.Tune();
         var host = new Host();
         host.scenes.Register("RenderTest", DemoSite.Build);
         host.scenes.LoadScene("RenderTest");

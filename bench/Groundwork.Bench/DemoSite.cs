@@ -1,11 +1,12 @@
 using System.Numerics;
+using Groundwork.Desktop.Rendering;
 using Groundwork.Engine;
 using Groundwork.Game;
 using GColor = Groundwork.Engine.Color;
 using GMaterial = Groundwork.Engine.Material;
 using Transform = Groundwork.Engine.Transform;
 
-namespace Groundwork.Desktop.Rendering;
+namespace Groundwork.Bench;
 
 /// <summary>
 /// A small building site made of primitives, for looking at the renderer: an excavator by a sand pile, a dump

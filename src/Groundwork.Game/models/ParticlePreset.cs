@@ -1,4 +1,4 @@
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
 /// <summary>The ready-made effects of the building site.</summary>
 public enum ParticlePreset

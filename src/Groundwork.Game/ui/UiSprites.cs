@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Groundwork.Engine;
 
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
 /// <summary>
 /// The game's UI pictures, painted in code once per process and shared: white shapes that an image's colour tints
-/// (so one rounded button serves every colour). Buttons and panels are nine-sliced, their corners stay round.
+/// (so one arrow serves every colour). The buttons and panels under them are the engine's <see cref="WidgetSprites"/>.
 /// </summary>
 public static class UiSprites
 {
@@ -16,24 +17,6 @@ public static class UiSprites
 
     static readonly Color White = Color.white;
     static readonly Vector2 Mid = new(Icon / 2f, Icon / 2f);
-
-    /// <summary>A button: rounded, lighter at the top, a darker lip along the bottom.</summary>
-    public static Sprite RoundedButton => Get("RoundedButton", () =>
-    {
-        var p = new SpritePainter(96, 96);
-        p.Fill(SpritePainter.RoundedBox(new Rect(2, 6, 92, 88), 24), new Color(0.72f, 0.72f, 0.72f));
-        p.Fill(SpritePainter.RoundedBox(new Rect(2, 2, 92, 86), 24), White, t => Color.Lerp(Color.white, new Color(0.86f, 0.86f, 0.86f), t));
-        return p.ToSprite("RoundedButton", new Vector4(30, 30, 30, 30));
-    });
-
-    /// <summary>A panel: rounded, with a thin lighter rim inside the edge.</summary>
-    public static Sprite RoundedPanel => Get("RoundedPanel", () =>
-    {
-        var p = new SpritePainter(96, 96);
-        p.Fill(SpritePainter.RoundedBox(new Rect(0, 0, 96, 96), 28), new Color(0.9f, 0.9f, 0.9f));
-        p.Fill(SpritePainter.RoundedBox(new Rect(4, 4, 88, 88), 24), White);
-        return p.ToSprite("RoundedPanel", new Vector4(32, 32, 32, 32));
-    });
 
     /// <summary>One cell of the energy meter: a rounded bar with a gloss stripe.</summary>
     public static Sprite EnergyCell => Get("EnergyCell", () =>
@@ -79,32 +62,6 @@ public static class UiSprites
         p.Fill(SpritePainter.Polygon(R(64, 12), R(112, 64), R(16, 64)), White);
         p.Fill(SpritePainter.Capsule(R(64, 56), R(64, 112), 30), White);
         return p.ToSprite(name);
-    });
-
-    /// <summary>The ring of an on-screen joystick with a see-through middle.</summary>
-    public static Sprite JoystickRim => Get("JoystickRim", () =>
-    {
-        var p = new SpritePainter(256, 256);
-        p.Fill(SpritePainter.Circle(new(128, 128), 124), new Color(1, 1, 1, 0.22f));
-        p.Fill(SpritePainter.Ring(new(128, 128), 118, 10), new Color(1, 1, 1, 0.9f));
-        for (int i = 0; i < 4; i++)
-        {
-            var d = SpritePainter.Dir(i * 90f - 90f);
-            var tip = new Vector2(128, 128) + d * 100;
-            var side = new Vector2(-d.Y, d.X) * 12;
-            p.Fill(SpritePainter.Polygon(tip, tip - d * 16 + side, tip - d * 16 - side), new Color(1, 1, 1, 0.8f));
-        }
-        return p.ToSprite("JoystickRim");
-    });
-
-    /// <summary>The knob of an on-screen joystick: a disc lit from the top.</summary>
-    public static Sprite JoystickKnob => Get("JoystickKnob", () =>
-    {
-        var p = new SpritePainter(128, 128);
-        p.Fill(SpritePainter.Circle(new(64, 66), 60), new Color(0, 0, 0, 0.3f));
-        p.Fill(SpritePainter.Circle(new(64, 62), 58), White, t => Color.Lerp(Color.white, new Color(0.7f, 0.7f, 0.7f), t));
-        p.Fill(SpritePainter.Ring(new(64, 62), 40, 4), new Color(0.6f, 0.6f, 0.6f, 0.6f));
-        return p.ToSprite("JoystickKnob");
     });
 
     public static Sprite Pause => Get("Pause", () =>
@@ -168,18 +125,9 @@ public static class UiSprites
         return p.ToSprite("Close");
     });
 
-    /// <summary>A soft round dot (markers, radial timers' backdrop).</summary>
-    public static Sprite Disc => Get("Disc", () =>
-    {
-        var p = new SpritePainter(Icon, Icon);
-        p.Fill(SpritePainter.Circle(Mid, 62), White);
-        return p.ToSprite("Disc");
-    });
-
     /// <summary>Every sprite above, by name (for the renderer to upload up front, and for checks).</summary>
     public static IReadOnlyList<Sprite> All =>
     [
-        RoundedButton, RoundedPanel, EnergyCell, EnergyBolt, Lock, ArrowUp, ArrowRight, ArrowDown, ArrowLeft,
-        JoystickRim, JoystickKnob, Pause, Play, Next, Home, Retry, Help, Close, Disc,
+        EnergyCell, EnergyBolt, Lock, ArrowUp, ArrowRight, ArrowDown, ArrowLeft, Pause, Play, Next, Home, Retry, Help, Close,
     ];
 }

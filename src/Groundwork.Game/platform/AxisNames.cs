@@ -1,11 +1,14 @@
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
-/// <summary>The input rig's named axes, spelt exactly as the machines read them.</summary>
+/// <summary>The input rig's named axes, spelt exactly as the machines, the driving controller and the camera rigs read them.</summary>
 public static class AxisNames
 {
     // Driving.
+    /// <summary>Steering, -1 left .. +1 right.</summary>
     public const string Horizontal = "Horizontal";
+    /// <summary>Throttle, +1 forward .. -1 reverse.</summary>
     public const string Vertical = "Vertical";
+    /// <summary>Brake, 0 .. 1 (Space on the keyboard); held above one half, the machine brakes.</summary>
     public const string Brake = "Brake";
 
     // The excavator's own reading.
@@ -30,8 +33,11 @@ public static class AxisNames
     public const string TowerCraneRope = "TowerCraneRope";
 
     // The free-look camera: orbit rates and zoom rate.
+    /// <summary>Camera orbit, horizontal: mouse drag or right stick, +1 orbits to the right.</summary>
     public const string CameraX = "CameraX";
+    /// <summary>Camera orbit, vertical: +1 tilts the view up.</summary>
     public const string CameraY = "CameraY";
+    /// <summary>Camera zoom rate: mouse wheel, +1 zooms in.</summary>
     public const string CameraZoom = "CameraZoom";
 
     // The concrete pump's turntable: its keys hold the on-screen turning buttons.

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Groundwork.Engine;
 
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
 /// <summary>
 /// The game's sounds, synthesized once per process: a button click, the reversing beep, and engine and motor hums

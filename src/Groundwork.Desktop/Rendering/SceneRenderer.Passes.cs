@@ -1,0 +1,158 @@
+using System.Numerics;
+using Groundwork.Engine;
+using Raylib_cs;
+using GMaterial = Groundwork.Engine.Material;
+using GMesh = Groundwork.Engine.Mesh;
+using RlMaterial = Raylib_cs.Material;
+using Transform = Groundwork.Engine.Transform;
+
+namespace Groundwork.Desktop.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    // ---- main pass ----
+
+    void Begin3D(in Matrix4x4 viewM, in Matrix4x4 projM)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45, CameraProjection.Perspective));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(viewM));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projM));
+        boundMaterial = null;
+    }
+
+    void SetFrameUniforms(SceneLighting l, Vector3 sunDir, Vector3 eye, in Matrix4x4 lightVP, bool shadows)
+    {
+        unsafe
+        {
+            var shadowTex = shadows ? shadowMap.target.Depth : textures.White;
+            litMaterial.Maps[1].Texture = shadowTex;
+            litInstancedMaterial.Maps[1].Texture = shadowTex;
+        }
+        float fogSpan = MathF.Max(0.01f, l.fogEnd - l.fogStart);
+        var fog = new Vector3(l.fogStart, 1f / fogSpan, l.fog ? 1f : 0f);
+        var shadow = new Vector3(1f / Math.Max(1, shadowMap.size), Math.Clamp(l.shadowStrength, 0f, 1f), shadows ? 1f : 0f);
+        SetLightUniforms(lit, litLocs, l, sunDir, eye, lightVP, fog, shadow);
+        SetLightUniforms(litInstanced, litInstancedLocs, l, sunDir, eye, lightVP, fog, shadow);
+    }
+
+    static void SetLightUniforms(Shader shader, in LitLocations locs, SceneLighting l, Vector3 sunDir, Vector3 eye, in Matrix4x4 lightVP, Vector3 fog, Vector3 shadow)
+    {
+        Vec3(shader, locs.sunDir, -sunDir);
+        Vec3(shader, locs.sunColor, l.sunColor.rgb * l.sunIntensity);
+        Vec3(shader, locs.ambientSky, l.ambientSky.rgb);
+        Vec3(shader, locs.ambientGround, l.ambientGround.rgb);
+        Vec3(shader, locs.viewPos, eye);
+        Vec3(shader, locs.fogColor, l.fogColor.rgb);
+        Vec3(shader, locs.fogParams, fog);
+        Vec3(shader, locs.shadowParams, shadow);
+        Raylib.SetShaderValueMatrix(shader, locs.lightVP, Matrix4x4.Transpose(lightVP));
+    }
+
+    void DrawSky(SceneLighting l, Vector3 sunDir, in RenderView view)
+    {
+        Vec3(sky, skyLocs.skyTop, l.skyTop.rgb);
+        Vec3(sky, skyLocs.skyHorizon, l.skyHorizon.rgb);
+        Vec3(sky, skyLocs.fogColor, l.fogColor.rgb);
+        Vec3(sky, skyLocs.sunDir, -sunDir);
+        Vec3(sky, skyLocs.sunColor, l.sunColor.rgb);
+        // Beyond the ground's far edge (see DrawGround) and well inside the far plane.
+        float radius = view.far * 0.5f;
+        var m = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.position);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(skyMesh, skyMaterial, Matrix4x4.Transpose(m));
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        stats.drawCalls++;
+    }
+
+    void DrawGround(SceneLighting l, in RenderView view)
+    {
+        var plane = meshes.Get(GMesh.Primitive(PrimitiveKind.Plane));
+        if (plane == null) return;
+        float tile = MathF.Max(0.1f, l.groundTextureSize);
+        // Centred under the camera and moved in whole tiles, so the texture stays fixed to the world.
+        float half = MathF.Ceiling(MathF.Max(l.fogEnd, 50f) * 1.5f / tile) * tile;
+        float x = MathF.Round(view.position.X / tile) * tile, z = MathF.Round(view.position.Z / tile) * tile;
+        var m = Matrix4x4.CreateScale(half * 2, 1, half * 2) * Matrix4x4.CreateTranslation(x, l.groundHeight, z);
+        var g = l.groundMaterial;
+        BindMaterial(g, instanced: false, textureScale: new Vector2(half * 2 / tile) * g.mainTextureScale);
+        Raylib.DrawMesh(plane.mesh, litMaterial, Matrix4x4.Transpose(m));
+        boundMaterial = null;
+        stats.drawCalls++;
+    }
+
+    void DrawOpaque()
+    {
+        opaque.AsSpan(0, opaqueCount).Sort(BatchOrder.Compare);
+        int start = 0;
+        for (int i = 1; i <= opaqueCount; i++)
+        {
+            if (i < opaqueCount && ReferenceEquals(opaque[i].mesh, opaque[start].mesh) && ReferenceEquals(opaque[i].material, opaque[start].material)) continue;
+            DrawRun(start, i, litMaterial, litInstancedMaterial, shadowOnlyCheck: true, onlyCasters: false);
+            start = i;
+        }
+    }
+
+    void DrawTransparent()
+    {
+        int visible = 0;
+        for (int i = 0; i < transparentCount; i++)
+            if (transparent[i].radius >= 0) transparent[visible++] = transparent[i];
+        transparent.AsSpan(0, visible).Sort(FarToNear.Compare);
+        for (int i = 0; i < visible; i++)
+        {
+            ref var it = ref transparent[i];
+            BindMaterial(it.material, instanced: false, textureScale: it.material.mainTextureScale);
+            Raylib.DrawMesh(it.mesh.mesh, litMaterial, Matrix4x4.Transpose(it.world));
+            stats.drawCalls++;
+        }
+    }
+
+    /// <summary>Draws items [start, end) that share a mesh (and in the main pass a material): instanced when there are enough.</summary>
+    void DrawRun(int start, int end, RlMaterial single, RlMaterial instanced, bool shadowOnlyCheck, bool onlyCasters)
+    {
+        int n = 0;
+        if (instanceBuffer.Length < end - start) instanceBuffer = new Matrix4x4[Math.Max(end - start, instanceBuffer.Length * 2)];
+        for (int i = start; i < end; i++)
+        {
+            ref var it = ref opaque[i];
+            if (shadowOnlyCheck && it.radius < 0) continue;
+            if (onlyCasters && !InCasterPass(ref it)) continue;
+            instanceBuffer[n++] = Matrix4x4.Transpose(it.world);
+        }
+        if (n == 0) return;
+        var first = opaque[start];
+        bool useInstancing = n >= instancingThreshold;
+        if (!onlyCasters) BindMaterial(first.material, useInstancing, first.material.mainTextureScale);
+        if (useInstancing)
+        {
+            Raylib.DrawMeshInstanced(first.mesh.mesh, instanced, instanceBuffer, n);
+            stats.drawCalls++;
+            stats.instancedBatches++;
+        }
+        else
+        {
+            for (int i = 0; i < n; i++) Raylib.DrawMesh(first.mesh.mesh, single, instanceBuffer[i]);
+            stats.drawCalls += n;
+        }
+    }
+
+    void BindMaterial(GMaterial m, bool instanced, Vector2 textureScale)
+    {
+        if (ReferenceEquals(m, boundMaterial) && instanced == boundInstanced) return;
+        boundMaterial = m;
+        boundInstanced = instanced;
+        var shader = instanced ? litInstanced : lit;
+        var locs = instanced ? litInstancedLocs : litLocs;
+        unsafe
+        {
+            ref var map = ref (instanced ? ref litInstancedMaterial : ref litMaterial).Maps[0];
+            map.Texture = textures.Get(m.texture);
+            map.Color = ToRl(m.color);
+        }
+        var off = m.mainTextureOffset;
+        Raylib.SetShaderValue(shader, locs.texTransform, new Vector4(textureScale.X, textureScale.Y, off.X, off.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, locs.emissionSmooth, new Vector4(m.emission.r, m.emission.g, m.emission.b, Math.Clamp(m.smoothness, 0f, 1f)), ShaderUniformDataType.Vec4);
+    }
+}
