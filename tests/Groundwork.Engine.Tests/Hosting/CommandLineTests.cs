@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Hosting;
+namespace Groundwork.Engine.Tests;
 
 public class CommandLineTests
 {
