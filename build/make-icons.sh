@@ -22,9 +22,10 @@ done
 python3 build/icon/pack_ico.py "$out/groundwork.ico" "${pngs[@]}"
 
 if [[ "${1:-}" == "--check" ]]; then
-  if diff -rq "$out" "$icons" >/dev/null; then echo "make-icons: the icon files match $source"; exit 0; fi
-  diff -rq "$out" "$icons" >&2 || true
-  echo "make-icons: the icon files in $icons are not what $source draws; run build/make-icons.sh" >&2
+  stale=()
+  for file in "$out"/*; do cmp -s "$file" "$icons/$(basename "$file")" || stale+=("$(basename "$file")"); done
+  if (( ${#stale[@]} == 0 )); then echo "make-icons: the icon files match $source"; exit 0; fi
+  echo "make-icons: $icons/{${stale[*]}} differ from what $source draws; run build/make-icons.sh" >&2
   exit 1
 fi
 mkdir -p "$icons"
