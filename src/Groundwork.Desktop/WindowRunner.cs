@@ -65,6 +65,7 @@ sealed class WindowRunner
         Raylib.InitWindow(kept.windowWidth > 0 ? kept.windowWidth : DefaultWidth, kept.windowHeight > 0 ? kept.windowHeight : DefaultHeight, "Groundwork");
         // A display that is named but cannot be reached: any further raylib call would crash the process.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");
+        WindowIcon.Set(session.host.log.Write);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (see Pace) so that the swap counts as drawing time and the wait does not.
         Raylib.SetTargetFPS(0);

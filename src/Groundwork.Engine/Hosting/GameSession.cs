@@ -36,6 +36,7 @@ public sealed class GameSession : IDisposable
             logFile = OpenLogFile(options.logFile);
             log.writer = logFile;
         }
+        log.Write(GameVersion.Banner);
         EnsureFolderFor(options.reportFile, "--report");
         EnsureFolderFor(options.screenshotFile, "--screenshot");
         var settings = options.settingsDir != null ? SettingsStore.Open(options.settingsDir, log) : SettingsStore.OpenDefault(log);
