@@ -6,8 +6,9 @@ namespace Groundwork.Engine;
 /// the disk and renames it over the old file, so a crash at any moment leaves either the old or the new file.
 /// A file that cannot be read back whole (empty, cut short, garbled, larger than <see cref="MaxFileBytes"/>, or not
 /// a regular file at all) gives defaults, is moved aside as <c>*.corrupt</c> and logged; it is never written over
-/// before it has been set aside. The file and its folder are the user's alone (0600 / 0700); a file that is a link
-/// is written through to its target; a save that fails is logged once and kept in <see cref="saveProblem"/>.
+/// before it has been set aside. The file and its folder are the user's alone (0600 / 0700), whatever mode an older
+/// file had; a file made read-only is not saved over; a file that is a link is written through to its target; a save
+/// that fails is logged once and kept in <see cref="saveProblem"/>.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -153,18 +154,24 @@ public sealed class SettingsStore
                 Failed($"{target} is {(status.kind == FileKind.Directory ? "a folder" : "not a regular file")}");
                 return;
             }
+            if (status.kind == FileKind.Regular && IsReadOnly(target))
+            {
+                Failed($"{target} is read-only");
+                return;
+            }
             CreateFolder(Path.GetDirectoryName(target)!);
             byte[] bytes = SettingsFile.Write(ints, texts);
             temp = $"{target}.{Environment.ProcessId}-{Interlocked.Increment(ref savesStarted)}.tmp";
-            var mode = status.kind == FileKind.Regular && !OperatingSystem.IsWindows() ? File.GetUnixFileMode(target) : UserOnlyFile;
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnlyFile;
             using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, mode); // the creation mode passed through the umask
+            // The creation mode passed through the umask; and whatever mode an older file had (earlier builds left it
+            // readable by others), the new one is the user's alone.
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UserOnlyFile);
             File.Move(temp, target, overwrite: true);
             temp = null;
             if (saveProblem != null) log.Write($"Settings: {filePath} is saved again");
@@ -187,6 +194,11 @@ public sealed class SettingsStore
         saveProblem = why;
         log.Write($"Settings: could not save {filePath}: {why}");
     }
+
+    /// <summary>A file the player made read-only is a wish not to have it changed: saving is refused, the file kept.</summary>
+    static bool IsReadOnly(string path) => OperatingSystem.IsWindows()
+        ? File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
+        : (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
 
     /// <summary>The file a save replaces: the path itself, or for a link, the file it finally points at.</summary>
     static string WriteTarget(string path)
