@@ -161,7 +161,7 @@ public sealed class SettingsStore
             }
             CreateFolder(Path.GetDirectoryName(target)!);
             byte[] bytes = SettingsFile.Write(ints, texts);
-            temp = $"{target}.{Environment.ProcessId}-{Interlocked.Increment(ref savesStarted)}.tmp";
+            temp = SaveTemporaries.Name(target, Interlocked.Increment(ref savesStarted));
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnlyFile;
             using (var stream = new FileStream(temp, options))
@@ -183,7 +183,7 @@ public sealed class SettingsStore
         }
         finally
         {
-            if (temp != null) TryDelete(temp);
+            if (temp != null) SaveTemporaries.TryDelete(temp);
         }
     }
 
@@ -219,7 +219,7 @@ public sealed class SettingsStore
     void Load()
     {
         string path = filePath!;
-        RemoveStaleTemporaries(path);
+        SaveTemporaries.RemoveLeftOvers(path);
         var status = PathStatus.Of(path);
         switch (status.kind)
         {
@@ -276,31 +276,5 @@ public sealed class SettingsStore
             log.Write($"Settings: {blockedBecause}; it will not be saved over");
             Failed(blockedBecause);
         }
-    }
-
-    /// <summary>
-    /// Temporary files left by saves that were cut off (the real file is still whole). A fresh one may belong to
-    /// another game saving right now, so only old ones go.
-    /// </summary>
-    static void RemoveStaleTemporaries(string path)
-    {
-        try
-        {
-            string? folder = Path.GetDirectoryName(path);
-            if (folder == null || !Directory.Exists(folder)) return;
-            var cutoff = DateTime.UtcNow - TimeSpan.FromMinutes(10);
-            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
-                if (File.GetLastWriteTimeUtc(temp) < cutoff) TryDelete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
