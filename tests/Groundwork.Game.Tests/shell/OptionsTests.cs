@@ -301,6 +301,43 @@ public sealed class OptionsTests : IDisposable
         Assert.True(game.host.log.Contains($"'{key}'"), string.Join("\n", game.host.log.Lines));
     }
 
+    [Theory]
+    [InlineData("Foo")]
+    [InlineData("F13")] // past the keyboard's last function key
+    [InlineData("Ä")]
+    public void AStoredKeyThatNoKeyboardHasIsLoggedAndItsControlKeepsItsDefault(string stored)
+    {
+        var store = SettingsStore.Open(dir, new EngineLog());
+        store.SetString(GameOptions.KeysKey, $"execBody-=G;Pause={stored}");
+        store.Save();
+
+        var game = Start();
+        GameOptions.Of(game.host).ApplyAll();
+        Assert.Equal(new[] { "Escape" }, game.host.input.bindings.KeyAction("Pause")!.positiveKeys);
+        Assert.Equal(new[] { "G" }, game.host.input.bindings.Axis(AxisNames.execBody)!.negativeKeys); // the rest of the set stands
+        Assert.True(game.host.log.Contains($"the key '{stored}' of 'Pause' is not a key of the keyboard"), string.Join("\n", game.host.log.Lines));
+    }
+
+    [Fact]
+    public void EveryKeyOfTheKeyboardFitsItsKeyCapAndALongerNameIsShortened()
+    {
+        var game = Start();
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        var pause = KeySlot.All(game.host.input.bindings).Single(s => s.id == "Pause");
+        string Shown(string key)
+        {
+            KeyRebinding.Assign(game.host.input.bindings, pause, key); // straight onto the controls, past the screen's checks
+            game.Click("btn_Options");
+            var cap = game.Object("key_Pause").GetComponentInChildren<Text>(includeInactive: true)!; // on a later page of the list
+            game.Click("btnOptionsBack");
+            Assert.True(TextFit.GuessWidth(cap.text, cap.fontSize, cap.bold) <= cap.rectTransform.sizeDelta.X, $"'{cap.text}' runs off its key cap");
+            return cap.text;
+        }
+        foreach (var key in KeyboardKeys.names) Assert.Equal(InputBinding.KeyLabel(key), Shown(key));
+        Assert.EndsWith("…", Shown("ABCDEFGHIJKLMNOPQRSTUVWX"));
+    }
+
     /// <summary>A recording sound card: the last volume each voice was sent.</summary>
     sealed class VolumeCard : IAudioBackend
     {

@@ -23,6 +23,11 @@ public static class KeyRebinding
                 log?.Write($"Options: no control '{slotId}' to give the key '{key}'; left as it is");
                 continue;
             }
+            if (!KeyboardKeys.IsKey(key))
+            {
+                log?.Write($"Options: the key '{key}' of '{slotId}' is not a key of the keyboard; '{slotId}' keeps its default");
+                continue;
+            }
             if (Conflict(slots, slot, key) is { } clash)
             {
                 log?.Write($"Options: the key '{key}' of '{slotId}' is already used by '{clash.id}'; left as it is");
