@@ -22,6 +22,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine(GameVersion.Banner);
+            return 0;
+        }
 
         if (!options.headless && NoDisplayException.Missing() is string noDisplay) return NoDisplay(noDisplay);
 

@@ -67,6 +67,7 @@ sealed class WindowRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
         // A display that is named but cannot be reached: any further raylib call would crash the process.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");
+        WindowIcon.Set(session.host.log.Write);
         Place(kept, session.host.log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);

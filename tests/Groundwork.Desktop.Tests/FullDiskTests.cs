@@ -32,7 +32,7 @@ public sealed class FullDiskTests : IDisposable
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.Single(Lines(stderr), l => l.Contains(Stopped));
         Assert.Equal(8192, new FileInfo(log).Length);
-        Assert.StartsWith("Settings: ", File.ReadAllText(log));
+        Assert.StartsWith("Groundwork ", File.ReadAllText(log)); // the run's first lines, as they were written
         Assert.Equal("seconds", report.GetProperty("endReason").GetString());
         Assert.Equal(0, report.GetProperty("exceptionsLogged").GetInt32());
     }

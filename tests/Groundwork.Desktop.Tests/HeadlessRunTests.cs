@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Xml.Linq;
 
 namespace Groundwork.Desktop.Tests;
 
@@ -44,5 +45,29 @@ public sealed class HeadlessRunTests : IDisposable
         var (code, stdout, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
         Assert.Contains("--screenshot FILE", stdout);
+    }
+
+    [Fact]
+    public void TheVersionOfTheBuildPropsIsPrintedAndHeadsTheReportAndTheLog()
+    {
+        string version = VersionInBuildProps();
+        var (code, stdout, _) = GameProcess.Run("--version");
+        Assert.Equal(0, code);
+        string banner = stdout.Trim();
+        Assert.StartsWith($"Groundwork {version} (", banner);
+
+        string report = Path.Combine(dir, "r.json"), log = Path.Combine(dir, "game.log");
+        (code, _, _) = GameProcess.Run("--headless", "--seconds", "0.1", "--report", report, "--log", log, "--settings-dir", dir);
+        Assert.Equal(0, code);
+        Assert.Equal(version, JsonDocument.Parse(File.ReadAllBytes(report)).RootElement.GetProperty("version").GetString());
+        Assert.Equal(banner, File.ReadLines(log).First());
+    }
+
+    /// <summary>The number as written in the repository's Directory.Build.props, read without MSBuild.</summary>
+    static string VersionInBuildProps()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Directory.Build.props"))) folder = folder.Parent!;
+        return XDocument.Load(Path.Combine(folder.FullName, "Directory.Build.props")).Descendants("Version").Single().Value;
     }
 }

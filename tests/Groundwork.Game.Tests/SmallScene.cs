@@ -20,6 +20,15 @@ public static class SmallScene
         ground.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(size, 1, size);
         return ground;
     }
+
+    /// <summary>The two camera rigs a machine unit is built with: a free-look rig and a switched-off anchored one.</summary>
+    public static CameraRigs Rigs(Scene s)
+    {
+        var freeLook = s.Create<FreeLookCamera>("FreeLook");
+        var anchored = s.Create<AnchoredCamera>("Anchored");
+        anchored.enabled = false;
+        return new CameraRigs { freeLook = freeLook, anchored = anchored };
+    }
 }
 
 /// <summary>A scene-event target that counts its calls.</summary>

@@ -69,10 +69,15 @@ sealed unsafe class X11ButtonEvents : IDisposable
         this.opcode = opcode;
     }
 
-    /// <summary>Listens on the display the window uses; null where that cannot be done (no X, no input extension).</summary>
+    /// <summary>Listens on the display the window uses; null where that cannot be done (another system, no X, no input extension).</summary>
     public static X11ButtonEvents? TryOpen(Action<string> log)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!OperatingSystem.IsLinux())
+        {
+            log("Input: the system's own button events are read on Linux (X11) only; a click shorter than a frame may be missed");
+            return null;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
             var display = XOpenDisplay(0);

@@ -9,12 +9,7 @@ namespace Groundwork.Desktop;
 /// </summary>
 sealed class UiFonts : IDisposable
 {
-    static readonly string[] RegularFiles =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-    ];
+    static readonly string[] DejaVuFolders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu"];
 
     const int SmallSize = 32, LargeSize = 88;
 
@@ -24,17 +19,31 @@ sealed class UiFonts : IDisposable
     public UiFonts()
     {
         var codepoints = Codepoints();
-        string? path = RegularFiles.FirstOrDefault(File.Exists);
+        var (path, boldPath) = Faces().FirstOrDefault(face => File.Exists(face.regular));
         if (path == null)
         {
             regular = bold = [Raylib.GetFontDefault()];
             return;
         }
-        string boldPath = path.Replace("DejaVuSans.ttf", "DejaVuSans-Bold.ttf");
         regular = [Load(path, SmallSize, codepoints), Load(path, LargeSize, codepoints)];
         bold = File.Exists(boldPath) ? [Load(boldPath, SmallSize, codepoints), Load(boldPath, LargeSize, codepoints)] : regular;
         loaded = Raylib.IsFontValid(regular[0]);
         if (!loaded) regular = bold = [Raylib.GetFontDefault()];
+    }
+
+    /// <summary>
+    /// Regular and bold files to try in order: on Windows, which has no DejaVu, its own UI faces (narrower than DejaVu,
+    /// so texts laid out for it fit); then DejaVu Sans where Linux distributions put it (Wine reaches it through Z:).
+    /// </summary>
+    static IEnumerable<(string regular, string bold)> Faces()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            string fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            yield return (Path.Combine(fonts, "segoeui.ttf"), Path.Combine(fonts, "segoeuib.ttf"));
+            yield return (Path.Combine(fonts, "arial.ttf"), Path.Combine(fonts, "arialbd.ttf"));
+        }
+        foreach (string folder in DejaVuFolders) yield return (folder + "/DejaVuSans.ttf", folder + "/DejaVuSans-Bold.ttf");
     }
 
     /// <summary>The face for text drawn at this many pixels: the smallest loaded size that is not much smaller.</summary>

@@ -27,6 +27,7 @@ public static class CommandLine
           --now ISO-TIME        wall clock start (for energy refill), advancing normally from there
           --log FILE            engine log lines
           --strict              any logged exception exits with code 1
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -75,6 +76,7 @@ public static class CommandLine
                 "--headless" => Flag(NoValue, options with { headless = true }),
                 "--strict" => Flag(NoValue, options with { strict = true }),
                 "--help" => Flag(NoValue, options with { help = true }),
+                "--version" => Flag(NoValue, options with { version = true }),
                 "--scene" => options with { scene = Value("a scene name") },
                 "--level" => options with { level = ParseLevel(Value($"a level number (1 to {LevelCount})")) },
                 "--seconds" => options with { seconds = ParseSeconds(Value("a number of seconds")) },

@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
             string file = options.logFile;
             log.writerStopped += why => TellStandardError($"Groundwork: the log file '{file}' cannot be written ({why}); logging to it stopped, the game goes on");
         }
+        log.Write(GameVersion.Banner);
         EnsureFolderFor(options.reportFile, "--report");
         EnsureFolderFor(options.screenshotFile, "--screenshot");
         var settings = options.settingsDir != null ? SettingsStore.Open(options.settingsDir, log) : SettingsStore.OpenDefault(log);

@@ -38,6 +38,9 @@ public sealed record LaunchOptions
 
     public bool help { get; init; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool version { get; init; }
+
     /// <summary>The scene the run starts in: the one named, else the level scene for a level, else the splash.</summary>
     public string startScene => scene ?? (level.HasValue ? LevelScene : DefaultScene);
 }

@@ -11,6 +11,9 @@ public sealed record RunReport
     /// level number stored at the time, the run time (seconds since start) and the game time.</summary>
     public readonly record struct LevelEvent(string kind, int level, double time, double gameTime, int frame);
 
+    /// <summary>The game's version (<see cref="GameVersion"/>).</summary>
+    public string version { get; init; } = GameVersion.Current;
+
     public bool headless { get; init; }
     public string startScene { get; init; } = "";
     public int? level { get; init; }
@@ -46,6 +49,7 @@ public sealed record RunReport
     {
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
+        w.WriteString("version", version);
         w.WriteBoolean("headless", headless);
         w.WriteString("startScene", startScene);
         if (level is int l) w.WriteNumber("level", l); else w.WriteNull("level");

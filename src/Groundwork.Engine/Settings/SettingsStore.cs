@@ -68,23 +68,17 @@ public sealed class SettingsStore
         var status = PathStatus.Of(fallback);
         bool ours = status.kind == FileKind.Missing
             || (status.kind == FileKind.Directory && !status.isLink && (status.owner == null || status.owner == PathStatus.CurrentUser()));
-        if (!ours) return Unsaved(log, $"there is no home folder (HOME, XDG_CONFIG_HOME) and {fallback} belongs to someone else");
-        log.Write($"Settings: there is no home folder (HOME, XDG_CONFIG_HOME); progress is kept in {fallback}");
+        string sources = SettingsFolder.Sources(SettingsFolder.Current);
+        if (!ours) return Unsaved(log, $"there is no home folder ({sources}) and {fallback} belongs to someone else");
+        log.Write($"Settings: there is no home folder ({sources}); progress is kept in {fallback}");
         return Open(fallback, log);
     }
 
-    /// <summary>
-    /// The per-user folder: <c>$XDG_CONFIG_HOME/groundwork</c> (an absolute path), else <c>~/.config/groundwork</c>;
-    /// null when the home folder is not an existing folder named by an absolute path (a relative one would put
-    /// progress in the current directory, a missing one would be made up on the spot).
-    /// </summary>
+    /// <summary>The per-user folder where this system keeps settings (<see cref="SettingsFolder"/>); null when there is none.</summary>
     public static string? DefaultDirectory()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "groundwork");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home)) return null;
-        return Path.Combine(home, ".config", "groundwork");
+        return SettingsFolder.For(SettingsFolder.Current, Environment.GetEnvironmentVariable, Directory.Exists(home) ? home : null);
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;

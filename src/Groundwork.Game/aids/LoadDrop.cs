@@ -13,7 +13,7 @@ namespace Groundwork.Game;
 public sealed class LoadDrop : Behaviour
 {
     public GameObject? load;
-    public string carrierTag = SharedFrontLoader.Name;
+    public string carrierTag = PalletJack.LoaderName;
     public float setDownSeconds = 0.6f;
     /// <summary>How near the zone's middle (metres, seen from above) the load has to be brought.</summary>
     public float reach = 1.5f;

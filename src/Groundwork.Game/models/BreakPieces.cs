@@ -15,6 +15,9 @@ public static class BreakPieces
     static readonly Material Wood = new(Color.FromHex("#B98A55"), TexturePattern.Wood, "wood") { smoothness = 0.1f };
     static readonly Material Rock = new(Color.FromHex("#8E8A84"), TexturePattern.Noise, "rock") { smoothness = 0.1f };
 
+    /// <summary>An old wall that the loader knocks down: long, head high, one brick thick.</summary>
+    public static readonly Vector3 WallSize = new(3.6f, 2.4f, 0.5f);
+
     /// <summary>Seconds the bricks of a wall lie about before they are cleared away.</summary>
     public const float BrickSeconds = 6f, ChipSeconds = 5f;
 

@@ -60,6 +60,8 @@ public static class MainMenuScene
 
         BuildEnergyMeter(scene, t, menu);
         BuildSaveNotice(scene, t);
+        // Small in the band's bottom-left corner, for a player's bug report.
+        Label(scene, "Version", t, "v" + GameVersion.Current, Vector2.Zero, new Vector2(90, 26), new Vector2(160, 32), 22, Palette.TextDim, alignment: TextAnchor.MiddleLeft);
     }
 
     /// <summary>

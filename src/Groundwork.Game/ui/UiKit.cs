@@ -111,4 +111,22 @@ public static class UiKit
         fill.raycastTarget = false;
         return fill;
     }
+
+    /// <summary>A card's title on a machine-yellow strip across its top.</summary>
+    public static void Header(Scene scene, Transform card, float cardWidth, string title)
+    {
+        var strip = Panel(scene, "header", card, new Vector2(0.5f, 1f), new Vector2(0, -72), new Vector2(cardWidth - 36, 108), Palette.MachineYellow, 20f);
+        strip.raycastTarget = false;
+        Label(scene, "title", strip.transform, title, Centre, Vector2.Zero, new Vector2(cardWidth - 80, 100), 64, Palette.ButtonText, bold: true);
+    }
+
+    /// <summary>A dimmed screen (inactive until the controller shows it) with a rounded card and its header; returns the card.</summary>
+    public static Transform Modal(Scene scene, string name, Transform canvas, string title, float height)
+    {
+        var dim = Cover(scene, name, canvas, new Color(0.02f, 0.03f, 0.05f, 0.6f));
+        var card = Panel(scene, "card", dim.transform, Centre, Vector2.Zero, new Vector2(900, height), Palette.PanelGlass).transform;
+        Header(scene, card, 900, title);
+        dim.gameObject.SetActive(false);
+        return card;
+    }
 }

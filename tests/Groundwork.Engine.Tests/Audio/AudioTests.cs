@@ -1,4 +1,4 @@
-namespace Groundwork.Engine.Tests.Audio;
+namespace Groundwork.Engine.Tests;
 
 public class AudioTests
 {

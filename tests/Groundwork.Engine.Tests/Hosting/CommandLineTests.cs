@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Hosting;
+namespace Groundwork.Engine.Tests;
 
 public class CommandLineTests
 {
@@ -77,12 +77,14 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void HelpIsRecognisedAndUsageListsEveryOption()
+    public void HelpAndVersionAreRecognisedAndUsageListsEveryOption()
     {
         Assert.True(CommandLine.Parse(["--help"]).help);
         Assert.True(CommandLine.Parse(["-h"]).help);
+        Assert.True(CommandLine.Parse(["--version"]).version);
+        Assert.False(CommandLine.Parse(["--help"]).version);
         foreach (var option in new[] { "--headless", "--scene", "--level", "--seconds", "--input", "--screenshot", "--report",
-                     "--settings-dir", "--now", "--log", "--strict" })
+                     "--settings-dir", "--now", "--log", "--strict", "--version" })
             Assert.Contains(option + " ", CommandLine.Usage);
     }
 }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Hosting;
+namespace Groundwork.Engine.Tests;
 
 public sealed class GameSessionTests : IDisposable
 {

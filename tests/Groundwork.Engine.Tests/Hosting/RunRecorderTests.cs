@@ -1,4 +1,4 @@
-namespace Groundwork.Engine.Tests.Hosting;
+namespace Groundwork.Engine.Tests;
 
 public sealed class RunRecorderTests
 {

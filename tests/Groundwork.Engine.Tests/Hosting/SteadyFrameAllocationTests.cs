@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Groundwork.Engine.Tests.Hosting;
+namespace Groundwork.Engine.Tests;
 
 /// <summary>
 /// Once a scene has settled, a frame allocates nothing: updates, euler-angle joints, looping tweens, routines on

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Groundwork.Engine.Tests.UI;
 
-namespace Groundwork.Engine.Tests.Input;
+namespace Groundwork.Engine.Tests;
 
 public class InputRigTests
 {

@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Input;
+namespace Groundwork.Engine.Tests;
 
 public sealed class MissedClicksTests
 {

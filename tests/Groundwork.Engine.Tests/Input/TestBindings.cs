@@ -1,4 +1,4 @@
-namespace Groundwork.Engine.Tests.Input;
+namespace Groundwork.Engine.Tests;
 
 /// <summary>
 /// A controls table of the tests' own: driving keys and sticks, two axes on one pair of keys, a stop that bites at

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Physics;
+namespace Groundwork.Engine.Tests;
 
 /// <summary>A headless scene at one physics step per frame, with helpers to make bodies.</summary>
 internal static class PhysicsScene

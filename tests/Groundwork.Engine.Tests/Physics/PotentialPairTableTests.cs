@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Groundwork.Engine.Tests.Physics;
+namespace Groundwork.Engine.Tests;
 
 public class PotentialPairTableTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Groundwork.Engine;
-using static Groundwork.Engine.Tests.Physics.PhysicsScene;
+using static Groundwork.Engine.Tests.PhysicsScene;
 
-namespace Groundwork.Engine.Tests.Physics;
+namespace Groundwork.Engine.Tests;
 
 public class TriggerTests
 {

@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Scenes;
+namespace Groundwork.Engine.Tests;
 
 public class DestroyTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Scenes;
+namespace Groundwork.Engine.Tests;
 
 public class LifecycleTests
 {

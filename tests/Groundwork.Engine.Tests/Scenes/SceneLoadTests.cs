@@ -1,7 +1,7 @@
 using System.Collections;
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Scenes;
+namespace Groundwork.Engine.Tests;
 
 public class SceneLoadTests
 {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Groundwork.Engine;
 using Saver = Groundwork.SettingsSaver.Program;
 
-namespace Groundwork.Engine.Tests.Settings;
+namespace Groundwork.Engine.Tests;
 
 public sealed class SettingsCrashSafetyTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 
-namespace Groundwork.Engine.Tests.Settings;
+namespace Groundwork.Engine.Tests;
 
 /// <summary>What stands at the settings path when it is not a plain file of ours, and saves that cannot land.</summary>
 [UnsupportedOSPlatform("windows")]

@@ -1,7 +1,7 @@
 using System.Text;
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Settings;
+namespace Groundwork.Engine.Tests;
 
 public sealed class SettingsStoreTests : IDisposable
 {

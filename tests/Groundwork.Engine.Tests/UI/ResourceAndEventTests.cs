@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Groundwork.Engine.Tests.UI;
+namespace Groundwork.Engine.Tests;
 
 public class ResourceAndEventTests
 {

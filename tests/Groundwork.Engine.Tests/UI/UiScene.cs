@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Groundwork.Engine.Tests.UI;
+namespace Groundwork.Engine.Tests;
 
 /// <summary>A headless host with one scene holding one canvas, built by the test.</summary>
 sealed class UiScene

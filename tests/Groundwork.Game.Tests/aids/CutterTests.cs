@@ -1,14 +1,13 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.aids;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The felling head: trees taken, laid down, fed, dropped and counted; branches knocked down.</summary>
 public class CutterTests
 {
-    sealed class Rig
+    sealed class Rig() : MachineScene(ground: 200, manager: true)
     {
-        public HeadlessHost host = null!;
         public Cutter head = null!;
         public ProgressBar bar = null!;
         public readonly List<GameObject> trees = new();
@@ -21,10 +20,8 @@ public class CutterTests
     static Rig Build(int treeCount = 3)
     {
         var r = new Rig();
-        (r.host, _) = SmallScene.New(s =>
+        r.Load(s =>
         {
-            SmallScene.Ground(s, 200);
-            var gm = s.Create<GameManager>("GameManager");
             r.bar = s.Create<ProgressBar>("Bar");
             r.bar.totalObjects = 100; // the head's own count finishes the level here
             r.head = s.Create<Cutter>("CuttingHead");
@@ -32,7 +29,7 @@ public class CutterTests
             var touch = r.head.gameObject.AddComponent<BoxCollider>();
             touch.size = new Vector3(1, 1, 1);
             touch.isTrigger = true;
-            r.head.gm = gm;
+            r.head.gm = r.gm;
             r.head.progressBar = r.bar;
             r.head.treeCutting = s.Create<ParticleSystem>("chips", r.head.transform);
             r.head.treeCutting.playOnAwake = false;
@@ -54,7 +51,6 @@ public class CutterTests
             r.branch.AddComponent<BoxCollider>().size = new Vector3(1f, 0.15f, 0.15f);
             r.branch.AddComponent<Rigidbody>().isKinematic = true;
         });
-        Preferences.Bind(r.host);
         return r;
     }
 

@@ -7,11 +7,8 @@ public class DumpZoneHintTests
     [Fact]
     public void TheZoneFlashesAndPointsUntilThePileShowsThenKeepsItsOwnLook()
     {
-        var host = new HeadlessHost { frameTime = 0.02f };
-        Preferences.Bind(host);
         FirstDigSite site = null!;
-        host.scenes.Register("Dig", s => site = FirstDigSite.Build(s, s.CreateObject("Level1").transform));
-        host.Load("Dig");
+        var host = new MachineScene().Load(s => site = FirstDigSite.Build(s, s.CreateObject("Level1").transform)).host;
         var pad = site.hints[0].GetComponent<Renderer>()!;
         var plain = pad.sharedMaterial;
         Assert.Equal(5, site.hints.Length); // the pad and its four kerbs

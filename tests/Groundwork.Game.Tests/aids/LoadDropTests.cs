@@ -20,7 +20,7 @@ public class LoadDropTests
             {
                 SmallScene.Ground(s);
                 carrier = s.CreateObject("Loader");
-                carrier.tag = SharedFrontLoader.Name;
+                carrier.tag = PalletJack.LoaderName;
                 carrier.transform.position = new Vector3(0f, 0.8f, -12f);
                 carrier.AddComponent<BoxCollider>().size = new Vector3(2.4f, 1.6f, 4f);
                 carrier.AddComponent<Rigidbody>().isKinematic = true;

@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.aids;
+namespace Groundwork.Game.Tests;
 
 public class ScoopFeedbackTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.level;
+namespace Groundwork.Game.Tests;
 
 public sealed class MissionTests
 {

@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.models;
+namespace Groundwork.Game.Tests;
 
 public class ParticlePresetsTests
 {

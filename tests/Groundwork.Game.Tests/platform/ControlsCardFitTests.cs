@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.platform;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The controls card keeps all its lines on the card and the card on the screen, for any machine in hand.</summary>
 public sealed class ControlsCardFitTests

@@ -1,24 +1,18 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.platform;
+namespace Groundwork.Game.Tests;
 
 /// <summary>A flat yard with one drivable machine, at one physics step per frame.</summary>
-internal sealed class DrivingScene
+internal sealed class DrivingScene() : MachineScene(ground: 400)
 {
-    public HeadlessHost host = null!;
-    public Scene scene = null!;
     public VehicleController truck = null!;
 
     public static DrivingScene Build(Action<Scene>? extra = null)
     {
         var d = new DrivingScene();
-        d.host = new HeadlessHost { frameTime = 0.02f };
-        d.host.scenes.Register("Yard", s =>
+        d.Load(s =>
         {
-            var ground = s.CreateObject("Ground");
-            ground.transform.position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
             var go = s.CreateObject("Truck");
             go.transform.position = new Vector3(0, 0.81f, 0);
             var box = go.AddComponent<BoxCollider>();
@@ -26,8 +20,7 @@ internal sealed class DrivingScene
             d.truck = go.AddComponent<VehicleController>();
             extra?.Invoke(s);
         });
-        d.scene = d.host.Load("Yard");
-        d.host.RunFor(0.5f); // settle on the ground
+        d.Run(0.5f); // settle on the ground
         return d;
     }
 

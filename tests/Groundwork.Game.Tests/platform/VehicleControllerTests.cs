@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.platform;
+namespace Groundwork.Game.Tests;
 
 public class VehicleControllerTests
 {

@@ -1,4 +1,4 @@
-namespace Groundwork.Game.Tests.scenes;
+namespace Groundwork.Game.Tests;
 
 public class AudioClipsTests
 {

@@ -21,20 +21,16 @@ public class FirstDigPlayTests
     [Fact]
     public void SixLoadsScoopedAndEmptiedIntoTheZoneGrowThePile()
     {
-        var host = new HeadlessHost { frameTime = 0.02f };
-        Preferences.Bind(host);
-        Preferences.Instance.Level = 1;
         ExcavatorControl ex = null!;
         FirstDigSite site = null!;
-        host.scenes.Register("Dig", s =>
+        var host = new MachineScene(level: 1).Load(s =>
         {
             var level = s.CreateObject("Level1");
             site = FirstDigSite.Build(s, level.transform);
-            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex = ExcavatorUnit.Machine(s, "Excavator");
             ex.transform.position = site.startPos.position;
             ex.throwerObject = site.throwerObject;
-        });
-        host.Load("Dig");
+        }).host;
 
         void Hold(string axis, float value, float seconds) => host.HoldAxis(axis, value, seconds);
 
@@ -57,16 +53,13 @@ public class FirstDigPlayTests
     [Fact]
     public void TheTracksScrollOnlyFromSpeedOne()
     {
-        var host = new HeadlessHost { frameTime = 0.02f };
-        Preferences.Bind(host);
         ExcavatorControl ex = null!;
-        host.scenes.Register("Yard", s =>
+        var host = new MachineScene().Load(s =>
         {
             FirstDigSite.Build(s, s.CreateObject("Level1").transform);
-            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex = ExcavatorUnit.Machine(s, "Excavator");
             ex.transform.position = new Vector3(-20f, 0f, -20f);
-        });
-        host.Load("Yard");
+        }).host;
         var drive = ex.GetComponent<VehicleController>()!;
         var offsets = () => (ex.chainRigh!.material.GetTextureOffset(Material.MainTexture), ex.chainLeft!.material.GetTextureOffset(Material.MainTexture));
 

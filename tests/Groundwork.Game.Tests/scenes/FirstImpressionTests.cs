@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.scenes;
+namespace Groundwork.Game.Tests;
 
 /// <summary>What a new player meets on the way in: the menu path into level 1, the briefing, pausing and the end.</summary>
 public sealed class FirstImpressionTests

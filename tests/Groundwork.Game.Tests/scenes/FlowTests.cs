@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.scenes;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The game played through its own UI by name, with the settings file checked at each step.</summary>
 public sealed class FlowTests : IDisposable

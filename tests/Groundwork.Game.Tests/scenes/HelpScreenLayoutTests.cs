@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.scenes;
+namespace Groundwork.Game.Tests;
 
 /// <summary>
 /// The help screen's controls stay readable however many machines there are: every line on every page lies inside

@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.scenes;
+namespace Groundwork.Game.Tests;
 
 /// <summary>Every panel's buttons and texts stay whole on screen, from a small 4:3 window to a wide full HD one.</summary>
 public sealed class LayoutTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.scenes;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The excavator's sticks, the driving pad and the controls card, played in level 1 through the UI.</summary>
 public sealed class MachineControlsTests

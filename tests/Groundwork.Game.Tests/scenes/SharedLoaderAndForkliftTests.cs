@@ -27,8 +27,8 @@ public class SharedLoaderAndForkliftTests
         Assert.NotNull(jack.loaderPlacePos);
         Assert.NotNull(jack.playerCam!.GetComponent<ChaseCamera>());
         Assert.NotNull(jack.freeRegCam!.GetComponent<FreeLookCamera>());
-        Assert.Equal(SharedFrontLoader.Name, loader.tag);
-        Assert.Equal(SharedFrontLoader.Name, loader.name);
+        Assert.Equal(FrontLoaderUnit.Name, loader.tag);
+        Assert.Equal(FrontLoaderUnit.Name, loader.name);
         Assert.All(new[] { loader.btnLoad, loader.btnUnload, loader.btnNormal, jack.btnUnload }, Assert.NotNull);
     }
 
@@ -39,22 +39,19 @@ public class SharedLoaderAndForkliftTests
         PalletJack jack = null!;
         FreeLookCamera rig = null!;
         LevelSite site = null!;
-        var (host, _) = SmallScene.New(s =>
+        var yard = new MachineScene(level: 10, ground: 400).Load(s =>
         {
-            SmallScene.Ground(s);
-            rig = s.Create<FreeLookCamera>("FreeLook");
             var world = s.CreateObject("World").transform;
-            loader = SharedFrontLoader.Build(s, world);
-            jack = SharedForklift.Build(s, world);
+            var fleet = Fleet.Build(s, world);
+            rig = fleet.cameras.freeLook;
+            (loader, jack) = (fleet.loader.loader, fleet.forklift.jack);
             var root = s.CreateObject("Level").transform;
             var start = s.CreateObject("StartPos", root).transform;
-            site = new LevelSite { scene = s, root = root, startPos = start, commonYard = s.CreateObject("yard") };
-            Assert.Same(jack, SharedForklift.Drive(site));
-            Assert.Same(loader, SharedFrontLoader.Park(site, new Vector3(6f, 0f, 2f), 90f));
+            site = new LevelSite { scene = s, root = root, startPos = start, commonYard = s.CreateObject("yard"), fleet = fleet, gm = s.Create<GameManager>("GameManager") };
+            Assert.Same(jack, fleet.forklift.Drive(site));
+            Assert.Same(loader, fleet.loader.Park(site, new Vector3(6f, 0f, 2f), 90f));
             root.gameObject.SetActive(false);
         });
-        Preferences.Bind(host);
-        Preferences.Instance.Level = 10;
         Assert.Same(jack.gameObject, site.player);
         Assert.Contains(loader.gameObject, site.levelObjects);
         Assert.Contains(jack.gameObject, site.levelObjects);
@@ -62,7 +59,7 @@ public class SharedLoaderAndForkliftTests
         // What the mission does at the start: the level on, then its objects.
         site.root.gameObject.SetActive(true);
         foreach (var go in site.levelObjects) go?.SetActive(true);
-        host.Step();
+        yard.Steps(1);
 
         Assert.True(jack.GetComponent<VehicleController>()!.playerControl);
         Assert.True(jack.transform.GetChild(0).gameObject.activeSelf);

@@ -9,7 +9,6 @@ public class WellLevelTests
     public void RingsGoInBottomFirstAndTheThirdBuildsTheWellHead()
     {
         var game = new GameHost();
-        Preferences.Bind(game.host);
         game.PlayLevel(6);
         game.Click("btnCloseBriefing");
         var hook = game.The<Hook>();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.shell;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The last-fill time across locales and calendars, and a clock at the ends of the calendar.</summary>
 public sealed class EnergyClockTests

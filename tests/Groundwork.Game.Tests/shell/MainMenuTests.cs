@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.shell;
+namespace Groundwork.Game.Tests;
 
 public sealed class MainMenuTests
 {

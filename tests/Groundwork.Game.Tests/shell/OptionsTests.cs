@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.shell;
+namespace Groundwork.Game.Tests;
 
 /// <summary>
 /// The Options screen played through its buttons by name, with the settings file read back from disk: every change

@@ -1,7 +1,7 @@
 using Groundwork.Engine;
 using Groundwork.Game;
 
-namespace Groundwork.Game.Tests.shell;
+namespace Groundwork.Game.Tests;
 
 public sealed class PreferencesTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Runtime.Versioning;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.shell;
+namespace Groundwork.Game.Tests;
 
 public sealed class SaveNoticeTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.shell;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The menu's and the panels' sounds reach the sound card (a recording one here) and stop when done.</summary>
 public sealed class SoundTests

@@ -1,4 +1,4 @@
-namespace Groundwork.Game.Tests.ui;
+namespace Groundwork.Game.Tests;
 
 public class UiSpritesTests
 {

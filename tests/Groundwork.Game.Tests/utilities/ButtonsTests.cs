@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.utilities;
+namespace Groundwork.Game.Tests;
 
 public class ButtonsTests
 {

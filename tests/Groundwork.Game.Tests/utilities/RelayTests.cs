@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.utilities;
+namespace Groundwork.Game.Tests;
 
 public class RelayTests
 {

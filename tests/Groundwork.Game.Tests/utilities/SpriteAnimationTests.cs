@@ -1,7 +1,7 @@
 using Groundwork.Engine;
 using Groundwork.Game.Utils;
 
-namespace Groundwork.Game.Tests.utilities;
+namespace Groundwork.Game.Tests;
 
 public class SpriteAnimationTests
 {

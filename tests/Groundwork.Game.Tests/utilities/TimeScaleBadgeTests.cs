@@ -1,4 +1,4 @@
-namespace Groundwork.Game.Tests.utilities;
+namespace Groundwork.Game.Tests;
 
 public class TimeScaleBadgeTests
 {

@@ -25,9 +25,8 @@ public static class HeavyHaulCrateRun
     public static void Build(LevelSite site, Transform g, MobileCran crane, Trailer truck, GameObject lastSpan)
     {
         var scene = site.scene;
-        var loader = SharedFrontLoader.Park(site, LoaderPose, LoaderYaw);
-        var jack = SharedForklift.Park(site, ForkliftParking, ForkliftParkingYaw);
-        if (loader == null || jack == null) return;
+        var loader = site.fleet.loader.Park(site, LoaderPose, LoaderYaw);
+        var jack = site.fleet.forklift.Park(site, ForkliftParking, ForkliftParkingYaw);
 
         var crate = PalletLoad.Build(scene, "boltCrate", g, Crate);
         var arrow = crate.transform.Find("Arrow")!.gameObject;
@@ -58,7 +57,7 @@ public static class HeavyHaulCrateRun
 
         // The third beam down: the crane's share is done and the forklift is next.
         lastSpan.GetComponent<GenericParking>()!.completion.AddCall(loader, l => l.SwitchToForkLifter());
-        HandCraneOver(scene, jack, crane, truck);
+        HandCraneOver(site.fleet, jack, crane, truck);
     }
 
     /// <summary>
@@ -66,7 +65,7 @@ public static class HeavyHaulCrateRun
     /// panel hidden) so that only the forklift answers, and the camera takes its work view on the forklift. Other
     /// levels never give the crane control, so for them this does nothing.
     /// </summary>
-    static void HandCraneOver(Scene scene, PalletJack jack, MobileCran crane, Trailer truck)
+    static void HandCraneOver(Fleet fleet, PalletJack jack, MobileCran crane, Trailer truck)
     {
         var craneDrive = crane.GetComponent<VehicleController>();
         var shown = jack.forkLifterControl?.AddComponent<onenable>();
@@ -76,8 +75,8 @@ public static class HeavyHaulCrateRun
             if (!d.playerControl) return;
             d.playerControl = false;
             truck.mobileCranControls?.SetActive(false);
-            var rig = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-            if (rig != null && rig.target == jack.transform) rig.ShowView(CameraView.Work);
+            var rig = fleet.cameras.freeLook;
+            if (rig.target == jack.transform) rig.ShowView(CameraView.Work);
         });
     }
 }

@@ -20,18 +20,9 @@ public static class Level01FirstDig
         var dig = FirstDigSite.Build(site.scene, g);
         site.startPos.localPosition = FirstDigSite.StartSpot;
 
-        var excavator = site.scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
-        if (excavator != null)
-        {
-            site.player = excavator.gameObject;
-            site.levelObjects.Add(excavator.gameObject);
-            excavator.throwerObject = dig.throwerObject;
-            var framing = excavator.GetComponent<CameraFraming>();
-            if (framing != null) framing.goal = dig.thrower.transform.parent;
-            // The excavator is the machine in hand: its sticks and the tracks' pad come up with the level.
-            site.levelObjects.Add(excavator.operatingControls);
-        }
-        site.levelObjects.Add(site.scene.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
+        // The excavator is the machine in hand: its sticks and the tracks' pad come up with the level.
+        var excavator = site.fleet.excavator.Drive(site, goal: dig.thrower.transform.parent);
+        excavator.throwerObject = dig.throwerObject;
 
         // The introduction, typed into a small panel at the top of the screen once the briefing is closed; it keeps out
         // of sight under the briefing and every panel over the play.
@@ -52,7 +43,7 @@ public static class Level01FirstDig
 
         var intro = g.gameObject.AddComponent<IntroductionLine>();
         (intro.talk, intro.deck, intro.line) = (talk, deck.gameObject, line);
-        var gm = site.scene.FindObjectOfType<GameManager>(includeInactive: true);
-        if (gm != null) intro.covers = [gm.mUI?.panelMission, gm.pnPause, gm.pnLevelComplete, gm.pnGameOver, gm.pnPleaseWait];
+        var gm = site.gm;
+        intro.covers = [gm.mUI?.panelMission, gm.pnPause, gm.pnLevelComplete, gm.pnGameOver, gm.pnPleaseWait];
     }
 }

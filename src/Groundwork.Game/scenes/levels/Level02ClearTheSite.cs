@@ -30,7 +30,7 @@ public static class Level02ClearTheSite
     {
         var g = site.Group("Trees to fell");
         site.startPos.localPosition = StartSpot;
-        ExcavatorOnSite.Take(site, ExcavatorOnSite.Tool.CuttingHead);
+        site.fleet.excavator.Drive(site, ExcavatorUnit.Tool.CuttingHead);
         for (int i = 0; i < TreeFeet.Length; i++)
         {
             var tree = TreeModel.Build(site.scene, g, "tree" + i, TreeFeet[i], seed: 11 + i);

@@ -35,7 +35,7 @@ public static class Level03Pipeline
     {
         var g = site.Group("Pipes and trench");
         site.startPos.localPosition = StartSpot;
-        ExcavatorOnSite.Take(site, ExcavatorOnSite.Tool.Grapple, goal: g);
+        site.fleet.excavator.Drive(site, ExcavatorUnit.Tool.Grapple, goal: g);
         BuildTrench(site.scene, g);
         for (int i = 0; i < Spots.Length; i++)
             DropSpot.Build(site.scene, g, "pipe spot " + (i + 1), Spots[i], floor: 0f,

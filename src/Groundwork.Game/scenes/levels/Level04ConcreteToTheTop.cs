@@ -48,27 +48,22 @@ public static class Level04ConcreteToTheTop
             ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f);
         PowerLineModel.Build(s, g, new Vector3(-10, 0, 4), new Vector3(-10, 0, 36), 8.3f);
 
-        var crane = MobileTowerCraneMachine.Build(s, "MobileTowerCrane", g);
-        crane.transform.localPosition = CraneAt;
+        var unit = MobileTowerCraneUnit.Build(site, g, CraneAt);
+        var (crane, panel) = (unit.crane, unit.panel);
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
         var framing = crane.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hook!.transform;
         framing.goal = goal.transform;
         framing.goalRange = 35f;
         framing.closestDistance = 26f;
-        var panel = CranePanels.MobileTowerCrane(s, crane);
-        var freak = s.FindObjectOfType<FreakManager>(includeInactive: true);
-        if (freak != null) freak.mobilerTowerCrane = crane;
-        SiteAids.CameraComesWith(panel, s, crane.transform);
+        SiteAids.CameraComesWith(site, panel, crane.transform);
 
-        var mixer = SharedMixer.Drive(site);
-        if (mixer == null) return;
+        var mixer = site.fleet.mixer.Drive(site);
         var arrival = SiteAids.TruckArrival(site, g, TruckStop, mixer);
         // The truck is out of the player's hands at once; the crane's controls come up 2.5 s later.
         var drive = mixer.GetComponent<VehicleController>();
         if (drive != null) arrival.completion.AddCall(drive, d => d.playerControl = false);
-        var driveControls = s.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls;
-        if (driveControls != null) arrival.completion.AddSetActive(driveControls, false);
+        arrival.completion.AddSetActive(site.fleet.controls.driveControls, false);
         arrival.completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToCrane()));
         arrival.gameObject.SetActive(false);
         LevelWiring.OnActivation(site, () =>
@@ -76,7 +71,7 @@ public static class Level04ConcreteToTheTop
             mixer.thrower = arrival.gameObject;
             mixer.crane = crane.gameObject;
             mixer.cranPosition = cranePose.gameObject;
-            mixer.craneFreak = freak?.gameObject;
+            mixer.craneFreak = site.fleet.excavator.sticks.gameObject;
             mixer.cranControls = panel;
             mixer.placer = dropSpots;
             mixer.activeObjects = goal.gameObject;

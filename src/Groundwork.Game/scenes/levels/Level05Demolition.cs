@@ -12,17 +12,13 @@ public static class Level05Demolition
         "Knock down the four old walls with the front loader's bucket, then clear the timber heaps. After that the excavator takes over: dig the rubble into the dumper, six loads.",
         330f, Breaks + Loads, Dress);
 
-    /// <summary>One old wall: long, head high, one brick thick.</summary>
-    public static readonly Vector3 WallSize = new(3.6f, 2.4f, 0.5f);
-
     static void Dress(LevelSite site)
     {
         var demolition = DemolitionSite.Build(site);
         site.startPos.localPosition = DemolitionSite.LoaderStart;
         site.offObjects.Add(site.commonYard);
-        var loader = SharedFrontLoader.Drive(site);
-        var excavator = site.scene.FindObjectOfType<ExcavatorControl>(includeInactive: true);
-        if (loader == null || excavator == null) return;
+        var loader = site.fleet.loader.Drive(site);
+        var excavator = site.fleet.excavator.excavator;
 
         LevelWiring.OnActivation(site, () =>
         {

@@ -45,7 +45,7 @@ public static class Level06TheWell
         var s = site.scene;
         var g = site.Group("Well site");
         site.startPos.localPosition = StartSpot;
-        ExcavatorOnSite.Take(site, ExcavatorOnSite.Tool.Grapple, goal: WellModel.Shaft(s, g, ShaftFoot));
+        site.fleet.excavator.Drive(site, ExcavatorUnit.Tool.Grapple, goal: WellModel.Shaft(s, g, ShaftFoot));
         for (int i = 0; i < RingStands.Length; i++)
             ConcreteTubes.Ring(s, g, "ring " + (i + 1), RingStands[i], yaw: 0f).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
 

@@ -29,7 +29,7 @@ public static class Level07PumpIt
         site.startPos.localPosition = MixerStart;
         site.startPos.localEulerAngles = Vector3.Zero;
 
-        var onSite = PumpOnSite.Build(site, g, PumpAt, 0f);
+        var onSite = PumpUnit.Build(site, g, PumpAt, 0f);
         var turntable = PumpAt + new Vector3(0f, 0f, BoomPumpModel.TurntableAt.Z);
         var collector = onSite.model.collectionDetector.GetComponent<BoxCollider>()!;
         for (int i = 0; i < TargetTurns.Length; i++)
@@ -45,30 +45,23 @@ public static class Level07PumpIt
 
         // The truck's pose at the hopper, the camera's two stands: beside the hopper while the pump is filled, then
         // out beyond the slabs looking back over them at the pump (so the boom swings the way its button says).
-        var atHopper = Pose(s, "level7NewPosition", g, PumpAt + PumpOnSite.MixerAtHopper, Angles.Euler(0f, 180f, 0f));
+        var atHopper = Pose(s, "level7NewPosition", g, PumpAt + PumpUnit.MixerAtHopper, Angles.Euler(0f, 180f, 0f));
         var hopper = PumpAt + new Vector3(0f, 1.2f, -5.3f);
         var fillView = Pose(s, "pumpFillingObject", g, hopper + new Vector3(-11f, 5f, -5f), Look(new Vector3(-11f, 5f, -5f), Vector3.Zero));
         var pourFrom = turntable + new Vector3(8f, 12f, 42f);
         var pourView = Pose(s, "camFollwPart", g, pourFrom, Look(pourFrom, turntable + new Vector3(0f, 4f, 12f)));
 
-        SharedForklift.Park(site, new Vector3(14f, 0f, -14f), -30f);
+        site.fleet.forklift.Park(site, new Vector3(14f, 0f, -14f), -30f);
 
-        var mixer = SharedMixer.Drive(site);
-        if (mixer == null) return;
+        var mixer = site.fleet.mixer.Drive(site);
         LevelWiring.OnActivation(site, () =>
         {
             mixer.level7NewPosition = atHopper;
             mixer.pumpFillingObject = fillView;
             mixer.camFollwPart = pourView;
             mixer.pumpControls = onSite.panel.root;
-            var rig = s.FindObjectOfType<AnchoredCamera>(includeInactive: true);
-            if (rig != null) rig.mode = 0;
-            var freeLook = s.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-            if (freeLook != null)
-            {
-                freeLook.target = mixer.transform;
-                freeLook.ShowView(CameraView.Chase);
-            }
+            site.fleet.cameras.anchored.mode = 0;
+            site.fleet.cameras.Follow(mixer.transform, CameraView.Chase);
         });
     }
 

@@ -39,14 +39,8 @@ public static class Level08HeavyHaul
         var start = g.gameObject.AddComponent<onstart>();
         start.managerevent.AddCall(g.gameObject, _ => SceneLighting.Of(scene).drawGround = false);
 
-        var truck = scene.FindObjectOfType<Trailer>(includeInactive: true);
-        var crane = scene.FindObjectOfType<MobileCran>(includeInactive: true);
-        var gm = scene.FindObjectOfType<GameManager>(includeInactive: true);
-        if (truck == null || crane == null) return;
-        site.player = truck.gameObject;
-        site.levelObjects.Add(truck.gameObject);
-        site.levelObjects.Add(crane.gameObject);
-        site.levelObjects.Add(gm?.driveControls);
+        var unit = site.fleet.mobileCrane;
+        var (truck, crane) = (unit.Drive(site), unit.crane);
 
         var marker = site.Target("destinationMarker", g, Destination with { Y = 0f }, 6f);
         marker.tag = "Destination";
@@ -61,21 +55,17 @@ public static class Level08HeavyHaul
         truck.pillars = Beams(scene, truck);
 
         // The camera: on the truck from the start, on the crane once its panel first comes up.
-        var freeLook = scene.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-        if (freeLook != null)
+        var freeLook = site.fleet.cameras.freeLook;
+        start.managerevent.AddCall(freeLook, f => { f.target = truck.transform; f.distance = 26f; });
+        unit.panel.AddComponent<onenable>().managerevent.AddCall(freeLook, f =>
         {
-            start.managerevent.AddCall(freeLook, f => { f.target = truck.transform; f.distance = 26f; });
-            var panelShown = truck.mobileCranControls?.AddComponent<onenable>();
-            panelShown?.managerevent.AddCall(freeLook, f =>
-            {
-                // Only from the truck: the panel also comes back after a pause, and by then the camera may have moved on.
-                if (f.target != truck.transform) return;
-                f.target = crane.transform;
-                f.ShowView(CameraView.Work);
-                // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
-                (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
-            });
-        }
+            // Only from the truck: the panel also comes back after a pause, and by then the camera may have moved on.
+            if (f.target != truck.transform) return;
+            f.target = crane.transform;
+            f.ShowView(CameraView.Work);
+            // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
+            (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
+        });
 
         var framing = crane.GetComponent<CameraFraming>();
         var zones = Spans(site, g, ground);

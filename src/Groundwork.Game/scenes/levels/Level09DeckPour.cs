@@ -28,7 +28,7 @@ public static class Level09DeckPour
         var g = site.Group("Deck pour site");
         site.startPos.localPosition = PumpAt;
         site.startPos.localEulerAngles = new Vector3(0f, PumpYaw, 0f);
-        var onSite = PumpOnSite.Build(site, g, PumpAt, PumpYaw);
+        var onSite = PumpUnit.Build(site, g, PumpAt, PumpYaw);
         site.player = onSite.pump.gameObject;
         site.levelObjects.Add(onSite.panel.root);
 
@@ -40,14 +40,14 @@ public static class Level09DeckPour
             PourBay.Build(s, $"deck bay {i + 1}", g, deckCentre + new Vector3((1 - i) * BaySize, 0f, 0f), BaySize - 0.4f, onSite.pump, collector);
 
         // The mixer backs up to the hopper: its chute over the bin, its nose pointing away from the pump.
-        var mixerAt = PumpAt + Vector3.Transform(PumpOnSite.MixerAtHopper, Angles.Euler(0f, PumpYaw, 0f));
-        SharedMixer.Park(site, mixerAt, PumpYaw + 180f);
+        var mixerAt = PumpAt + Vector3.Transform(PumpUnit.MixerAtHopper, Angles.Euler(0f, PumpYaw, 0f));
+        site.fleet.mixer.Park(site, mixerAt, PumpYaw + 180f);
 
         // The camera stands beyond the bridge, off to one side so that the boom reaching out towards it still shows
         // its sections, and keeps the pump's hopper, and then the boom, in the middle of the view.
         var view = s.CreateObject("deckPourView", g).transform;
         view.localPosition = deckCentre + new Vector3(-9f, 12f, 24f);
-        PumpOnSite.WatchFrom(site, view, onSite.model.hopper);
+        PumpUnit.WatchFrom(site, view, onSite.model.hopper);
     }
 
     /// <summary>Two abutments and two piers carrying a deck of three bays along X, its top at the bays' floor.</summary>

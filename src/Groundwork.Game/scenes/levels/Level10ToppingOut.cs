@@ -32,12 +32,9 @@ public static class Level10ToppingOut
         site.offObjects.Add(site.commonYard);
 
         // The tower crane, its controls and the house it builds.
-        var crane = TowerCraneMachine.Build(s, "TowerCrane", g);
-        crane.transform.localPosition = CraneAt;
+        var unit = TowerCraneUnit.Build(site, g, CraneAt);
+        var (crane, panel) = (unit.crane, unit.panel);
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
-        var panel = CranePanels.TowerCrane(s, crane);
-        var freak = s.FindObjectOfType<FreakManager>(includeInactive: true);
-        if (freak != null) freak.Crane = crane;
         var scaffold = Scaffold(s, g, HouseAt);
         var house = ToppingOutHouse.Build(site, g, HouseAt, LoadAt, scaffold);
         // The camera watches from beyond the work, looking back past the hook and the house to the mast: from the
@@ -48,7 +45,7 @@ public static class Level10ToppingOut
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
-        SiteAids.CameraComesWith(panel, s, view, f =>
+        SiteAids.CameraComesWith(site, panel, view, f =>
         {
             // Up above the jib, so that the trolley, the rope and the hook show against the ground.
             f.pitch = 52f;
@@ -64,26 +61,23 @@ public static class Level10ToppingOut
         finalBox.center = new Vector3(0, 1.5f, 0);
         finalBox.size = new Vector3(4f, 3f, 4f);
         var forkPose = Pivot(s, "forLifterPosition", g, ForkliftAt);
-        var jack = SharedForklift.Park(site, ForkliftParked, 0f);
+        var jack = site.fleet.forklift.Park(site, ForkliftParked, 0f);
 
-        var mixer = SharedMixer.Drive(site);
-        if (mixer == null || jack == null) return;
+        var mixer = site.fleet.mixer.Drive(site);
         SiteAids.TruckArrival(site, g, TruckStop, mixer).completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToForkLifter()));
 
         var delivered = g.gameObject.AddComponent<LoadSetDown>();
         delivered.forklift = jack;
-        CraneHandOver(delivered.setDown, mixer, jack, s.FindObjectOfType<GameManager>(includeInactive: true)?.driveControls);
+        CraneHandOver(delivered.setDown, mixer, jack, site.fleet.controls.driveControls);
         var goalArrow = SiteAids.DownArrow(s, house.house, "craneGoalArrow", 12f, 1f);
         goalArrow.SetActive(false);
         LevelWiring.OnActivation(site, () =>
         {
-            mixer.forkLifter = jack.gameObject;
-            mixer.forkLifterContrls = jack.forkLifterControl;
             mixer.forLifterPosition = forkPose.gameObject;
             mixer.activForForklifter = arrow;
             mixer.crane = crane.gameObject;
             mixer.cranPosition = cranePose.gameObject;
-            mixer.craneFreak = freak?.gameObject;
+            mixer.craneFreak = site.fleet.excavator.sticks.gameObject;
             mixer.cranControls = panel;
             mixer.placer = scaffold;
             mixer.activeObjects = goalArrow;
@@ -103,7 +97,7 @@ public static class Level10ToppingOut
     /// Once the pallet is down the forklift is parked where it stands, out of the player's hands, and the truck's
     /// hand-over to the crane runs (its 2.5 s wait, then the crane's controls and the camera).
     /// </summary>
-    static void CraneHandOver(SceneEvent setDown, Mixture mixer, PalletJack jack, GameObject? driveControls)
+    static void CraneHandOver(SceneEvent setDown, Mixture mixer, PalletJack jack, GameObject driveControls)
     {
         setDown.AddCall(jack, j =>
         {
@@ -112,7 +106,7 @@ public static class Level10ToppingOut
             if (body != null) body.isKinematic = true;
             j.forkLifterControl?.SetActive(false);
         });
-        if (driveControls != null) setDown.AddSetActive(driveControls, false);
+        setDown.AddSetActive(driveControls, false);
         setDown.AddCall(mixer, m => m.StartRoutine(m.SwitchToCrane()));
     }
 

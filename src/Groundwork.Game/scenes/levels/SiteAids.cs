@@ -29,7 +29,7 @@ public static class SiteAids
         box.center = new Vector3(0, ArrivalArea.Y / 2, 0);
         box.size = ArrivalArea;
         var parking = zone.AddComponent<GenericParking>();
-        parking.Tag = SharedMixer.Tag;
+        parking.Tag = MixerUnit.Tag;
         parking.fixrigidbody = true;
         parking.car = mixer.GetComponent<Rigidbody>();
         return parking;
@@ -68,10 +68,9 @@ public static class SiteAids
     }
 
     /// <summary>When a crane's controls come up at its hand-over, the free-look camera goes over to its work with them.</summary>
-    public static void CameraComesWith(GameObject panel, Scene s, Transform target, Action<FreeLookCamera>? adjust = null)
+    public static void CameraComesWith(LevelSite site, GameObject panel, Transform target, Action<FreeLookCamera>? adjust = null)
     {
-        var freeLook = s.FindObjectOfType<FreeLookCamera>(includeInactive: true);
-        if (freeLook == null) return;
+        var freeLook = site.fleet.cameras.freeLook;
         panel.AddComponent<onenable>().managerevent.AddCall(freeLook, f =>
         {
             f.target = target;

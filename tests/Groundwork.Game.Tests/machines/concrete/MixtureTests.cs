@@ -6,32 +6,21 @@ namespace Groundwork.Game.Tests;
 /// <summary>The shared mixer truck on a flat yard with its marker ahead, the two camera rigs and the objects its hand-overs switch.</summary>
 public class MixtureTests
 {
-    sealed class Yard
+    sealed class Yard : MachineScene
     {
-        public readonly HeadlessHost host = new() { frameTime = 0.02f };
         public Mixture mixer = null!;
         public VehicleController drive = null!;
         public GameObject marker = null!;
-        public GameManager gm = null!;
-        public AnchoredCamera anchored = null!;
-        public FreeLookCamera freeLook = null!;
-        Scene scene = null!;
+        public AnchoredCamera anchored => rigs.anchored;
+        public FreeLookCamera freeLook => rigs.freeLook;
         GameObject Named(string name) => scene.FindIncludingInactive(name)!;
 
-        public Yard(int level, Vector3? markerAt = null)
+        public Yard(int level, Vector3? markerAt = null) : base(level, ground: 400, manager: true, cameras: true)
         {
-            Preferences.Bind(host);
-            Preferences.Instance.Level = level;
-            host.scenes.Register("Yard", s =>
+            Load(s =>
             {
-                scene = s;
-                SmallScene.Ground(s);
-                gm = s.Create<GameManager>("GameManager");
-                freeLook = s.Create<FreeLookCamera>("FreeLook");
-                anchored = s.Create<AnchoredCamera>("Anchored");
-                anchored.enabled = false;
                 var world = s.CreateObject("World").transform;
-                mixer = SharedMixer.Build(s, world);
+                mixer = MixerUnit.Build(s, world, rigs).mixer;
                 mixer.gameObject.SetActive(true);
                 mixer.transform.position = new Vector3(0, 0.05f, 0);
                 drive = mixer.GetComponent<VehicleController>()!;
@@ -72,8 +61,7 @@ public class MixtureTests
                 fork.AddComponent<VehicleController>().playerControl = false;
                 mixer.forkLifter = fork;
             });
-            host.Load("Yard");
-            host.Step();
+            Steps(1);
         }
 
         static GameObject Pose(Scene s, string name, Vector3 at, float yaw)

@@ -6,25 +6,21 @@ namespace Groundwork.Game.Tests;
 /// <summary>The boom pump on flat ground with its start button, the turning panel and three pour bays round it.</summary>
 public class PumpFillerTests
 {
-    sealed class Yard
+    sealed class Yard : MachineScene
     {
-        public readonly HeadlessHost host;
         public PumpFiller pump = null!;
         public BoomPumpModel model = null!;
-        public GameManager gm = null!;
         public GameObject button = null!;
         public readonly List<PourTarget> bays = new();
 
         /// <summary>Bays at these turns of the boom from straight ahead (the right button's way positive).</summary>
-        public Yard(params float[] bayTurns)
+        public Yard(params float[] bayTurns) : base(level: 7, ground: 200, manager: true)
         {
-            (host, _) = SmallScene.New(s =>
+            Load(s =>
             {
-                SmallScene.Ground(s, 200);
-                gm = s.Create<GameManager>("GameManager");
                 s.Create<AnchoredCamera>("Anchored").enabled = false;
                 model = BoomPumpModel.Build(s, "Pump");
-                pump = PumpOnSite.Fit(model);
+                pump = PumpUnit.Fit(model);
                 pump.controls = s.CreateObject("controls");
                 pump.controls.SetActive(false);
                 pump.controlsParent = s.CreateObject("controlsParent");
@@ -36,9 +32,7 @@ public class PumpFillerTests
                     bays.Add(PourBay.Build(s, $"bay {turn}", s.CreateObject("site").transform, turntable + BoomPumpModel.Reach * Level07PumpIt.HoseHeading(turn), 6f,
                         pump, collector));
             });
-            Preferences.Bind(host);
-            Preferences.Instance.Level = 7;
-            host.Step();
+            Steps(1);
         }
 
         public Transform turntable => model.basePart.transform;

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.machines.concrete;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The heap that builds the well: pieces fly to the blueprint's poses one by one, then the level completes.</summary>
 public class WellConstructionTests
 {
-    sealed class Rig
+    sealed class Rig(int level) : MachineScene(level, manager: true)
     {
-        public HeadlessHost host = null!;
         public WellConstruction heap = null!;
         public GameObject blueprint = null!;
         public Collider blueprintCollider = null!;
@@ -25,10 +24,9 @@ public class WellConstructionTests
 
     static Rig Build(int level, int pieces, bool marker = true, bool allow = true)
     {
-        var r = new Rig { piecesInBlueprint = pieces };
-        (r.host, _) = SmallScene.New(s =>
+        var r = new Rig(level) { piecesInBlueprint = pieces };
+        r.Load(s =>
         {
-            s.Create<GameManager>("GameManager");
             r.rig = s.Create<FreeLookCamera>("FreeLookCameraRig");
             r.rig.gameObject.AddComponent<WallClipProtection>();
             r.camTarget = s.CreateObject("wellView");
@@ -64,8 +62,6 @@ public class WellConstructionTests
                 piece.GetComponent<MeshRenderer>()!.enabled = false; // the plan does not show
             }
         });
-        Preferences.Bind(r.host);
-        Preferences.Instance.Level = level;
         return r;
     }
 

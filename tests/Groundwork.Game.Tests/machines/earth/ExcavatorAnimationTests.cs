@@ -8,9 +8,8 @@ public class ExcavatorAnimationTests
     [Fact]
     public void TheDemonstrationRepeatsEvery11AndAHalfSecondsShowingMaterialOnlyWhileCarried()
     {
-        var host = new HeadlessHost { frameTime = 0.02f };
         ExcavatorAnimation demo = null!;
-        host.scenes.Register("Menu", s =>
+        var host = new MachineScene().Load(s =>
         {
             var model = ExcavatorModel.Build(s, "demoExcavator");
             demo = model.root.gameObject.AddComponent<ExcavatorAnimation>();
@@ -18,8 +17,7 @@ public class ExcavatorAnimationTests
             demo.body.transform.localEulerAngles = Vector3.Zero;
             demo.sandObj = model.sandInhand;
             demo.sandParticles = model.sandParticles;
-        });
-        host.Load("Menu");
+        }).host;
         float start = host.clock.time;
         var samples = new List<(float t, float bodyY, bool sand, bool pouring)>();
         host.RunUntil(() =>

@@ -43,7 +43,6 @@ public class ExcavatorInHandTests
     public void ALevelPutsTheExcavatorInHandWithTheToolItNeeds(int level, string tool)
     {
         var game = new GameHost();
-        Preferences.Bind(game.host);
         game.PlayLevel(level);
         game.Click("btnCloseBriefing");
         var ex = game.The<ExcavatorControl>();

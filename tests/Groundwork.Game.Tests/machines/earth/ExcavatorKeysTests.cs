@@ -6,18 +6,15 @@ namespace Groundwork.Game.Tests;
 /// <summary>The default keys move the excavator the way the player behind it sees it.</summary>
 public class ExcavatorKeysTests
 {
-    sealed class Yard
+    sealed class Yard : MachineScene
     {
-        public readonly HeadlessHost host = new() { frameTime = 0.02f };
         public ExcavatorControl ex = null!;
 
         public Yard()
         {
-            Preferences.Bind(host);
             host.input.bindings = DefaultBindings.Create();
-            host.scenes.Register("Yard", s => ex = ExcavatorMachine.Build(s, "Excavator"));
-            host.Load("Yard");
-            host.Step();
+            Load(s => ex = ExcavatorUnit.Machine(s, "Excavator"));
+            Steps(1);
         }
 
         public void Hold(string key, float seconds)

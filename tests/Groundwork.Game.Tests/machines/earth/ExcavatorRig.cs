@@ -4,16 +4,13 @@ using Groundwork.Engine;
 namespace Groundwork.Game.Tests;
 
 /// <summary>A bare excavator joint hierarchy on a headless host stepping one physics step per frame.</summary>
-sealed class ExcavatorRig
+sealed class ExcavatorRig : MachineScene
 {
-    public readonly HeadlessHost host = new() { frameTime = 0.02f };
-    public readonly Scene scene;
     public ExcavatorControl excavator = null!;
 
     public ExcavatorRig(Action<Scene, ExcavatorControl>? build = null)
     {
-        Preferences.Bind(host);
-        host.scenes.Register("Dig", s =>
+        Load(s =>
         {
             excavator = s.Create<ExcavatorControl>("Excavator");
             var root = excavator.transform;
@@ -36,7 +33,6 @@ sealed class ExcavatorRig
             (excavator.maxGrapple, excavator.minGrapple) = (50f, -10f);
             build?.Invoke(s, excavator);
         });
-        scene = host.Load("Dig");
     }
 
     public void SetLevel(int level) => Preferences.Instance.Level = level;
@@ -51,9 +47,6 @@ sealed class ExcavatorRig
     }
 
     public void Axis(string name, float value) => host.input.SetAxis(name, value);
-
-    /// <summary>Runs this many physics steps (one per frame).</summary>
-    public void Steps(int n) => host.Step(n);
 
     public static void SetZ(Transform t, float degrees) => t.localEulerAngles = new Vector3(0f, 0f, degrees);
 

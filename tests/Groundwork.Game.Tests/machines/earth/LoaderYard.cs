@@ -8,29 +8,22 @@ namespace Groundwork.Game.Tests;
 /// and a site holding walls tagged "PickAble" (plus one outside it). The loader runs from the
 /// first frame.
 /// </summary>
-sealed class LoaderYard
+sealed class LoaderYard : MachineScene
 {
-    public readonly HeadlessHost host = new() { frameTime = 0.02f };
     public FrontLoader loader = null!;
     public VehicleController drive = null!;
-    public FreeLookCamera freeLook = null!;
+    public FreeLookCamera freeLook => rigs.freeLook;
     public Transform site = null!;
     readonly List<GameObject> walls = new();
     public GameObject outsider = null!;
     public GameObject excavator = null!, forkLifter = null!;
-    public Scene scene = null!;
 
-    public LoaderYard(int level, int pickAbles, bool countOnlySite = true)
+    public LoaderYard(int level, int pickAbles, bool countOnlySite = true) : base(level, ground: 400, cameras: true)
     {
-        Preferences.Bind(host);
-        Preferences.Instance.Level = level;
-        host.scenes.Register("Yard", s =>
+        Load(s =>
         {
-            scene = s;
-            SmallScene.Ground(s);
-            freeLook = s.Create<FreeLookCamera>("FreeLook");
             var world = s.CreateObject("World").transform;
-            loader = SharedFrontLoader.Build(s, world);
+            loader = FrontLoaderUnit.Build(s, world, rigs).loader;
             loader.gameObject.SetActive(true);
             loader.transform.position = new Vector3(0, 0.05f, 0);
             drive = loader.GetComponent<VehicleController>()!;
@@ -74,8 +67,7 @@ sealed class LoaderYard
             loaderPose.transform.SetPositionAndRotation(new Vector3(40, 0.05f, -8), Angles.Euler(0, 180, 0));
             loader.level8Position = loaderPose.transform;
         });
-        host.Load("Yard");
-        host.Step();
+        Steps(1);
     }
 
     GameObject Named(string name) => scene.FindIncludingInactive(name)!;
@@ -96,6 +88,4 @@ sealed class LoaderYard
     public static bool InHand(GameObject machine) => machine.GetComponent<VehicleController>()!.playerControl;
 
     public static GameObject FirstChild(GameObject machine) => machine.transform.GetChild(0).gameObject;
-
-    public void Run(float seconds) => host.RunFor(seconds);
 }

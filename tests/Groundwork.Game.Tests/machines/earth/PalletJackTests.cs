@@ -6,26 +6,19 @@ namespace Groundwork.Game.Tests;
 /// <summary>The shared forklift on a flat yard, a pallet ahead of its forks, the unloading zone "Final" and a loader stand-in.</summary>
 public class PalletJackTests
 {
-    sealed class Yard
+    sealed class Yard : MachineScene
     {
-        public readonly HeadlessHost host = new() { frameTime = 0.02f };
         public PalletJack jack = null!;
         public VehicleController drive = null!;
         public GameObject pallet = null!, final = null!, loader = null!, truck = null!;
-        public Scene scene = null!;
 
-        public Yard(int level, bool inFinalZone = false)
+        public Yard(int level, bool inFinalZone = false) : base(level, ground: 400, cameras: true)
         {
-            Preferences.Bind(host);
-            Preferences.Instance.Level = level;
-            host.scenes.Register("Yard", s =>
+            Load(s =>
             {
-                scene = s;
-                SmallScene.Ground(s);
-                s.Create<FreeLookCamera>("FreeLook");
                 var world = s.CreateObject("World").transform;
-                loader = s.CreateObject(SharedFrontLoader.Name);
-                loader.tag = SharedFrontLoader.Name;
+                loader = s.CreateObject(FrontLoaderUnit.Name);
+                loader.tag = FrontLoaderUnit.Name;
                 loader.transform.position = new Vector3(30, 0.8f, 0);
                 loader.AddComponent<BoxCollider>().size = new Vector3(2.5f, 1.6f, 5f);
                 s.CreateObject("loaderMarker", loader.transform).SetActive(false);
@@ -33,7 +26,7 @@ public class PalletJackTests
                 var place = s.CreateObject("loaderPlacePos", loader.transform);
                 place.transform.localPosition = new Vector3(0, 1.2f, 2.6f);
 
-                jack = SharedForklift.Build(s, world);
+                jack = ForkliftUnit.Build(s, world, rigs).jack;
                 jack.loader = loader;
                 jack.loaderPlacePos = place;
                 jack.gameObject.SetActive(true);
@@ -56,8 +49,7 @@ public class PalletJackTests
                 zone.isTrigger = true;
                 truck = s.CreateObject(PalletJack.TruckName);
             });
-            host.Load("Yard");
-            host.Step();
+            Steps(1);
         }
 
         public float forksY => jack.lifter!.transform.localPosition.Y;
@@ -76,8 +68,6 @@ public class PalletJackTests
             host.input.SetAxis("Vertical", 0f);
             Assert.True(jack.picked, "driving into the pallet takes it");
         }
-
-        public void Run(float seconds) => host.RunFor(seconds);
     }
 
     [Fact]

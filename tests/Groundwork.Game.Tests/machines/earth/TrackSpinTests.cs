@@ -1,25 +1,22 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.machines.earth;
+namespace Groundwork.Game.Tests;
 
 public class TrackSpinTests
 {
     [Fact]
     public void TurningOnTheSpotTheExcavatorsTracksRunOppositeWays()
     {
-        var host = new HeadlessHost { frameTime = 0.02f };
-        Preferences.Bind(host);
         ExcavatorControl ex = null!;
-        host.scenes.Register("Yard", s =>
+        var yard = new MachineScene().Load(s =>
         {
             s.CreateObject("floor").AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
-            ex = ExcavatorMachine.Build(s, "Excavator");
+            ex = ExcavatorUnit.Machine(s, "Excavator");
             ex.transform.position = new Vector3(0f, 0.5f, 0f);
         });
-        host.Load("Yard");
-        host.input.SetAxis(AxisNames.Horizontal, 1f); // D alone
-        host.RunFor(1f);
+        yard.host.input.SetAxis(AxisNames.Horizontal, 1f); // D alone
+        yard.Run(1f);
         Assert.True(ex.transform.eulerAngles.Y > 20f, "did not turn");
         float left = ex.chainLeft!.material.GetTextureOffset(Material.MainTexture).X;
         float right = ex.chainRigh!.material.GetTextureOffset(Material.MainTexture).X;

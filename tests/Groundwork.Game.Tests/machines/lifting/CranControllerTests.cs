@@ -6,21 +6,18 @@ namespace Groundwork.Game.Tests;
 /// <summary>The working tower crane on a bare site, one physics step per frame, no panel (so it always answers).</summary>
 public class CranControllerTests
 {
-    sealed class Site
+    sealed class Site : MachineScene
     {
-        public readonly HeadlessHost host = new() { frameTime = 0.02f };
         public CranController crane = null!;
 
         public Site(Action<Scene, CranController>? extra = null)
         {
-            Preferences.Bind(host);
-            host.scenes.Register("Site", s =>
+            Load(s =>
             {
-                crane = TowerCraneMachine.Build(s, "TowerCrane");
+                crane = TowerCraneUnit.Machine(s, "TowerCrane");
                 extra?.Invoke(s, crane);
             });
-            host.Load("Site");
-            host.Step();
+            Steps(1);
         }
 
         public float yaw => Angles.Signed(crane.rotatPart!.localEulerAngles.Y);

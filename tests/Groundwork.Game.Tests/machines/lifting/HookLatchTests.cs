@@ -15,12 +15,13 @@ public class HookLatchTests
         }
     }
 
-    sealed class Yard
+    sealed class Yard : MachineScene
     {
-        public HeadlessHost host = null!;
         public HookLatch hook = null!;
         public LiftingEye skip = null!;
         public ZoneCounter zone = null!;
+
+        public Yard() : base(ground: 100) { }
 
         public Vector3 at { get => hook.transform.position; set => hook.transform.position = value; }
 
@@ -30,7 +31,7 @@ public class HookLatchTests
             while (Vector3.Distance(at, goal) > 1e-4f)
             {
                 var d = goal - at;
-                float step = speed * 0.02f;
+                float step = speed * FixedStep;
                 at = d.Length() <= step ? goal : at + Vector3.Normalize(d) * step;
                 host.Step();
             }
@@ -40,10 +41,9 @@ public class HookLatchTests
 
     static Yard Build()
     {
-        var y = new Yard { host = new HeadlessHost { frameTime = 0.02f } };
-        y.host.scenes.Register("Yard", s =>
+        var y = new Yard();
+        y.Load(s =>
         {
-            SmallScene.Ground(s, 100);
             var skip = s.CreateObject("skip");
             skip.tag = "Skip";
             var box = skip.AddComponent<BoxCollider>();
@@ -60,8 +60,7 @@ public class HookLatchTests
             y.hook = s.Create<HookLatch>("hook");
             y.hook.transform.position = new Vector3(0, 8, 0);
         });
-        y.host.Load("Yard");
-        y.host.Step();
+        y.Steps(1);
         return y;
     }
 

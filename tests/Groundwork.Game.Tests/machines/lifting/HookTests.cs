@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.machines.lifting;
+namespace Groundwork.Game.Tests;
 
 /// <summary>The grapple's hook: pipes picked with the closed grapple, laid on drop spots once it opens, counted.</summary>
 public class HookTests

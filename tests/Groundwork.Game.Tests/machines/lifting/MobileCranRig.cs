@@ -7,22 +7,16 @@ namespace Groundwork.Game.Tests;
 /// A bare mobile crane on a headless host stepping one physics step per frame: body, boom, rope with its tip and
 /// end points, hook block, hook and magnet, rain, the stick source and a level controller to report to.
 /// </summary>
-sealed class MobileCranRig
+sealed class MobileCranRig : MachineScene
 {
-    public readonly HeadlessHost host = new() { frameTime = 0.02f };
-    public readonly Scene scene;
     public MobileCran crane = null!;
     public MobileCranSticks sticks = null!;
-    public GameManager gm = null!;
     public GameObject panel = null!;
 
-    public MobileCranRig(int level = 8, Action<Scene, MobileCran>? build = null)
+    public MobileCranRig(int level = 8, Action<Scene, MobileCran>? build = null) : base(level, manager: true)
     {
-        Preferences.Bind(host);
-        Preferences.Instance.Level = level;
-        host.scenes.Register("Crane", s =>
+        Load(s =>
         {
-            gm = s.Create<GameManager>("GameManager");
             var go = s.CreateObject("MobileCrane");
             go.SetActive(false); // wired up before the crane first runs
             crane = go.AddComponent<MobileCran>();
@@ -54,12 +48,9 @@ sealed class MobileCranRig
             build?.Invoke(s, crane);
             go.SetActive(true);
         });
-        scene = host.Load("Crane");
     }
 
     public void Axis(string name, float value) => host.input.SetAxis(name, value);
-
-    public void Steps(int n) => host.Step(n);
 
     public float boomElevation => -Angles.Signed(crane.lBow!.localEulerAngles.X);
 }

@@ -6,24 +6,18 @@ namespace Groundwork.Game.Tests;
 /// <summary>The working mobile tower crane on a flat site, one physics step per frame, no panel (so it always answers).</summary>
 public class MobileTowerCraneTests
 {
-    sealed class Site
+    sealed class Site : MachineScene
     {
-        public readonly HeadlessHost host = new() { frameTime = 0.02f };
         public MobileTowerCrane crane = null!;
-        public GameManager gm = null!;
 
-        public Site(Action<Scene, MobileTowerCrane>? extra = null)
+        public Site(Action<Scene, MobileTowerCrane>? extra = null) : base(ground: 200, manager: true)
         {
-            Preferences.Bind(host);
-            host.scenes.Register("Site", s =>
+            Load(s =>
             {
-                SmallScene.Ground(s, 200);
-                gm = s.Create<GameManager>("GameManager");
-                crane = MobileTowerCraneMachine.Build(s, "MobileTowerCrane");
+                crane = MobileTowerCraneUnit.Machine(s, "MobileTowerCrane");
                 extra?.Invoke(s, crane);
             });
-            host.Load("Site");
-            host.Step();
+            Steps(1);
         }
 
         public float yaw => Angles.Signed(crane.body!.localEulerAngles.Y);

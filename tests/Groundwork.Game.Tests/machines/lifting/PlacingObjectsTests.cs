@@ -6,20 +6,17 @@ namespace Groundwork.Game.Tests;
 /// <summary>Sets of loads on a pallet, their places on a building, and the building's stages.</summary>
 public class PlacingObjectsTests
 {
-    sealed class Site
+    sealed class Site : MachineScene
     {
-        public readonly HeadlessHost host = new() { frameTime = 0.02f };
         public PlacingObjects placing = null!;
         public GameObject[] loads = null!, stages = null!;
         public Transform[] places = null!;
         public GameObject placer = null!, crane = null!, cranParent = null!;
         public Hook? grapple;
 
-        public Site(int level, int loadCount = 3, int stageCount = 3, int startStage = 0, bool withGrapple = false)
+        public Site(int level, int loadCount = 3, int stageCount = 3, int startStage = 0, bool withGrapple = false) : base(level)
         {
-            Preferences.Bind(host);
-            Preferences.Instance.Level = level;
-            host.scenes.Register("Site", s =>
+            Load(s =>
             {
                 var pallet = s.CreateObject("pallet");
                 pallet.transform.position = new Vector3(0, 0, -10);
@@ -55,8 +52,7 @@ public class PlacingObjectsTests
                 placing.cranePosition = cranePosition;
                 placing.cranParent = cranParent;
             });
-            host.Load("Site");
-            host.Step();
+            Steps(1);
         }
 
         public bool Placed(int i) => Vector3.Distance(loads[i].transform.position, places[i].position) < 1e-3f;

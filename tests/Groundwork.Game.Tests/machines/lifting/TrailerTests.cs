@@ -6,20 +6,16 @@ namespace Groundwork.Game.Tests;
 public class TrailerTests
 {
     /// <summary>A truck on the ground with a marker under it, a kinematic crane riding with it, the load on its deck.</summary>
-    sealed class Haul
+    sealed class Haul : MachineScene
     {
-        public readonly HeadlessHost host = new() { frameTime = 0.02f };
         public Trailer truck = null!;
         public GameObject crane = null!, marker = null!, panel = null!, parked = null!, pillars = null!;
         public AnchoredCamera anchored = null!;
 
-        public Haul(int level)
+        public Haul(int level) : base(level, ground: 200)
         {
-            Preferences.Bind(host);
-            Preferences.Instance.Level = level;
-            host.scenes.Register("Haul", s =>
+            Load(s =>
             {
-                SmallScene.Ground(s, 200);
                 anchored = s.Create<AnchoredCamera>("AnchoredCameraRig");
 
                 var t = s.CreateObject("Truck");
@@ -56,7 +52,6 @@ public class TrailerTests
                 truck.level8NewPosition = parked;
                 truck.pillars = pillars;
             });
-            host.Load("Haul");
         }
 
         public VehicleController truckDrive => truck.GetComponent<VehicleController>()!;

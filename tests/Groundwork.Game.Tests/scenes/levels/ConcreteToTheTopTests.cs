@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.scenes.levels;
+namespace Groundwork.Game.Tests;
 
 /// <summary>Level 4 played through its inputs: the mixer truck's hand-over to the mobile tower crane, and the power line.</summary>
 public sealed class ConcreteToTheTopTests

@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Game.Tests.scenes.levels;
+namespace Groundwork.Game.Tests;
 
 /// <summary>Level 10 played through its inputs: truck to forklift to tower crane, and the house going up in stages.</summary>
 public sealed class ToppingOutTests

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The tower crane, whole: the model with its controller wired to the slewing part, trolley, rope and hook, its
+/// motor's hum, its panel and its block on the controls card. A level that needs it builds it on its own site.
+/// </summary>
+public sealed class TowerCraneUnit
+{
+    public required CranController crane;
+    /// <summary>The crane's controls, shown at its hand-over.</summary>
+    public required GameObject panel;
+
+    /// <summary>The crane on a level's site with its mast at <paramref name="at"/>, its panel on the machines' deck and its sticks read.</summary>
+    public static TowerCraneUnit Build(LevelSite site, Transform parent, Vector3 at)
+    {
+        var crane = Machine(site.scene, "TowerCrane", parent);
+        crane.transform.localPosition = at;
+        var panel = CranePanels.TowerCrane(site.scene, site.fleet.controls, crane);
+        site.fleet.excavator.sticks.Crane = crane;
+        return new TowerCraneUnit { crane = crane, panel = panel };
+    }
+
+    public static CranController Machine(Scene scene, string name, Transform? parent = null)
+    {
+        var m = TowerCraneModel.Build(scene, name, parent);
+        var crane = m.root.gameObject.AddComponent<CranController>();
+        crane.rotatPart = m.rotatPart;
+        crane.scrollPart = m.scrollPart;
+        (crane.minRotatePart, crane.maxRotatePart) = (-175f, 175f);
+        (crane.minScroll, crane.maxScroll) = (CranController.TrolleyIn, (float)CranController.TrolleyOut);
+        crane.rope = m.rope.gameObject;
+        crane.hook = m.hook.transform.parent!.gameObject;
+        crane.hookPosition = m.hookPosition;
+        crane.base1 = m.aimRing;
+        crane.basePoint = m.basePoint;
+        crane.audioSource = MotorHum(m.rotatPart.gameObject);
+        return crane;
+    }
+
+    /// <summary>The crane motor's hum, silent until a command is held (the crane switches the source on).</summary>
+    internal static AudioSource MotorHum(GameObject on)
+    {
+        var hum = on.AddComponent<AudioSource>();
+        hum.clip = AudioClips.MotorHum;
+        hum.loop = true;
+        hum.volume = 0.6f;
+        hum.enabled = false;
+        return hum;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Groundwork.Engine;
+using static Groundwork.Game.UiKit;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The forklift's panel, bottom right while it is the machine in hand: its badge, and the Unload button that comes
+/// up in the unloading zone (E presses it). Built switched off.
+/// </summary>
+public static class ForkliftPanel
+{
+    public static GameObject Build(Scene scene, Transform deck, PalletJack jack)
+    {
+        var panel = FullScreen(scene, "ForkLifterControls", deck);
+        var pod = Panel(scene, "ForkLifterPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
+        Label(scene, "title", pod.transform, "FORKLIFT", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
+        Label(scene, "hint", pod.transform, "Drive the forks into a load", Centre, new Vector2(0, 10), new Vector2(380, 40), 24, Palette.Text);
+        var unload = Button(scene, "Unload", pod.transform, "UNLOAD  (E)", Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.Go, jack.Unload);
+        unload.gameObject.SetActive(false);
+        panel.AddComponent<ToolButtonKey>().buttons = [unload];
+        panel.SetActive(false);
+        jack.btnUnload = unload.gameObject;
+        return panel;
+    }
+}

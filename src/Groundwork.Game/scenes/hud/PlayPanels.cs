@@ -1,0 +1,110 @@
+using System.Numerics;
+using Groundwork.Engine;
+using static Groundwork.Game.UiKit;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The gameplay scene's panels: in play the pause and briefing buttons, the time bar, the progress bar and the
+/// machines' deck; over them the briefing, the controls card, the end panels and the black fade. Holds the pieces
+/// every level's controller and progress bar are wired to.
+/// </summary>
+public sealed class PlayPanels
+{
+    public required MissionUI briefing;
+    public required Image timeFill;
+    public required GameObject progressRoot;
+    public required Text progressCount;
+    public required Image progressFill;
+
+    public static PlayPanels Build(Scene scene, GameManager gm, Fleet fleet, LevelPlan[] plans)
+    {
+        var canvas = Canvas(scene, "GameCanvas").transform;
+        // The briefing, the end panels and the fade over everything else a level puts on screen (its own cards too).
+        var front = Canvas(scene, "GameFrontCanvas", sortingOrder: 10).transform;
+        var pauseKey = scene.Create<PauseKey>("PauseKey");
+        pauseKey.gm = gm;
+        var timeKeys = scene.Create<KeyPressPaused>("KeyPressPaused");
+        // While time runs frozen or slowed, a badge under the top bars says so.
+        var badge = Panel(scene, "TimeScaleBadge", canvas, new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(640, 56), Palette.PanelGlass);
+        badge.raycastTarget = false;
+        var timeScale = canvas.gameObject.AddComponent<TimeScaleBadge>(); // on the canvas: it runs while the badge is hidden
+        (timeScale.badge, timeScale.keys) = (badge.gameObject, timeKeys);
+        timeScale.label = Label(scene, "text", badge.transform, "", Centre, Vector2.Zero, new Vector2(620, 50), 30, Palette.MachineYellow, bold: true);
+
+        // In play: pause and briefing buttons, the time bar and the progress bar with its percentage.
+        var play = FullScreen(scene, "pnGamePlay", canvas);
+        gm.pnGamePlay = play;
+        var top = new Vector2(0.5f, 1f);
+        var topLeft = new Vector2(0f, 1f);
+        var pauseButton = Button(scene, "btn_pause", play.transform, "", topLeft, new Vector2(80, -80), new Vector2(110, 110), Palette.MachineYellow, gm.btn_pause);
+        Icon(scene, "pauseIcon", pauseButton.transform, Centre, Vector2.Zero, new Vector2(60, 60), Palette.ButtonText, UiSprites.Pause);
+        var timeGroup = Panel(scene, "TimeBar", play.transform, top, new Vector2(-300, -72), new Vector2(540, 96), Palette.PanelGlass).transform;
+        Icon(scene, "clockIcon", timeGroup, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Clock);
+        Label(scene, "timeCaption", timeGroup, "TIME", new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(90, 40), 26, Palette.TextDim, bold: true);
+        var timeFill = Bar(scene, "timeTrack", timeGroup, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(310, 32), Palette.Go, 1f);
+        var progressRoot = Panel(scene, "ProgressBar", play.transform, top, new Vector2(300, -72), new Vector2(540, 96), Palette.PanelGlass);
+        Icon(scene, "jobIcon", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Flag);
+        var progressFill = Bar(scene, "progressTrack", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(290, 32), Palette.MachineYellow, 0f);
+        var progressCount = Label(scene, "progressCount", progressRoot.transform, "0 %", new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 60), 38, Palette.Text, bold: true);
+        progressRoot.gameObject.SetActive(false);
+
+        // Briefing, over the play panel until closed.
+        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelGlass);
+        Header(scene, briefingPanel.transform, 1100, "THE JOB");
+        var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 30), new Vector2(960, 300), 40, Palette.Text);
+        var briefing = briefingPanel.gameObject.AddComponent<MissionUI>();
+        briefing.panelMission = briefingPanel.gameObject;
+        briefing.txtMission = txtMission;
+        IconButton(scene, "btnCloseBriefing", briefingPanel.transform, "START", UiSprites.Play, new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(400, 116),
+            Palette.Go, briefing.btnCloseBriefing);
+        var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
+        Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
+        briefing.missions = plans.Select(p => p.briefing).ToArray();
+        gm.mUI = briefing;
+
+        // The machines' sticks and pads, and the controls card over the briefing.
+        var controls = MachineControlsPanels.Build(scene, play.transform, front);
+        gm.driveControls = controls.driveControls;
+        fleet.FitPanels(scene, controls);
+
+        EndPanels.Build(scene, gm, pauseKey, front, play, plans);
+
+        PanelSounds([canvas, front], gm, gm.pnLevelComplete!, gm.pnGameOver!);
+
+        var hide = play.AddComponent<HiddenUnder>();
+        hide.group = controls.deck;
+        hide.covers = [briefingPanel.gameObject, gm.pnLevelComplete, gm.pnGameOver, gm.pnPause, gm.pnPleaseWait];
+
+        var black = Cover(scene, "blkScreen", front, Palette.Black);
+        black.gameObject.SetActive(false);
+        gm.blkScreen = black;
+
+        return new PlayPanels { briefing = briefing, timeFill = timeFill, progressRoot = progressRoot.gameObject, progressCount = progressCount, progressFill = progressFill };
+    }
+
+    /// <summary>
+    /// The panels' sounds: every button clicks through one source on the canvas; the complete and game-over panels
+    /// chime as they show.
+    /// </summary>
+    static void PanelSounds(Transform[] canvases, GameManager gm, GameObject complete, GameObject over)
+    {
+        var clicks = canvases[0].gameObject.AddComponent<AudioSource>();
+        clicks.clip = AudioClips.ButtonClick;
+        clicks.playOnAwake = false;
+        gm.audioSource = clicks;
+        gm.buttonClick = AudioClips.ButtonClick;
+        gm.levelCompletSound = GameSounds.LevelComplete;
+        foreach (var canvas in canvases)
+            foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true)) button.onClick.AddListener(clicks.Play);
+        Chime(complete, GameSounds.LevelComplete);
+        Chime(over, GameSounds.TimeUp);
+    }
+
+    static void Chime(GameObject panel, AudioClip clip)
+    {
+        var chime = panel.AddComponent<AudioSource>();
+        chime.clip = clip;
+        chime.playOnAwake = true; // plays each time the panel is switched on
+    }
+}
