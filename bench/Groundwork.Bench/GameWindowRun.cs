@@ -44,7 +44,7 @@ static class GameWindowRun
             return 2;
         }
         using var session = LevelRun.Open(level, Path.Combine(demos, $"level{level}.txt"), seconds, settings, report, weather, screenshot);
-        WindowRunner.Run(session, parts);
+        WindowRunner.Run(session, parts == RenderParts.All ? null : new FixedParts(parts));
         session.WriteReport();
         return session.exitCode;
     }
@@ -61,5 +61,15 @@ static class GameWindowRun
             parts |= part;
         }
         return parts;
+    }
+
+    /// <summary>Every frame drawn with the same parts.</summary>
+    sealed class FixedParts(RenderParts parts) : IFrameProbe
+    {
+        public void Frame(SceneRenderer renderer, Action drawGame)
+        {
+            renderer.parts = parts;
+            drawGame();
+        }
     }
 }
