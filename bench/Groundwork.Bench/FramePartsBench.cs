@@ -53,11 +53,7 @@ static class FramePartsBench
         }
 
         string settings = Path.Combine(Path.GetTempPath(), $"groundwork-frame-parts-{Environment.ProcessId}");
-        var store = SettingsStore.Open(settings, new EngineLog());
-        store.SetInt(GameOptions.QualityKey, (int)quality);
-        store.SetInt(GameOptions.WindowWidthKey, width);
-        store.SetInt(GameOptions.WindowHeightKey, height);
-        store.Save();
+        GameWindowRun.StoreOptions(settings, quality, (width, height));
         string load = LoadAverage();
         var probe = new TakingTurns(variants, block);
         try

@@ -121,7 +121,8 @@ public static class ShaderSources
             float shininess = mix(6.0, 90.0, smoothness);
             vec3 h = normalize(sunDir + v);
             float specular = pow(max(dot(n, h), 0.0), shininess) * (0.04 + 0.5 * smoothness) * step(0.0, ndl);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * 0.12;
             vec3 color = albedo * (ambient + sunColor * sun) + sunColor * specular * (sun > 0.0 ? 1.0 : 0.0) + ambientSky * rim * albedo + emissionSmooth.rgb;
             float dist = length(viewPos - fragPos);
             float fog = fogParams.z * clamp((dist - fogParams.x) * fogParams.y, 0.0, 1.0);
