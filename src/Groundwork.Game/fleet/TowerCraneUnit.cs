@@ -37,6 +37,10 @@ public sealed class TowerCraneUnit
         crane.base1 = m.aimRing;
         crane.basePoint = m.basePoint;
         crane.audioSource = MotorHum(m.rotatPart.gameObject);
+        // Electric: its motor hums (above); the trolley and the slewing ring knock at their stops.
+        var sound = MachineSound.Fit(m.root.gameObject, () => MachineInHand.PanelShown(crane.controls), diesel: false, hydraulic: false);
+        sound.Watch(m.rotatPart, () => crane.StateRotatPart != 0);
+        sound.Watch(m.scrollPart, () => crane.StateScroll != 0);
         return crane;
     }
 
