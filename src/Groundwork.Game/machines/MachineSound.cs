@@ -13,11 +13,15 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class MachineSound : Behaviour
 {
-    /// <summary>The engine note's loudest level; the task's own sounds play above it.</summary>
-    public const float EngineLevel = 0.5f;
-    public const float WhineLevel = 0.35f;
-    public const float KnockLevel = 0.8f;
-    public const float PourLevel = 0.9f;
+    /// <summary>
+    /// The engine note's loudest level. The mix, as heard: the task's own sounds (the saw, a wall's crash, the pour,
+    /// a knock, the chimes) at about twice a flat-out engine, the hydraulics between idle and flat out, the site's
+    /// bed well under an idling engine.
+    /// </summary>
+    public const float EngineLevel = 0.22f;
+    public const float WhineLevel = 0.14f;
+    public const float KnockLevel = 0.7f;
+    public const float PourLevel = 0.7f;
     /// <summary>A moving joint asks this much of the engine, as a throttle would (the hydraulic pump's demand).</summary>
     public const float WorkRevs = 0.45f;
     /// <summary>

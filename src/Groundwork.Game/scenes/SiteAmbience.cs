@@ -15,7 +15,7 @@ public static class SiteAmbience
     public static AudioClip Clip => clip.Value;
 
     /// <summary>Under the machines and the task.</summary>
-    public const float Level = 0.35f;
+    public const float Level = 0.15f;
 
     /// <summary>The bed, looping on <paramref name="on"/> while the level plays.</summary>
     public static AudioSource PlayOn(GameObject on)

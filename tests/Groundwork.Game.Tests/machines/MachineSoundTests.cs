@@ -31,7 +31,7 @@ public sealed class MachineSoundTests
         var engine = yard.Engine ?? throw new Xunit.Sdk.XunitException("no engine note in hand");
         var (idlePitch, idleVolume) = (engine.pitch, engine.volume);
         Assert.Equal(1f, idlePitch, 2);
-        Assert.InRange(idleVolume, 0.15f, 0.3f);
+        Assert.Equal(MachineSound.EngineLevel * AudioClips.HumVolume(0f), idleVolume, 2);
 
         var (pitches, volumes) = (new List<float>(), new List<float>());
         foreach (float throttle in new[] { 0.3f, 0.6f, 1f })
@@ -78,7 +78,7 @@ public sealed class MachineSoundTests
         // Part way up and let go: the whine starts with the boom and stops with it, and no stop was met.
         yard.rig.host.input.SetAxis(AxisNames.execLBow, 1f);
         yard.rig.Run(0.2f);
-        Assert.True(yard.Whine is { volume: > 0.2f }, "the boom is moving: the pump whines");
+        Assert.True(yard.Whine?.volume > MachineSound.WhineLevel / 2f, "the boom is moving: the pump whines");
         yard.rig.host.input.SetAxis(AxisNames.execLBow, 0f);
         yard.rig.Run(0.5f);
         Assert.Null(yard.Whine);
