@@ -58,6 +58,7 @@ public sealed class PlayPanels
         briefing.txtMission = txtMission;
         IconButton(scene, "btnCloseBriefing", briefingPanel.transform, "START", UiSprites.Play, new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(400, 116),
             Palette.Go, briefing.btnCloseBriefing);
+        Focusable(briefingPanel.gameObject);
         var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         briefing.missions = plans.Select(p => p.briefing).ToArray();
