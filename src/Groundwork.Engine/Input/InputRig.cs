@@ -7,8 +7,8 @@ namespace Groundwork.Engine;
 /// the on-screen sticks and buttons, mouse drags and the wheel for the camera, and the scripted source (tests, input
 /// files). Each axis reads the source pushed furthest from 0. Full deflection of any source is exactly ±1.
 /// <para>Each frame the window calls <see cref="Feed"/> with the raw device state; the host's frame then starts with
-/// the input step: UI layout, pointer events to the UI, key edges, keyboard ramps, gamepad, camera, and the keys and
-/// pad working the focused panel (<see cref="UiNavigation"/>).</para>
+/// the input step: UI layout, pointer events to the UI, key edges, keyboard ramps, gamepad, camera. The keys and pad
+/// work the focused panel (<see cref="UiNavigation"/>) at the end of the frame, when scripted presses are in too.</para>
 /// </summary>
 public sealed class InputRig
 {
@@ -295,7 +295,6 @@ public sealed class InputRig
         UpdateKeyboardAxes(dt);
         UpdateGamepadAxes();
         UpdateCamera(dt, mouseBefore);
-        host.TryGetService<UiNavigation>()?.Step(dt);
     }
 
     void DispatchPointers()

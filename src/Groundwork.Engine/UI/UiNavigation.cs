@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Groundwork.Engine;
 
 /// <summary>
-/// Works the topmost <see cref="FocusScope"/> from the keyboard and the pad, in the input step after the keys are
-/// read: the arrows, the D-pad or the left stick move the focus to the nearest control in that direction on screen
+/// Works the topmost <see cref="FocusScope"/> from the keyboard and the pad, at the end of each frame (after late
+/// update, so that scripted presses count and a panel opened this frame has its focus before it is drawn): the arrows, the D-pad or the left stick move the focus to the nearest control in that direction on screen
 /// (left and right change a focused slider instead), Enter (the pad's A stands in for it) presses it, B (or Esc, where
 /// the panel asks) presses its back button. A ring round the focused control shows where the focus is; moving the
 /// mouse hides it and puts the focus on the control under the pointer, the next arrow shows it again.
