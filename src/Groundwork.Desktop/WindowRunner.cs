@@ -50,7 +50,8 @@ sealed class WindowRunner
         refreshRate = refresh is > 0 and <= 500 ? refresh : 60;
     }
 
-    public static void Run(GameSession session)
+    /// <param name="parts">What the frame draws: all of it in the game; a measurement leaves parts out.</param>
+    public static void Run(GameSession session, RenderParts parts = RenderParts.All)
     {
         NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -77,6 +78,7 @@ sealed class WindowRunner
         try
         {
             runner = new WindowRunner(session) { windowMultisampled = multisampled };
+            runner.renderer.parts = parts;
             runner.Loop();
         }
         finally
@@ -143,7 +145,7 @@ sealed class WindowRunner
         var scene = host.activeScene;
         var camera = scene != null ? Camera.Current(scene) : null;
         if (camera != null) DrawView(scene!, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
-        ui.Draw(host);
+        if ((renderer.parts & RenderParts.Ui) != 0) ui.Draw(host);
         if (host.application.busyIndicatorVisible) DrawBusyIndicator(width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
