@@ -29,6 +29,16 @@ public sealed class RecordingSoundCard : IAudioBackend
         return card;
     }
 
+    /// <summary>The whole game on a recording card, with the energy to start a level.</summary>
+    public static (GameHost game, RecordingSoundCard card) InGame()
+    {
+        var game = new GameHost();
+        var card = On(game.host);
+        game.bars = 5;
+        game.lastFill = EnergyStore.FormatTime(GameHost.Start);
+        return (game, card);
+    }
+
     /// <summary>The voices playing this clip now.</summary>
     public IEnumerable<Voice> Heard(AudioClip clip) => voices.Where(v => v.heard && ReferenceEquals(v.clip, clip));
 

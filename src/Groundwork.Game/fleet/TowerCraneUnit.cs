@@ -47,10 +47,7 @@ public sealed class TowerCraneUnit
     /// <summary>The crane motor's hum, silent until a command is held (the crane switches the source on).</summary>
     internal static AudioSource MotorHum(GameObject on)
     {
-        var hum = on.AddComponent<AudioSource>();
-        hum.clip = AudioClips.MotorHum;
-        hum.loop = true;
-        hum.volume = 0.6f;
+        var hum = AudioClips.LoopOn(on, AudioClips.MotorHum, 0.6f);
         hum.enabled = false;
         return hum;
     }

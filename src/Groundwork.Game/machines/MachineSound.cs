@@ -184,8 +184,8 @@ public sealed class MachineSound : Behaviour
         var sound = holder.AddComponent<MachineSound>();
         sound.drive = machine.GetComponent<VehicleController>();
         sound.inHand = inHand;
-        if (diesel) sound.engine = Loop(holder, AudioClips.EngineHum);
-        if (hydraulic) sound.hydraulics = Loop(holder, WorkSounds.HydraulicWhine);
+        if (diesel) sound.engine = AudioClips.LoopOn(holder, AudioClips.EngineHum, 0f, playOnAwake: false);
+        if (hydraulic) sound.hydraulics = AudioClips.LoopOn(holder, WorkSounds.HydraulicWhine, 0f, playOnAwake: false);
         var knock = holder.AddComponent<AudioSource>();
         knock.clip = WorkSounds.EndStopKnock;
         knock.playOnAwake = false;
@@ -194,22 +194,5 @@ public sealed class MachineSound : Behaviour
     }
 
     /// <summary>Concrete heard pouring while <paramref name="stream"/> is shown, louder than any engine: it is the task.</summary>
-    public static AudioSource PourWhileShown(GameObject stream)
-    {
-        var pour = stream.AddComponent<AudioSource>();
-        pour.clip = WorkSounds.ConcretePour;
-        pour.loop = true;
-        pour.volume = PourLevel;
-        return pour;
-    }
-
-    static AudioSource Loop(GameObject on, AudioClip clip)
-    {
-        var source = on.AddComponent<AudioSource>();
-        source.clip = clip;
-        source.loop = true;
-        source.playOnAwake = false;
-        source.volume = 0f;
-        return source;
-    }
+    public static AudioSource PourWhileShown(GameObject stream) => AudioClips.LoopOn(stream, WorkSounds.ConcretePour, PourLevel);
 }

@@ -18,14 +18,7 @@ public static class SiteAmbience
     public const float Level = 0.15f;
 
     /// <summary>The bed, looping on <paramref name="on"/> while the level plays.</summary>
-    public static AudioSource PlayOn(GameObject on)
-    {
-        var bed = on.AddComponent<AudioSource>();
-        bed.clip = Clip;
-        bed.loop = true;
-        bed.volume = Level;
-        return bed;
-    }
+    public static AudioSource PlayOn(GameObject on) => AudioClips.LoopOn(on, Clip, Level);
 
     static AudioClip Build()
     {

@@ -5,21 +5,12 @@ namespace Groundwork.Game.Tests;
 /// <summary>What the player hears in each scene, through a recording sound card, and the Options volume over all of it.</summary>
 public sealed class SiteSoundTests
 {
-    static (GameHost game, RecordingSoundCard card) Game()
-    {
-        var game = new GameHost();
-        var card = RecordingSoundCard.On(game.host);
-        game.bars = 5;
-        game.lastFill = EnergyStore.FormatTime(GameHost.Start);
-        return (game, card);
-    }
-
     [Theory]
     [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5)]
     [InlineData(6), InlineData(7), InlineData(8), InlineData(9), InlineData(10)]
     public void EveryLevelPlaysTheSiteUnderTheOneEngineInHandAndTheVolumeScalesBoth(int level)
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         game.PlayLevel(level);
         game.Click("btnCloseBriefing");
         game.host.RunFor(2f);
@@ -42,7 +33,7 @@ public sealed class SiteSoundTests
     [Fact]
     public void TheMenuPlaysItsThemeAtTheOptionsVolumeUntilALevelStarts()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         game.Load(GameScenes.MainMenu);
         game.host.RunFor(1f);
         var theme = Assert.Single(card.Heard(MenuTheme.Clip));
@@ -65,7 +56,7 @@ public sealed class SiteSoundTests
     [Fact]
     public void ConcreteIsHeardPouringWhileTheStreamRuns()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         game.PlayLevel(9); // the parked mixer feeds the pump's hopper from the start
         game.Click("btnCloseBriefing");
         game.host.RunFor(1f);

@@ -5,19 +5,10 @@ namespace Groundwork.Game.Tests;
 /// <summary>The menu's and the panels' sounds reach the sound card (a recording one here) and stop when done.</summary>
 public sealed class SoundTests
 {
-    static (GameHost game, RecordingSoundCard card) Game()
-    {
-        var game = new GameHost();
-        var card = RecordingSoundCard.On(game.host);
-        game.bars = 5;
-        game.lastFill = EnergyStore.FormatTime(GameHost.Start);
-        return (game, card);
-    }
-
     [Fact]
     public void EveryMenuButtonClicksThroughTheMenusOwnSourceAndANoGoPlayStaysSilent()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         game.Load(GameScenes.MainMenu);
         game.host.Step();
         var source = game.The<MainMenuUI>().GetComponent<AudioSource>()!;
@@ -41,7 +32,7 @@ public sealed class SoundTests
     [Fact]
     public void LevelButtonsClickAndTheEndPanelsChimeAsTheyShow()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         game.PlayLevel(2);
         game.Click("btnCloseBriefing");
         game.Click("btn_pause");
@@ -61,7 +52,7 @@ public sealed class SoundTests
     [Fact]
     public void TheLevelLiftsTheListenerPauseAtStartAndResumeSwitchesTheListenerBackOn()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         AudioSystem.Of(game.host).paused = true;
         game.PlayLevel(3);
         Assert.False(AudioSystem.Of(game.host).paused);

@@ -46,14 +46,7 @@ public static class MenuTheme
     public const float Level = 0.6f;
 
     /// <summary>The theme, looping on <paramref name="on"/> from the moment it is shown.</summary>
-    public static AudioSource PlayOn(GameObject on)
-    {
-        var music = on.AddComponent<AudioSource>();
-        music.clip = Clip;
-        music.loop = true;
-        music.volume = Level;
-        return music;
-    }
+    public static AudioSource PlayOn(GameObject on) => AudioClips.LoopOn(on, Clip, Level);
 
     public static float Hertz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
