@@ -45,12 +45,22 @@ public sealed class ControlsCard : Behaviour
         if (card.activeSelf) Refresh();
     }
 
+    /// <summary>The machines in hand as bits, one per section in the order added: those whose panels are switched on.</summary>
+    public int shownMask
+    {
+        get
+        {
+            int mask = 0;
+            for (int i = 0; i < sections.Length; i++)
+                if (sections[i].shown) mask |= 1 << i;
+            return mask;
+        }
+    }
+
     /// <summary>Writes the card again when the set of machines in hand has changed since it was last written.</summary>
     void Refresh()
     {
-        int mask = 0;
-        for (int i = 0; i < sections.Length; i++)
-            if (sections[i].shown) mask |= 1 << i;
+        int mask = shownMask;
         if (mask == listedMask) return;
         listedMask = mask;
 
@@ -86,7 +96,7 @@ public sealed class ControlsCard : Behaviour
     }
 
     /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"); "—" when none is.</summary>
-    string KeysOf(string binding)
+    public string KeysOf(string binding)
     {
         var b = Input.bindings.Axis(binding) ?? Input.bindings.keys.Find(k => k.name == binding);
         return b == null || (b.positiveKeys.Length == 0 && b.negativeKeys.Length == 0) ? "—" : b.keysText;
