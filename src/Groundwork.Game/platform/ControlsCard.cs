@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 /// <summary>
 /// The controls card: the key of the "ControlsCard" action (F1) or its on-screen chip opens and closes it. It lists
 /// the controls of the machines whose panels are showing, with the keys read from the input rig's bindings, so a
-/// rebound key shows up here as it is.
+/// rebound key shows up here as it is, and with the pad's sticks and buttons while the player uses a pad.
 /// </summary>
 public sealed class ControlsCard : Behaviour
 {
@@ -25,6 +25,7 @@ public sealed class ControlsCard : Behaviour
     public (string binding, string action)[] gameKeys = Array.Empty<(string, string)>();
 
     int listedMask = -1;
+    int listedDevice = -1;
 
     public bool isOpen => card != null && card.activeSelf;
 
@@ -61,8 +62,9 @@ public sealed class ControlsCard : Behaviour
     void Refresh()
     {
         int mask = shownMask;
-        if (mask == listedMask) return;
+        if (mask == listedMask && Input.deviceChanges == listedDevice) return;
         listedMask = mask;
+        listedDevice = Input.deviceChanges;
 
         var top = new StringBuilder();
         var left = new StringBuilder();
@@ -95,10 +97,6 @@ public sealed class ControlsCard : Behaviour
         footer.text = line.ToString();
     }
 
-    /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"); "—" when none is.</summary>
-    public string KeysOf(string binding)
-    {
-        var b = Input.bindings.Axis(binding) ?? Input.bindings.keys.Find(k => k.name == binding);
-        return b == null || (b.positiveKeys.Length == 0 && b.negativeKeys.Length == 0) ? "—" : b.keysText;
-    }
+    /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"), or the pad's stick or button for a pad player; "—" when none is.</summary>
+    public string KeysOf(string binding) => InputPrompts.Name(Input, binding);
 }

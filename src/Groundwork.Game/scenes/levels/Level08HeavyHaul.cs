@@ -13,6 +13,8 @@ namespace Groundwork.Game;
 /// </summary>
 public static class Level08HeavyHaul
 {
+    // Ten minutes: four machines, three crane lifts and two forklift and loader runs, about six minutes for a new
+    // player, half as much again is nine; the demo needs 82 s (2.5 times that is 3:25).
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
         "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
         600f, 4, Dress);
