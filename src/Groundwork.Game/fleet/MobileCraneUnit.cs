@@ -19,6 +19,8 @@ public sealed class MobileCraneUnit
     public required Trailer truck;
     /// <summary>The crane's sticks and rope levers, shown from the truck's hand-over on.</summary>
     public GameObject panel = null!;
+    /// <summary>The hook's line, ring and target glow while the crane is in hand.</summary>
+    public HookFeedback feedback = null!;
 
     public static MobileCraneUnit Build(Scene scene, Transform world)
     {
@@ -72,7 +74,10 @@ public sealed class MobileCraneUnit
         sticks.boomStepEvery = 12;
         sticks.maxBoom = 0.85f;
 
-        var latch = m.hookParent.AddComponent<HookLatch>();
+        // Loads go on at the hook's bend, below the block.
+        var mouth = scene.CreateObject("mouth", m.hookParent.transform);
+        mouth.transform.localPosition = new Vector3(0f, -MobileCraneModel.HookMouthDepth, 0f);
+        var latch = mouth.AddComponent<HookLatch>();
         latch.crane = m.root;
 
         var sound = MachineSound.Fit(go);
@@ -149,6 +154,7 @@ public sealed class MobileCraneUnit
     {
         panel = MobileCranePanel.Build(scene, controls.deck.transform, crane);
         if (crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
+        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>()!, "the target");
         controls.card.Add("Mobile crane", panel,
             (AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
             (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"));

@@ -13,6 +13,8 @@ public sealed class MobileTowerCraneUnit
     public required MobileTowerCrane crane;
     /// <summary>The crane's controls, shown at its hand-over.</summary>
     public required GameObject panel;
+    /// <summary>The hook's line, ring and target glow while the crane is in hand.</summary>
+    public required HookFeedback feedback;
 
     /// <summary>The crane on a level's site at <paramref name="at"/>, its panel on the machines' deck and its sticks read.</summary>
     public static MobileTowerCraneUnit Build(LevelSite site, Transform parent, Vector3 at)
@@ -21,7 +23,8 @@ public sealed class MobileTowerCraneUnit
         crane.transform.localPosition = at;
         var panel = CranePanels.MobileTowerCrane(site.scene, site.fleet.controls, crane);
         site.fleet.excavator.sticks.mobilerTowerCrane = crane;
-        return new MobileTowerCraneUnit { crane = crane, panel = panel };
+        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>()!, "the target");
+        return new MobileTowerCraneUnit { crane = crane, panel = panel, feedback = feedback };
     }
 
     public static MobileTowerCrane Machine(Scene scene, string name, Transform? parent = null)

@@ -12,6 +12,8 @@ public sealed class TowerCraneUnit
     public required CranController crane;
     /// <summary>The crane's controls, shown at its hand-over.</summary>
     public required GameObject panel;
+    /// <summary>The hook's line, ring and target glow while the crane is in hand.</summary>
+    public required HookFeedback feedback;
 
     /// <summary>The crane on a level's site with its mast at <paramref name="at"/>, its panel on the machines' deck and its sticks read.</summary>
     public static TowerCraneUnit Build(LevelSite site, Transform parent, Vector3 at)
@@ -20,7 +22,8 @@ public sealed class TowerCraneUnit
         crane.transform.localPosition = at;
         var panel = CranePanels.TowerCrane(site.scene, site.fleet.controls, crane);
         site.fleet.excavator.sticks.Crane = crane;
-        return new TowerCraneUnit { crane = crane, panel = panel };
+        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>()!, "the target");
+        return new TowerCraneUnit { crane = crane, panel = panel, feedback = feedback };
     }
 
     public static CranController Machine(Scene scene, string name, Transform? parent = null)
