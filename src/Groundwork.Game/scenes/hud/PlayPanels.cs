@@ -71,6 +71,7 @@ public sealed class PlayPanels
         briefing.closeButton = IconButton(scene, "btnCloseBriefing", briefingPanel.transform, "CLOSE", UiSprites.Close, buttonAnchor, new Vector2(0, 95),
             new Vector2(400, 116), Palette.Calm, briefing.btnCloseBriefing).gameObject;
         briefing.closeButton.SetActive(false);
+        Focusable(briefingPanel.gameObject, back: briefing.closeButton.GetComponent<Button>()); // B closes a reminder; the first briefing waits for START
         var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         briefing.missions = plans.Select(p => p.briefing).ToArray();

@@ -36,6 +36,7 @@ public static class Level10ToppingOut
         // The tower crane, its controls and the house it builds.
         var unit = TowerCraneUnit.Build(site, g, CraneAt);
         var (crane, panel) = (unit.crane, unit.panel);
+        unit.feedback.goalWords = "the house, under the orange arrow";
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
         var scaffold = Scaffold(s, g, HouseAt);
         var house = ToppingOutHouse.Build(site, g, HouseAt, LoadAt, scaffold);
@@ -66,6 +67,10 @@ public static class Level10ToppingOut
         var jack = site.fleet.forklift.Park(site, ForkliftParked, 0f);
 
         var mixer = site.fleet.mixer.Drive(site);
+        site.AnnounceHandOver(jack.forkLifterControl,
+            "You now drive the forklift: drive its forks into the pallet ahead, then set it down in the crane bay and press Unload ({MachineTool}).");
+        site.AnnounceHandOver(panel,
+            "You now work the tower crane: run the trolley ({SCranRotateVer}) and lower the hook ({TowerCraneRope}) onto the ring of the load by the mast.");
         SiteAids.TruckArrival(site, g, TruckStop, mixer).completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToForkLifter()));
 
         var delivered = g.gameObject.AddComponent<LoadSetDown>();

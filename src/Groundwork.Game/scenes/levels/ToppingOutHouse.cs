@@ -134,6 +134,7 @@ public sealed class ToppingOutHouse
         var lifting = load.AddComponent<LiftingEye>();
         lifting.eyeHeight = LoadEye;
         lifting.sling = sling;
+        HookOnRing.Build(s, lifting);
         return load;
     }
 
