@@ -48,12 +48,8 @@ public static class Level10ToppingOut
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
-        SiteAids.CameraComesWith(site, panel, view, f =>
-        {
-            // Up above the jib, so that the trolley, the rope and the hook show against the ground.
-            f.pitch = 52f;
-            f.distance = 46f;
-        });
+        // Up above the jib, so that the trolley, the rope and the hook show against the ground.
+        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(pitchTo: 52f, distanceTo: 46f));
 
         // The forklift's job: the first pallet into the crane bay.
         var arrow = Pallet(s, g, PalletAt);

@@ -67,12 +67,17 @@ public static class SiteAids
         return root;
     }
 
-    /// <summary>When a crane's controls come up at its hand-over, the free-look camera goes over to its work with them.</summary>
+    /// <summary>
+    /// When a crane's controls come up at its hand-over, the free-look camera glides over to its work with them. The
+    /// panels come up again after every pause and briefing: by then the camera is on the crane and stays as the player
+    /// left it.
+    /// </summary>
     public static void CameraComesWith(LevelSite site, GameObject panel, Transform target, Action<FreeLookCamera>? adjust = null)
     {
         var freeLook = site.fleet.cameras.freeLook;
         panel.AddComponent<onenable>().managerevent.AddCall(freeLook, f =>
         {
+            if (f.target == target) return;
             f.target = target;
             f.ShowView(CameraView.Work);
             adjust?.Invoke(f);
