@@ -107,6 +107,7 @@ public static class Level08HeavyHaul
             eye.eyeHeight = 0.75f;
             eye.what = "beam";
             HookOnRing.Build(scene, eye);
+            SiteAids.KeepLoad(beam.gameObject, "beam", "on the truck");
         }
         return stack;
     }

@@ -118,6 +118,7 @@ public static class Level10ToppingOut
     {
         var pallet = SiteProps.BrickPallet(s, parent, at, 0f).gameObject;
         pallet.tag = "PickAble";
+        SiteAids.KeepLoad(pallet, "pallet", "where it stood");
         var box = pallet.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.35f, 0);
         box.size = new Vector3(1.2f, 0.7f, 1.0f);

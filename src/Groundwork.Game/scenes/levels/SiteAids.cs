@@ -49,6 +49,14 @@ public static class SiteAids
         return parking;
     }
 
+    /// <summary>Keeps a load the level needs from being lost: brought back to its start, with a line, if it is.</summary>
+    public static LoadKeeper KeepLoad(GameObject load, string what, string backTo)
+    {
+        var keeper = load.AddComponent<LoadKeeper>();
+        (keeper.what, keeper.backTo) = (what, backTo);
+        return keeper;
+    }
+
     /// <summary>An orange arrow pointing down that bobs over a goal, <paramref name="height"/> above its parent.</summary>
     public static GameObject DownArrow(Scene s, Transform parent, string name, float height, float size)
     {
