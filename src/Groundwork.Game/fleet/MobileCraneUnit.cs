@@ -80,6 +80,13 @@ public sealed class MobileCraneUnit
         var latch = mouth.AddComponent<HookLatch>();
         latch.crane = m.root;
 
+        var sound = MachineSound.Fit(go);
+        sound.Watch(m.body, () => crane.StateBody != 0);
+        sound.Watch(m.lBow, () => false); // luffed by the sticks in small steps: no end stop of its own
+        sound.Watch(m.cranRod.transform, () => crane.StateLBow != 0);
+        sound.Watch(m.rope.transform, () => crane.DownUpStat != 0);
+        sound.loaded = () => latch.load != null;
+
         // What touches a power line: the boom's two sections and the hook block, as trigger volumes of the crane.
         Feeler(m.lBow, "baseVolume", new Vector3(0f, 0f, MobileCraneModel.BaseLength / 2f), new Vector3(1f, 1f, MobileCraneModel.BaseLength));
         Feeler(m.cranRod.transform, "boomVolume", new Vector3(0f, MobileCraneModel.InnerLength / 2f, 0f), new Vector3(0.8f, MobileCraneModel.InnerLength, 0.8f));
@@ -131,6 +138,7 @@ public sealed class MobileCraneUnit
         var drive = go.AddComponent<VehicleController>();
         (drive.topSpeed, drive.reverseSpeed, drive.turnRate) = (9f, 3f, 28f);
         m.silencerParticles.SetActive(true);
+        MachineSound.Fit(go, hydraulic: false);
         return go.AddComponent<Trailer>();
     }
 

@@ -53,6 +53,13 @@ public sealed class MobileTowerCraneUnit
         crane.hook = m.hook.transform.parent!.gameObject;
         crane.followPoint = m.followPoint;
         crane.audioSource = TowerCraneUnit.MotorHum(m.body.gameObject);
+        var sound = MachineSound.Fit(go, () => MachineInHand.PanelShown(crane.operatingControls));
+        sound.Watch(m.body, () => crane.StateBody != 0);
+        sound.Watch(m.lBow, () => crane.StateLBow != 0);
+        sound.Watch(m.extendPart1, () => crane.StateExtexShrink != 0);
+        sound.Watch(m.extendPart2, () => crane.StateExtexShrink != 0);
+        sound.Watch(m.rope, () => crane.DownUpStat != 0);
+        sound.loaded = () => m.hook.load != null;
         crane.hook.transform.SetPositionAndRotation(m.followPoint.position, m.followPoint.rotation);
         return crane;
     }

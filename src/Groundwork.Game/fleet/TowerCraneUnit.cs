@@ -40,16 +40,17 @@ public sealed class TowerCraneUnit
         crane.base1 = m.aimRing;
         crane.basePoint = m.basePoint;
         crane.audioSource = MotorHum(m.rotatPart.gameObject);
+        // Electric: its motor hums (above); the trolley and the slewing ring knock at their stops.
+        var sound = MachineSound.Fit(m.root.gameObject, () => MachineInHand.PanelShown(crane.controls), diesel: false, hydraulic: false);
+        sound.Watch(m.rotatPart, () => crane.StateRotatPart != 0);
+        sound.Watch(m.scrollPart, () => crane.StateScroll != 0);
         return crane;
     }
 
     /// <summary>The crane motor's hum, silent until a command is held (the crane switches the source on).</summary>
     internal static AudioSource MotorHum(GameObject on)
     {
-        var hum = on.AddComponent<AudioSource>();
-        hum.clip = AudioClips.MotorHum;
-        hum.loop = true;
-        hum.volume = 0.6f;
+        var hum = AudioClips.LoopOn(on, AudioClips.MotorHum, 0.6f);
         hum.enabled = false;
         return hum;
     }
