@@ -47,7 +47,7 @@ public static class Level04ConcreteToTheTop
             site.Target("dropSpot", dropSpots.transform, UnderHook(slew) with { Y = ConcreteFrameModel.DeckTop }, 1.8f);
         dropSpots.SetActive(false);
         for (int i = 0; i < SkipSlew.Length; i++)
-            ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f);
+            SiteAids.KeepLoad(ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f).gameObject, "skip", "where it stood");
         PowerLineModel.Build(s, g, new Vector3(-10, 0, 4), new Vector3(-10, 0, 36), 8.3f);
 
         var unit = MobileTowerCraneUnit.Build(site, g, CraneAt);

@@ -66,7 +66,7 @@ public static class Level08HeavyHaul
             f.target = crane.transform;
             f.ShowView(CameraView.Work);
             // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
-            (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
+            f.Aim(f.aimedYaw - 2f * f.workYaw, 34f, 26f);
         });
 
         site.AnnounceHandOver(unit.panel,
@@ -107,6 +107,7 @@ public static class Level08HeavyHaul
             eye.eyeHeight = 0.75f;
             eye.what = "beam";
             HookOnRing.Build(scene, eye);
+            SiteAids.KeepLoad(beam.gameObject, "beam", "on the truck");
         }
         return stack;
     }

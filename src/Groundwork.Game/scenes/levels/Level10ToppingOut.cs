@@ -48,12 +48,8 @@ public static class Level10ToppingOut
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
-        SiteAids.CameraComesWith(site, panel, view, f =>
-        {
-            // Up above the jib, so that the trolley, the rope and the hook show against the ground.
-            f.pitch = 52f;
-            f.distance = 46f;
-        });
+        // Up above the jib, so that the trolley, the rope and the hook show against the ground.
+        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(pitchTo: 52f, distanceTo: 46f));
 
         // The forklift's job: the first pallet into the crane bay.
         var arrow = Pallet(s, g, PalletAt);
@@ -122,6 +118,7 @@ public static class Level10ToppingOut
     {
         var pallet = SiteProps.BrickPallet(s, parent, at, 0f).gameObject;
         pallet.tag = "PickAble";
+        SiteAids.KeepLoad(pallet, "pallet", "where it stood");
         var box = pallet.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.35f, 0);
         box.size = new Vector3(1.2f, 0.7f, 1.0f);
