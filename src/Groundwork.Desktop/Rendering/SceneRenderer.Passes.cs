@@ -70,10 +70,7 @@ public sealed partial class SceneRenderer
     {
         var plane = meshes.Get(GMesh.Primitive(PrimitiveKind.Plane));
         if (plane == null) return;
-        float tile = MathF.Max(0.1f, l.groundTextureSize);
-        // Centred under the camera and moved in whole tiles, so the texture stays fixed to the world.
-        float half = MathF.Ceiling(MathF.Max(l.fogEnd, 50f) * 1.5f / tile) * tile;
-        float x = MathF.Round(view.position.X / tile) * tile, z = MathF.Round(view.position.Z / tile) * tile;
+        var (x, z, half, tile) = GroundView.Square(l, view.position);
         var m = Matrix4x4.CreateScale(half * 2, 1, half * 2) * Matrix4x4.CreateTranslation(x, l.groundHeight, z);
         var g = l.groundMaterial;
         BindMaterial(g, instanced: false, textureScale: new Vector2(half * 2 / tile) * g.mainTextureScale);

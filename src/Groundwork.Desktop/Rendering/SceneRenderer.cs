@@ -206,7 +206,9 @@ public sealed partial class SceneRenderer
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(ToRl(lighting.fogColor));
         }
-        bool sky = lighting.drawSky && Has(RenderParts.Sky);
+        bool groundShown = lighting.drawGround && Has(RenderParts.Ground);
+        // Looking down at the site the ground fills the view: the sky would only be depth-tested away, pixel by pixel.
+        bool sky = lighting.drawSky && Has(RenderParts.Sky) && !(groundShown && GroundView.FillsView(lighting, view, aspect));
         if (!sky) Raylib.ClearBackground(ToRl(lighting.fogColor));
         Begin3D(viewM, projM);
         SetFrameUniforms(lighting, sunDir, view.position, lightVP, shadows);
@@ -216,7 +218,7 @@ public sealed partial class SceneRenderer
         if (Has(RenderParts.Opaque)) DrawOpaque();
         // The ground and then the sky go in after the machines and props, depth-tested, so only the pixels those
         // leave open are shaded.
-        if (lighting.drawGround && Has(RenderParts.Ground)) DrawGround(lighting, view);
+        if (groundShown) DrawGround(lighting, view);
         if (sky) DrawSky(lighting, sunDir, view);
         Rlgl.EnableColorBlend();
         if (Has(RenderParts.Transparent)) DrawTransparent();
