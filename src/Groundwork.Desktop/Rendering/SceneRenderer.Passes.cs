@@ -22,6 +22,9 @@ public sealed partial class SceneRenderer
 
     void SetFrameUniforms(SceneLighting l, Vector3 sunDir, Vector3 eye, in Matrix4x4 lightVP, bool shadows)
     {
+        (lit, litInstanced, litLocs, litInstancedLocs) = shadows ? shadowedLit : unshadowedLit;
+        litMaterial.Shader = lit;
+        litInstancedMaterial.Shader = litInstanced;
         unsafe
         {
             var shadowTex = shadows ? shadowMap.target.Depth : textures.White;

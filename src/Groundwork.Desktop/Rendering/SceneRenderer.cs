@@ -60,7 +60,9 @@ public sealed partial class SceneRenderer
     Matrix4x4 bakedLightVP;
     ShadowRegion movingLastFrame; // where the moving casters drew into the live map last frame
     CasterPass casterPass;
+    // The lit shaders of this frame: the pair that looks the shadow map up, or the pair without it.
     Shader lit, litInstanced, depth, depthInstanced, sky;
+    LitShaders shadowedLit, unshadowedLit;
     RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial;
     RlMesh skyMesh;
     LitLocations litLocs, litInstancedLocs;
@@ -75,6 +77,8 @@ public sealed partial class SceneRenderer
     readonly Vector4[] lightFrustum = new Vector4[6];
     GMaterial? boundMaterial;
     bool boundInstanced;
+
+    readonly record struct LitShaders(Shader single, Shader instanced, LitLocations singleLocs, LitLocations instancedLocs);
 
     struct LitLocations
     {
@@ -91,21 +95,16 @@ public sealed partial class SceneRenderer
     {
         if (isLoaded) return;
         NativeHeap.Tune();
-        lit = Compile(ShaderSources.LitVertex, ShaderSources.LitFragment, "lit");
-        litInstanced = Compile(ShaderSources.LitVertexInstanced, ShaderSources.LitFragment, "lit instanced");
+        shadowedLit = CompileLit(ShaderSources.WithShadows, "shadowed");
+        unshadowedLit = CompileLit(static source => source, "unshadowed");
         depth = Compile(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "depth");
         depthInstanced = Compile(ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragment, "depth instanced");
         sky = Compile(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
         unsafe
         {
-            litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced, "instanceTransform");
             depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform");
-            // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
-            lit.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(lit, "shadowMap");
-            litInstanced.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(litInstanced, "shadowMap");
         }
-        litLocs = Locations(lit);
-        litInstancedLocs = Locations(litInstanced);
+        (lit, litInstanced, litLocs, litInstancedLocs) = unshadowedLit;
         skyLocs = new SkyLocations
         {
             skyTop = Raylib.GetShaderLocation(sky, "skyTop"),
@@ -134,7 +133,8 @@ public sealed partial class SceneRenderer
         shadowMap.Unload();
         bakedShadowMap.Unload();
         Raylib.UnloadMesh(skyMesh);
-        foreach (var s in new[] { lit, litInstanced, depth, depthInstanced, sky }) Raylib.UnloadShader(s);
+        foreach (var s in new[] { shadowedLit.single, shadowedLit.instanced, unshadowedLit.single, unshadowedLit.instanced, depth, depthInstanced, sky })
+            Raylib.UnloadShader(s);
         foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial }) FreeMaps(m);
         isLoaded = false;
     }
@@ -254,6 +254,20 @@ public sealed partial class SceneRenderer
         var s = Raylib.LoadShaderFromMemory(vs, fs);
         if (!Raylib.IsShaderValid(s)) throw new InvalidOperationException($"The {what} shader did not compile (see the raylib log)");
         return s;
+    }
+
+    static LitShaders CompileLit(Func<string, string> variant, string what)
+    {
+        var single = Compile(variant(ShaderSources.LitVertex), variant(ShaderSources.LitFragment), $"{what} lit");
+        var instanced = Compile(variant(ShaderSources.LitVertexInstanced), variant(ShaderSources.LitFragment), $"{what} lit instanced");
+        unsafe
+        {
+            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+            // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
+            single.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(single, "shadowMap");
+            instanced.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(instanced, "shadowMap");
+        }
+        return new LitShaders(single, instanced, Locations(single), Locations(instanced));
     }
 
     static LitLocations Locations(Shader s) => new()
