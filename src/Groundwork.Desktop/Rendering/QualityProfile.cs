@@ -9,11 +9,13 @@ namespace Groundwork.Desktop.Rendering;
 /// UI is always drawn at the window's own resolution. Measured at 1280×720 on software GL (bench render-levels),
 /// shadows and MSAA are what cost: Low at full scale still draws in about half High's time, so no level blurs.
 /// </summary>
-public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool msaa, float renderScale)
+/// <param name="detail">Clouds in the sky and the ground's large-scale variation; without it the sky is a gradient
+/// (with its sun and hills) and the ground one pattern tinted.</param>
+public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool msaa, float renderScale, bool detail = true)
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, msaa: false, renderScale: 1f),
+        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, msaa: false, renderScale: 1f, detail: false),
         GraphicsQuality.Medium => new(shadows: true, shadowResolution: 1024, msaa: false, renderScale: 1f),
         _ => new(shadows: true, shadowResolution: 2048, msaa: true, renderScale: 1f),
     };

@@ -16,6 +16,8 @@ public sealed class LevelSite
     public required GameManager gm;
     public readonly List<GameObject?> levelObjects = new();
     public readonly List<GameObject?> offObjects = new();
+    /// <summary>Where shared machines stand parked on this site (a part of its task's ground).</summary>
+    public readonly List<Vector3> parkedAt = new();
     public BlackScreenHandler? fade;
     /// <summary>The machine the mission puts at the start marker.</summary>
     public GameObject? player;
@@ -34,6 +36,7 @@ public sealed class LevelSite
     /// </summary>
     public void Park(GameObject machine, Vector3 position, float yaw, Action? first = null)
     {
+        parkedAt.Add(position);
         LevelWiring.OnActivation(this, () =>
         {
             first?.Invoke();
