@@ -171,6 +171,8 @@ public static class MainMenuScene
             Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText, bold: true);
             Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -62), new Vector2(220, 44), 28, Palette.ButtonText);
             Label(scene, LevelSelection.BestChildName, button.transform, "", Centre, new Vector2(0, -95), new Vector2(220, 34), 24, Palette.ButtonText, bold: true);
+            // The time of day and weather it is played in.
+            Label(scene, "weather", button.transform, SiteWeather.Of(number).name, Centre, new Vector2(-12, 86), new Vector2(170, 30), 20, Palette.ButtonText);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             buttons[i] = button;

@@ -16,6 +16,8 @@ public sealed class LevelSite
     public required GameManager gm;
     public readonly List<GameObject?> levelObjects = new();
     public readonly List<GameObject?> offObjects = new();
+    /// <summary>Whether a point of the surroundings has ground under it to dress (a level of its own terrain says where).</summary>
+    public Func<Vector3, bool> firmGround = _ => true;
     /// <summary>Where shared machines stand parked on this site (a part of its task's ground).</summary>
     public readonly List<Vector3> parkedAt = new();
     public BlackScreenHandler? fade;

@@ -57,46 +57,56 @@ public static class SiteDressing
         Vector3 At(float angle, float distance) => c + Direction(angle) * distance;
         float r = radius;
 
+        bool Firm(params Vector3[] points) => points.All(site.firmGround);
+
         // The way in: a compacted path and the machines' ruts from the start marker to the task.
         float inYaw = start + 180f;
         float inLength = MathF.Max(toStart.Length(), 4f);
-        SiteKit.Ground(s, group, SiteKit.Worked.Path, (site.startPos.position with { Y = 0f } + c) / 2f, inYaw, 4.5f, inLength + 6f);
-        SiteKit.Ground(s, group, SiteKit.Worked.Ruts, (site.startPos.position with { Y = 0f } + c) / 2f, inYaw, 0f, inLength + 6f);
+        var wayIn = (site.startPos.position with { Y = 0f } + c) / 2f;
+        SiteKit.Ground(s, group, SiteKit.Worked.Path, wayIn, inYaw, 4.5f, inLength + 6f);
+        SiteKit.Ground(s, group, SiteKit.Worked.Ruts, wayIn, inYaw, 0f, inLength + 6f);
 
         // Behind the task, seen past it: a road beyond the fence, and vans parked at the gate.
         float back = start + 180f;
-        SiteKit.Road(s, group, At(back, r + 26f), back + 90f, 220f);
-        SiteKit.Van(s, group, At(back - 10f, r + 21f), back + 90f);
-        SiteKit.Van(s, group, At(back + 13f, r + 21f), back - 90f);
-        SiteKit.FenceWithGate(s, group, At(back - 38f, r + 15f), At(back, r + 15f));
-        SiteProps.Fence(s, group, At(back, r + 15f), At(back + 38f, r + 15f), 8);
+        var roadAt = At(back, r + 26f);
+        var roadAlong = Direction(back + 90f) * 110f;
+        if (Firm(roadAt, roadAt + roadAlong, roadAt - roadAlong)) SiteKit.Road(s, group, roadAt, back + 90f, 220f);
+        if (Firm(At(back - 10f, r + 21f))) SiteKit.Van(s, group, At(back - 10f, r + 21f), back + 90f);
+        if (Firm(At(back + 13f, r + 21f))) SiteKit.Van(s, group, At(back + 13f, r + 21f), back - 90f);
+        if (Firm(At(back - 38f, r + 15f), At(back, r + 15f))) SiteKit.FenceWithGate(s, group, At(back - 38f, r + 15f), At(back, r + 15f));
+        if (Firm(At(back, r + 15f), At(back + 38f, r + 15f))) SiteProps.Fence(s, group, At(back, r + 15f), At(back + 38f, r + 15f), 8);
 
         // To one side the site's cabins on gravel, a skip beside them, and the people who work there.
         float cabins = start + (level % 2 == 0 ? 105f : -105f);
-        SiteKit.Ground(s, group, SiteKit.Worked.Gravel, At(cabins, r + 10f), cabins, 18f, 12f);
-        SiteProps.SiteCabin(s, group, At(cabins - 5f, r + 10f), cabins);
-        SiteProps.SiteCabin(s, group, At(cabins + 5f, r + 10.5f), cabins);
-        SiteKit.Skip(s, group, At(cabins + 15f, r + 9f), cabins + 90f);
-        Figure(s, group, "worker", At(cabins - 1f, r + 6.5f), cabins + 180f);
-        Stroller(s, group, At(cabins + 8f, r + 6f), At(cabins - 12f, r + 6f));
+        if (Firm(At(cabins - 8f, r + 10f), At(cabins + 16f, r + 10f)))
+        {
+            SiteKit.Ground(s, group, SiteKit.Worked.Gravel, At(cabins, r + 10f), cabins, 18f, 12f);
+            SiteProps.SiteCabin(s, group, At(cabins - 5f, r + 10f), cabins);
+            SiteProps.SiteCabin(s, group, At(cabins + 5f, r + 10.5f), cabins);
+            SiteKit.Skip(s, group, At(cabins + 15f, r + 9f), cabins + 90f);
+            Figure(s, group, "worker", At(cabins - 1f, r + 6.5f), cabins + 180f);
+            Stroller(s, group, At(cabins + 8f, r + 6f), At(cabins - 12f, r + 6f));
+        }
 
         // To the other side the stock: timber, steel and blocks.
         float stock = start + (level % 2 == 0 ? -105f : 105f);
-        SiteKit.TimberStack(s, group, At(stock, r + 7f), stock);
-        SiteKit.SteelStack(s, group, At(stock + 11f, r + 8.5f), stock);
-        SiteKit.BlockPallet(s, group, At(stock - 8f, r + 6f), stock + 10f);
-        SiteKit.BlockPallet(s, group, At(stock - 11f, r + 6.5f), stock - 5f);
-        SiteProps.Pipes(s, group, At(stock - 20f, r + 8f), stock + 90f);
+        if (Firm(At(stock - 20f, r + 8f), At(stock + 11f, r + 8.5f)))
+        {
+            SiteKit.TimberStack(s, group, At(stock, r + 7f), stock);
+            SiteKit.SteelStack(s, group, At(stock + 11f, r + 8.5f), stock);
+            SiteKit.BlockPallet(s, group, At(stock - 8f, r + 6f), stock + 10f);
+            SiteKit.BlockPallet(s, group, At(stock - 11f, r + 6.5f), stock - 5f);
+            SiteProps.Pipes(s, group, At(stock - 20f, r + 8f), stock + 90f);
+        }
 
         // Trees round the edge, off the road and clear of the way in.
         var random = new Random(level * 7919);
-        var roadPoint = At(back, r + 26f);
         var roadNormal = Direction(back);
         for (int i = 0; i < 22; i++)
         {
             float angle = start + ClearOfStart + 10f + i * (360f - 2f * ClearOfStart - 20f) / 21f + (float)random.NextDouble() * 8f;
             var foot = At(angle, r + 34f + (float)random.NextDouble() * 18f);
-            if (MathF.Abs(Vector3.Dot(foot - roadPoint, roadNormal)) < 6f) continue;
+            if (MathF.Abs(Vector3.Dot(foot - roadAt, roadNormal)) < 6f || !Firm(foot)) continue;
             SiteProps.Tree(s, group, foot);
         }
     }
