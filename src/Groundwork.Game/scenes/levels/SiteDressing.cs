@@ -18,6 +18,9 @@ public static class SiteDressing
     /// <summary>No task reaches further than this from its level's start marker, in metres.</summary>
     public const float MostFromStart = 140f;
 
+    /// <summary>The level's group that holds its dressing (and its <see cref="SiteArea"/>).</summary>
+    public const string GroupName = "Surroundings";
+
     /// <summary>The task's ground plan: centre (x, z) and radius, from every object under the level and its start marker.</summary>
     public static (Vector2 centre, float radius) TaskArea(LevelSite site)
     {
@@ -49,7 +52,9 @@ public static class SiteDressing
             light.outerGroundCentre = centre;
             light.outerGroundRadius = radius + 8f;
         });
-        var group = site.Group("Surroundings");
+        var group = site.Group(GroupName);
+        var area = group.gameObject.AddComponent<SiteArea>();
+        (area.centre, area.radius) = (centre, radius);
         var s = site.scene;
         var c = new Vector3(centre.X, 0f, centre.Y);
         var toStart = site.startPos.position - c;
