@@ -250,7 +250,7 @@ public static class ShaderSources
                 float w = 0.0015;
                 float haze = 1.0 - smoothstep(-0.015, 0.025, d.y);
                 sky = mix(sky, mix(mix(hillColor, fogColor, 0.62), fogColor, haze), smoothstep(far + w, far - w, d.y));
-                sky = mix(sky, mix(mix(hillColor * 0.8, fogColor, 0.38), fogColor, haze), smoothstep(near + w, near - w, d.y));
+                sky = mix(sky, mix(mix(hillColor * 0.8, fogColor, 0.3), fogColor, haze), smoothstep(near + w, near - w, d.y));
             }
             finalColor = vec4(sky, 1.0);
         }

@@ -9,7 +9,7 @@ namespace Groundwork.Game;
 /// rain stays its mobile crane's own draw (one chance in four): its row is the cloudy day the rain may come out of.
 /// </summary>
 public sealed record SiteWeather(string name, float sunAzimuth, float sunElevation, Color sun, float sunIntensity,
-    Color skyTop, Color skyHorizon, Color haze, float cloudCover, Color ambientSky, Color ambientGround, float hazeStart = 40f, float hazeEnd = 260f)
+    Color skyTop, Color skyHorizon, Color haze, float cloudCover, Color ambientSky, Color ambientGround, float hazeStart = 60f, float hazeEnd = 400f)
 {
     static readonly Color GroundBounce = new(0.34f, 0.30f, 0.25f);
 
@@ -20,13 +20,13 @@ public sealed record SiteWeather(string name, float sunAzimuth, float sunElevati
         new(0.22f, 0.45f, 0.82f), new(0.72f, 0.80f, 0.90f), new(0.74f, 0.80f, 0.86f), 0.3f, new(0.50f, 0.56f, 0.66f), GroundBounce);
 
     public static readonly SiteWeather Overcast = new("Overcast", 160f, 48f, new(0.92f, 0.93f, 0.95f), 0.55f,
-        new(0.53f, 0.57f, 0.63f), new(0.73f, 0.75f, 0.78f), new(0.73f, 0.75f, 0.78f), 0.95f, new(0.64f, 0.66f, 0.70f), new(0.38f, 0.35f, 0.31f), 30f, 210f);
+        new(0.53f, 0.57f, 0.63f), new(0.73f, 0.75f, 0.78f), new(0.73f, 0.75f, 0.78f), 0.95f, new(0.64f, 0.66f, 0.70f), new(0.38f, 0.35f, 0.31f), 35f, 260f);
 
     public static readonly SiteWeather EveningSun = new("Low evening sun", 285f, 14f, new(1f, 0.72f, 0.46f), 1.0f,
         new(0.30f, 0.42f, 0.68f), new(0.95f, 0.77f, 0.60f), new(0.88f, 0.77f, 0.67f), 0.35f, new(0.50f, 0.48f, 0.56f), new(0.38f, 0.29f, 0.22f));
 
     public static readonly SiteWeather HazyAfternoon = new("Hazy afternoon", 235f, 40f, new(1f, 0.94f, 0.82f), 0.95f,
-        new(0.42f, 0.58f, 0.78f), new(0.85f, 0.85f, 0.83f), new(0.83f, 0.83f, 0.81f), 0.45f, new(0.54f, 0.57f, 0.64f), GroundBounce, 25f, 190f);
+        new(0.42f, 0.58f, 0.78f), new(0.85f, 0.85f, 0.83f), new(0.83f, 0.83f, 0.81f), 0.45f, new(0.54f, 0.57f, 0.64f), GroundBounce, 30f, 240f);
 
     public static readonly SiteWeather RainMayCome = new("Cloudy, chance of rain", 150f, 40f, new(0.95f, 0.93f, 0.90f), 0.8f,
         new(0.40f, 0.48f, 0.60f), new(0.70f, 0.74f, 0.78f), new(0.71f, 0.74f, 0.78f), 0.75f, new(0.56f, 0.60f, 0.67f), GroundBounce);
