@@ -85,6 +85,16 @@ public sealed class Clock
         return true;
     }
 
+    /// <summary>
+    /// A scene switched in at the end of this frame takes its fixed steps as the first scene of a run does, whatever
+    /// ran before it: as if it had stood from the start of this frame with no step taken yet. So a level played
+    /// again from its start steps exactly as it did the first time (a replay of it wins the same way).
+    /// </summary>
+    internal void RestartFixedSteps()
+    {
+        fixedTime = timeAsDouble - Math.Clamp(frameDelta, 0f, fixedDeltaTime * 0.999f);
+    }
+
     internal void EndFrame()
     {
         frameCount++;
