@@ -87,12 +87,14 @@ public sealed class Clock
 
     /// <summary>
     /// A scene switched in at the end of this frame takes its fixed steps as the first scene of a run does, whatever
-    /// ran before it: as if it had stood from the start of this frame with no step taken yet. So a level played
-    /// again from its start steps exactly as it did the first time (a replay of it wins the same way).
+    /// ran before it: as if this frame had been the run's first, its steps taken, the rest of it still owed. So a
+    /// level played again from its start steps exactly as it did the first time (a replay of it wins the same way).
     /// </summary>
     internal void RestartFixedSteps()
     {
-        fixedTime = timeAsDouble - Math.Clamp(frameDelta, 0f, fixedDeltaTime * 0.999f);
+        double owed = frameDelta;
+        while (owed + 1e-9 >= fixedDeltaTime) owed -= fixedDeltaTime;
+        fixedTime = timeAsDouble - Math.Max(owed, 0.0);
     }
 
     internal void EndFrame()
