@@ -85,9 +85,11 @@ public sealed class ControlLights : Behaviour
         if (!stick.isHeld && stick.knob != null) stick.knob.anchoredPosition = push * radius * 0.7f;
         string? across = MathF.Abs(push.X) > Pushed ? KeyFor(stick.horizontalAxis, push.X) : null;
         string? along = MathF.Abs(push.Y) > Pushed ? KeyFor(stick.verticalAxis, push.Y) : null;
+        // The caps sit on the knob, clear of the words round the rim: one in its middle, two side by side.
+        var knobCentre = stick.knob?.anchoredPosition ?? Vector2.Zero;
+        float apart = across != null && along != null ? 36f : 0f;
         Show(lamp, across != null || along != null,
-            across, new Vector2(MathF.Sign(push.X) * (radius + 8), radius * 0.55f),
-            along, new Vector2(radius * 0.62f, MathF.Sign(push.Y) * (radius + 8)));
+            across, knobCentre - new Vector2(apart, 0), along, knobCentre + new Vector2(apart, 0));
     }
 
     /// <summary>The first key bound to push <paramref name="axis"/> the way of <paramref name="sign"/>, as a player reads it.</summary>

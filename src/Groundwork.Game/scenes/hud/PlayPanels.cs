@@ -74,10 +74,11 @@ public sealed class PlayPanels
 
         EndPanels.Build(scene, gm, pauseKey, front, play, plans);
 
-        // While a replay plays: the strip over everything, and the deck's controls lit as the replay works them.
-        var strip = Panel(scene, "ReplayStrip", front, top, new Vector2(0, -170), new Vector2(1120, 64), Palette.PanelSolid);
+        // While a replay plays: the strip over everything (under the level's own line and the time-scale badge), and
+        // the deck's controls lit as the replay works them.
+        var strip = Panel(scene, "ReplayStrip", front, top, new Vector2(0, -322), new Vector2(900, 64), Palette.PanelSolid);
         strip.raycastTarget = false;
-        Label(scene, "text", strip.transform, LevelReplay.StripText, Centre, Vector2.Zero, new Vector2(1100, 60), 32, Palette.MachineYellow, bold: true);
+        Label(scene, "text", strip.transform, LevelReplay.StripText, Centre, Vector2.Zero, new Vector2(880, 60), 32, Palette.MachineYellow, bold: true);
         strip.gameObject.SetActive(false);
         replay.strip = strip.gameObject;
         replay.lights = controls.deck.transform.parent!.gameObject.AddComponent<ControlLights>();
