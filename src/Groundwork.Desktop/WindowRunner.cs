@@ -49,22 +49,27 @@ sealed class WindowRunner
         refreshRate = refresh is > 0 and <= 500 ? refresh : 60;
     }
 
-    public static void Run(GameSession session)
+    /// <param name="parts">What the frame draws: all of it in the game; a measurement leaves parts out.</param>
+    public static void Run(GameSession session, RenderParts parts = RenderParts.All)
     {
         NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The window opens at the size it was closed at (kept with the options), else the default. Its back buffer
-        // is multisampled only at a quality that uses MSAA: resolving it costs a good part of a software-drawn frame
-        // even when the 3D view goes through the scaled target (a quality raised later anti-aliases from the next start).
+        // The window opens at the size it was closed at (kept with the options), else the default, fitted to the
+        // screen (see Place). Its back buffer is multisampled only at a quality that uses MSAA: resolving it costs a
+        // good part of a software-drawn frame even when the 3D view goes through the scaled target (a quality raised
+        // later anti-aliases from the next start).
         var kept = GameOptions.Of(session.host);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         bool multisampled = QualityProfile.For(kept.quality).msaa;
         if (multisampled) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(kept.windowWidth > 0 ? kept.windowWidth : DefaultWidth, kept.windowHeight > 0 ? kept.windowHeight : DefaultHeight, "Groundwork");
+        // Hidden until it is sized and placed: the screen is known only once the window system is up.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
         // A display that is named but cannot be reached: any further raylib call would crash the process.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");
         WindowIcon.Set(session.host.log.Write);
+        Place(kept, session.host.log);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (see Pace) so that the swap counts as drawing time and the wait does not.
         Raylib.SetTargetFPS(0);
@@ -72,6 +77,7 @@ sealed class WindowRunner
         try
         {
             runner = new WindowRunner(session) { windowMultisampled = multisampled };
+            runner.renderer.parts = parts;
             runner.Loop();
         }
         finally
@@ -79,6 +85,23 @@ sealed class WindowRunner
             runner?.Unload();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Sizes the window to the kept size fitted inside the screen it is on and puts it in the middle of that screen:
+    /// a size kept on a larger monitor would open partly off a smaller one, and a huge one draws a few frames a second.
+    /// </summary>
+    static void Place(GameOptions kept, EngineLog log)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(monitor);
+        (int x, int y, int width, int height) screen = ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.width <= 0 || screen.height <= 0) return; // no screen to fit to: the default size stands
+        var place = WindowPlacement.For(kept.windowWidth, kept.windowHeight, DefaultWidth, DefaultHeight, screen);
+        if (place.width < kept.windowWidth || place.height < kept.windowHeight)
+            log.Write($"Window: the kept size {kept.windowWidth}×{kept.windowHeight} does not fit the screen {screen.width}×{screen.height}; opened at {place.width}×{place.height}");
+        Raylib.SetWindowSize(place.width, place.height);
+        Raylib.SetWindowPosition(place.x, place.y);
     }
 
     /// <summary>Most game frames run for one picture: a longer stall is dropped, not caught up in a burst.</summary>
@@ -162,7 +185,7 @@ sealed class WindowRunner
         var scene = host.activeScene;
         var camera = scene != null ? Camera.Current(scene) : null;
         if (camera != null) DrawView(scene!, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
-        ui.Draw(host);
+        if ((renderer.parts & RenderParts.Ui) != 0) ui.Draw(host);
         if (host.application.busyIndicatorVisible) DrawBusyIndicator(width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();

@@ -33,7 +33,9 @@ public sealed class FlowScriptTests : IDisposable
         var gameOver = Assert.Single(events);
         Assert.Equal("gameover", gameOver.GetProperty("kind").GetString());
         Assert.Equal(2, gameOver.GetProperty("level").GetInt32());
-        Assert.InRange(gameOver.GetProperty("time").GetDouble(), 183.0, 184.0); // 180 s after the briefing closed at 3.2 s
+        Assert.InRange(gameOver.GetProperty("time").GetDouble(), 243.0, 244.0); // 240 s after the briefing closed at 3.2 s
+        Assert.Equal(240.0, gameOver.GetProperty("timeLimit").GetDouble());
+        Assert.Equal(0.0, gameOver.GetProperty("timeLeft").GetDouble());
         Assert.Equal(0, json.GetProperty("exceptionsLogged").GetInt32());
 
         string settings = File.ReadAllText(Path.Combine(dir, "settings.txt"));

@@ -13,11 +13,13 @@ static class GameProcess
 
     /// <param name="environment">Variables to set for the child (a null value removes one).</param>
     /// <param name="workingDirectory">The child's current directory (this process's when null).</param>
+    /// <param name="launcher">A command that starts the game as its arguments ("xvfb-run -a"), or none.</param>
     public static (int exitCode, string stdout, string stderr) Run(string[] args, IReadOnlyDictionary<string, string?>? environment,
-        string? workingDirectory = null)
+        string? workingDirectory = null, string[]? launcher = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(AssemblyPath);
+        string[] command = [.. launcher ?? [], "dotnet", AssemblyPath];
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var part in command[1..]) start.ArgumentList.Add(part);
         foreach (var a in args) start.ArgumentList.Add(a);
         // No display for the child: a window it opened by mistake fails fast instead of drawing somewhere.
         start.Environment.Remove("DISPLAY");

@@ -56,6 +56,29 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void TemporarySaveFilesOfEarlierRunsAreRemovedAtStartUpAndOthersKept()
+    {
+        string Temporary(string name)
+        {
+            string path = Path.Combine(dir, name);
+            File.WriteAllText(path, "a save cut off");
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddSeconds(-2)); // a moment before the game starts
+            return path;
+        }
+        using var gone = Process.Start("true")!;
+        gone.WaitForExit();
+        string leftOver = Temporary($"settings.txt.{gone.Id}-3.tmp");
+        string ofALiveGame = Temporary($"settings.txt.{Environment.ProcessId}-1.tmp"); // this test stands for it
+        string notASave = Temporary("settings.txt.backup.tmp");
+
+        var (code, _, stderr) = GameProcess.Run("--headless", "--seconds", "1", "--settings-dir", dir);
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        Assert.False(File.Exists(leftOver));
+        Assert.True(File.Exists(ofALiveGame));
+        Assert.True(File.Exists(notASave));
+    }
+
+    [Fact]
     public void WithAMissingHomeFolderSettingsGoToAFolderOfTheUsersOwnNotTheCurrentDirectory()
     {
         string log = Path.Combine(dir, "log.txt");

@@ -1,37 +1,28 @@
+using Groundwork.Engine;
 using Raylib_cs;
 
 namespace Groundwork.Desktop;
 
-/// <summary>The game's names for the keyboard keys it can read ("W", "Alpha7", "UpArrow", "Space", "Escape", ...).</summary>
+/// <summary>The raylib key behind each of the game's key names (<see cref="KeyboardKeys"/>).</summary>
 static class KeyNames
 {
-    public static readonly (KeyboardKey key, string name)[] All = Build();
-
-    static (KeyboardKey, string)[] Build()
+    /// <summary>Names that are not raylib's own; every other name is the same in both.</summary>
+    static readonly Dictionary<string, KeyboardKey> Renamed = new()
     {
-        var keys = new List<(KeyboardKey, string)>();
-        for (var k = KeyboardKey.A; k <= KeyboardKey.Z; k++) keys.Add((k, ((char)k).ToString()));
-        for (int i = 0; i <= 9; i++)
-        {
-            keys.Add((KeyboardKey.Zero + i, $"Alpha{i}"));
-            keys.Add((KeyboardKey.Kp0 + i, $"Keypad{i}"));
-        }
-        for (int i = 1; i <= 12; i++) keys.Add((KeyboardKey.F1 + (i - 1), $"F{i}"));
-        keys.AddRange(
-        [
-            (KeyboardKey.Space, "Space"), (KeyboardKey.Escape, "Escape"), (KeyboardKey.Enter, "Return"),
-            (KeyboardKey.KpEnter, "KeypadEnter"), (KeyboardKey.Tab, "Tab"), (KeyboardKey.Backspace, "Backspace"),
-            (KeyboardKey.Delete, "Delete"), (KeyboardKey.Insert, "Insert"), (KeyboardKey.Home, "Home"), (KeyboardKey.End, "End"),
-            (KeyboardKey.PageUp, "PageUp"), (KeyboardKey.PageDown, "PageDown"),
-            (KeyboardKey.Up, "UpArrow"), (KeyboardKey.Down, "DownArrow"), (KeyboardKey.Left, "LeftArrow"), (KeyboardKey.Right, "RightArrow"),
-            (KeyboardKey.LeftShift, "LeftShift"), (KeyboardKey.RightShift, "RightShift"),
-            (KeyboardKey.LeftControl, "LeftControl"), (KeyboardKey.RightControl, "RightControl"),
-            (KeyboardKey.LeftAlt, "LeftAlt"), (KeyboardKey.RightAlt, "RightAlt"),
-            (KeyboardKey.Minus, "Minus"), (KeyboardKey.Equal, "Equals"), (KeyboardKey.Comma, "Comma"), (KeyboardKey.Period, "Period"),
-            (KeyboardKey.Slash, "Slash"), (KeyboardKey.Backslash, "Backslash"), (KeyboardKey.Semicolon, "Semicolon"),
-            (KeyboardKey.Apostrophe, "Quote"), (KeyboardKey.LeftBracket, "LeftBracket"), (KeyboardKey.RightBracket, "RightBracket"),
-            (KeyboardKey.Grave, "BackQuote"),
-        ]);
-        return keys.ToArray();
+        ["Return"] = KeyboardKey.Enter, ["KeypadEnter"] = KeyboardKey.KpEnter,
+        ["UpArrow"] = KeyboardKey.Up, ["DownArrow"] = KeyboardKey.Down, ["LeftArrow"] = KeyboardKey.Left, ["RightArrow"] = KeyboardKey.Right,
+        ["Equals"] = KeyboardKey.Equal, ["Quote"] = KeyboardKey.Apostrophe, ["BackQuote"] = KeyboardKey.Grave,
+    };
+
+    // After the table it reads: static fields are set in the order they are written.
+    public static readonly (KeyboardKey key, string name)[] All = KeyboardKeys.names.Select(name => (KeyOf(name), name)).ToArray();
+
+    static KeyboardKey KeyOf(string name)
+    {
+        if (Renamed.TryGetValue(name, out var renamed)) return renamed;
+        if (name.StartsWith("Alpha", StringComparison.Ordinal)) return KeyboardKey.Zero + (name[^1] - '0');
+        if (name.StartsWith("Keypad", StringComparison.Ordinal)) return KeyboardKey.Kp0 + (name[^1] - '0');
+        // The letters, F1 to F12 and the rest are named as raylib names them.
+        return Enum.Parse<KeyboardKey>(name);
     }
 }

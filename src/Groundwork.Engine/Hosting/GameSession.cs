@@ -35,6 +35,8 @@ public sealed class GameSession : IDisposable
         {
             logFile = OpenLogFile(options.logFile);
             log.writer = logFile;
+            string file = options.logFile;
+            log.writerStopped += why => TellStandardError($"Groundwork: the log file '{file}' cannot be written ({why}); logging to it stopped, the game goes on");
         }
         log.Write(GameVersion.Banner);
         EnsureFolderFor(options.reportFile, "--report");
@@ -43,7 +45,7 @@ public sealed class GameSession : IDisposable
         host = new Host(settings, log: log) { strict = false };
         if (options.now is DateTime now) host.wallClock = new ManualWallClock(now, () => host.clock.unscaledTimeAsDouble);
         recorder = new RunRecorder(host);
-        recorder.exceptionLogged += line => Console.Error.WriteLine(line);
+        recorder.exceptionLogged += TellStandardError;
 
         if (options.inputFile != null)
         {
@@ -135,7 +137,21 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         host.settings.Save();
-        logFile?.Dispose();
+        try
+        {
+            logFile?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ArgumentException) { } // lines it could not take: already said so
+    }
+
+    /// <summary>A line for the player on stderr; a stderr that cannot take it (a full disk) does not stop the game.</summary>
+    static void TellStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException) { }
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -3,7 +3,7 @@ namespace Groundwork.Engine;
 /// <summary>
 /// Runs one game: its clock, scenes, lifecycle, routines, invocations, tweens, input and settings. A frame is:
 /// fixed steps (fixed update, physics, trigger and collision callbacks), update, routines, timed invocations,
-/// tweens, late update, then the end-of-frame scene switch. Many hosts can run side by side (tests).
+/// tweens, late update, the keys and pad on the focused panel, then the end-of-frame scene switch. Many hosts can run side by side (tests).
 /// </summary>
 public class Host
 {
@@ -106,6 +106,8 @@ public class Host
         tweens.Tick();
         lifecycle.SafePoint();
         lifecycle.RunLateUpdate();
+        TryGetService<UiNavigation>()?.Step(clock.unscaledDeltaTime);
+        lifecycle.SafePoint();
         lifecycle.CompactLists();
         input.EndFrame();
         scenes.EndOfFrame();

@@ -13,5 +13,11 @@ public sealed class LevelEvents
 
     public event Action<string>? reported;
 
+    /// <summary>The ending level's time limit and time left, in seconds.</summary>
+    public readonly record struct Clock(double limit, double left);
+
+    /// <summary>Set by the game while a level runs: reads its clock when an ending is reported, for the report.</summary>
+    public Func<Clock?>? clock;
+
     public void Report(string kind) => reported?.Invoke(kind);
 }

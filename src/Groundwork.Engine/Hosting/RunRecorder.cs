@@ -23,8 +23,13 @@ public sealed class RunRecorder
     {
         this.host = host;
         host.scenes.sceneLoaded += s => Keep(scenes, new(s.name, host.clock.unscaledTimeAsDouble, host.clock.frameCount));
-        LevelEvents.Of(host).reported += kind => Keep(levelEvents, new(kind, host.settings.GetInt("level", 1),
-            host.clock.unscaledTimeAsDouble, host.clock.timeAsDouble, host.clock.frameCount));
+        var events = LevelEvents.Of(host);
+        events.reported += kind =>
+        {
+            var clock = events.clock?.Invoke();
+            Keep(levelEvents, new(kind, host.settings.GetInt("level", 1), host.clock.unscaledTimeAsDouble, host.clock.timeAsDouble,
+                host.clock.frameCount, clock?.limit, clock?.left));
+        };
         host.log.lineWritten += OnLine;
     }
 

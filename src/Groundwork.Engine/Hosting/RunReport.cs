@@ -8,8 +8,9 @@ public sealed record RunReport
     public readonly record struct SceneLoad(string name, double time, int frame);
 
     /// <summary>A level ending: <see cref="LevelEvents.Complete"/> or <see cref="LevelEvents.GameOver"/>, with the
-    /// level number stored at the time, the run time (seconds since start) and the game time.</summary>
-    public readonly record struct LevelEvent(string kind, int level, double time, double gameTime, int frame);
+    /// level number stored at the time, the run time (seconds since start), the game time, and the level's time limit
+    /// and time left in seconds (null when no level clock was read).</summary>
+    public readonly record struct LevelEvent(string kind, int level, double time, double gameTime, int frame, double? timeLimit = null, double? timeLeft = null);
 
     /// <summary>The game's version (<see cref="GameVersion"/>).</summary>
     public string version { get; init; } = GameVersion.Current;
@@ -79,6 +80,8 @@ public sealed record RunReport
             w.WriteNumber("time", Math.Round(e.time, 4));
             w.WriteNumber("gameTime", Math.Round(e.gameTime, 4));
             w.WriteNumber("frame", e.frame);
+            if (e.timeLimit is double limit) w.WriteNumber("timeLimit", Math.Round(limit, 2)); else w.WriteNull("timeLimit");
+            if (e.timeLeft is double left) w.WriteNumber("timeLeft", Math.Round(left, 2)); else w.WriteNull("timeLeft");
             w.WriteEndObject();
         }
         w.WriteEndArray();

@@ -7,7 +7,8 @@ namespace Groundwork.Engine;
 /// the on-screen sticks and buttons, mouse drags and the wheel for the camera, and the scripted source (tests, input
 /// files). Each axis reads the source pushed furthest from 0. Full deflection of any source is exactly ±1.
 /// <para>Each frame the window calls <see cref="Feed"/> with the raw device state; the host's frame then starts with
-/// the input step: UI layout, pointer events to the UI, key edges, keyboard ramps, gamepad, camera.</para>
+/// the input step: UI layout, pointer events to the UI, key edges, keyboard ramps, gamepad, camera. The keys and pad
+/// work the focused panel (<see cref="UiNavigation"/>) at the end of the frame, when scripted presses are in too.</para>
 /// </summary>
 public sealed class InputRig
 {
@@ -33,7 +34,8 @@ public sealed class InputRig
     readonly object cameraDrag = new();
     readonly Dictionary<int, Vector2> touchFrameDelta = new();
     bool mouseLeftWasHeld, mouseRightWasHeld, hadMouse;
-    Vector2 lastMouse;
+    Vector2 lastMouse, lastFedMouse;
+    readonly HashSet<string> padButtonsLastFeed = new();
     float zoomSeconds, zoomSign;
 
     internal InputRig(Host host)
@@ -106,6 +108,87 @@ public sealed class InputRig
     public string? takenKey { get; private set; }
 
     readonly HashSet<string> heldBack = new();
+
+    /// <summary>
+    /// Holds back everything held at this moment: each axis pushed away from 0 reads 0, and each held key reads up,
+    /// until it is let go; then it answers again as usual. Called when the controls pass to another machine, so that
+    /// a stick or key held for the last one does not drive the next.
+    /// </summary>
+    public void HoldBackHeld()
+    {
+        foreach (var a in axes.Values)
+            if (a.pushed != 0f) a.heldBack = true;
+        foreach (var k in keysHeld) heldBack.Add(k);
+        foreach (var k in keysPressed) heldBack.Add(k);
+        keysHeld.Clear();
+        keysPressed.Clear();
+    }
+
+    // ---- the device in use ----
+
+    /// <summary>Pixels the mouse must travel in a frame to count as the player taking it up.</summary>
+    public const float MouseUsePixels = 3f;
+
+    /// <summary>
+    /// The device the player last worked the game with, from the window's feed only (scripted input does not count):
+    /// a key going down, a pad button going down or a pad stick or trigger pushed past half, the mouse moved, clicked or
+    /// wheeled, or a finger on the screen. Until then, the pointer.
+    /// </summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Counts every change of <see cref="lastDevice"/>, so that a reader can tell it moved since it last looked.</summary>
+    public int deviceChanges { get; private set; }
+
+    /// <summary>Whether the mouse was moved, clicked or wheeled, or a finger touched, in this frame's feed.</summary>
+    public bool pointerUsedThisFrame { get; private set; }
+
+    /// <summary>Where the mouse or finger was when last used (window pixels, origin top-left).</summary>
+    public Vector2 pointerUsedAt { get; private set; }
+
+    /// <summary>The gamepad's left stick as the device reads it (right and up positive), zero without a pad.</summary>
+    public Vector2 gamepadLeftStick => raw.gamepadConnected
+        ? new Vector2(raw.GamepadAxisValue(GamepadAxis.LeftX), raw.GamepadAxisValue(GamepadAxis.LeftY)) : Vector2.Zero;
+
+    void Use(InputDevice device)
+    {
+        if (lastDevice == device) return;
+        lastDevice = device;
+        deviceChanges++;
+    }
+
+    void TrackDevice(RawInput input)
+    {
+        pointerUsedThisFrame = false;
+        if (input.hasMouse)
+        {
+            bool moved = hadMouse && Vector2.Distance(input.mousePosition, lastFedMouse) >= MouseUsePixels;
+            if (moved || input.mouseLeftPressed || input.mouseRightPressed || input.mouseWheel != 0f)
+            {
+                pointerUsedThisFrame = true;
+                pointerUsedAt = input.mousePosition;
+            }
+            lastFedMouse = input.mousePosition;
+        }
+        if (input.touches.Count > 0)
+        {
+            pointerUsedThisFrame = true;
+            pointerUsedAt = input.touches[0].position;
+        }
+        if (pointerUsedThisFrame) Use(InputDevice.Pointer);
+        if (input.keysPressed.Count > 0) Use(InputDevice.Keyboard);
+        if (input.gamepadConnected && PadUsed(input)) Use(InputDevice.Gamepad);
+        padButtonsLastFeed.Clear();
+        AddAll(padButtonsLastFeed, input.gamepadButtons);
+    }
+
+    bool PadUsed(RawInput input)
+    {
+        foreach (var b in input.gamepadButtons)
+            if (!padButtonsLastFeed.Contains(b)) return true;
+        foreach (var v in input.gamepadAxes)
+            if (MathF.Abs(v) > 0.5f) return true;
+        return false;
+    }
 
     // ---- the on-screen controls ----
 
@@ -191,6 +274,7 @@ public sealed class InputRig
     public void Feed(RawInput input)
     {
         NoteDevices(input);
+        TrackDevice(input);
         raw.keysHeld.Clear();
         AddAll(raw.keysHeld, input.keysHeld);
         raw.keysPressed.Clear();
@@ -269,6 +353,8 @@ public sealed class InputRig
         UpdateKeyboardAxes(dt);
         UpdateGamepadAxes();
         UpdateCamera(dt, mouseBefore);
+        foreach (var a in axes.Values)
+            if (a.heldBack && a.pushed == 0f) a.heldBack = false;
     }
 
     void DispatchPointers()

@@ -50,6 +50,9 @@ public abstract class Behaviour : Component
     /// <summary>Writes a development log line to the engine log.</summary>
     public void Log(string line) => gameObject.scene.host.log.Write(line);
 
+    /// <summary>Writes a reading ("Distance: " and the number) to the engine log without allocating.</summary>
+    public void Log(string text, float number) => gameObject.scene.host.log.Write(text, number);
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

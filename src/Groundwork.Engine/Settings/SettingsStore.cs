@@ -6,8 +6,9 @@ namespace Groundwork.Engine;
 /// the disk and renames it over the old file, so a crash at any moment leaves either the old or the new file.
 /// A file that cannot be read back whole (empty, cut short, garbled, larger than <see cref="MaxFileBytes"/>, or not
 /// a regular file at all) gives defaults, is moved aside as <c>*.corrupt</c> and logged; it is never written over
-/// before it has been set aside. The file and its folder are the user's alone (0600 / 0700); a file that is a link
-/// is written through to its target; a save that fails is logged once and kept in <see cref="saveProblem"/>.
+/// before it has been set aside. The file and its folder are the user's alone (0600 / 0700), whatever mode an older
+/// file had; a file made read-only is not saved over; a file that is a link is written through to its target; a save
+/// that fails is logged once and kept in <see cref="saveProblem"/>.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -147,18 +148,24 @@ public sealed class SettingsStore
                 Failed($"{target} is {(status.kind == FileKind.Directory ? "a folder" : "not a regular file")}");
                 return;
             }
+            if (status.kind == FileKind.Regular && IsReadOnly(target))
+            {
+                Failed($"{target} is read-only");
+                return;
+            }
             CreateFolder(Path.GetDirectoryName(target)!);
             byte[] bytes = SettingsFile.Write(ints, texts);
-            temp = $"{target}.{Environment.ProcessId}-{Interlocked.Increment(ref savesStarted)}.tmp";
-            var mode = status.kind == FileKind.Regular && !OperatingSystem.IsWindows() ? File.GetUnixFileMode(target) : UserOnlyFile;
+            temp = SaveTemporaries.Name(target, Interlocked.Increment(ref savesStarted));
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnlyFile;
             using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, mode); // the creation mode passed through the umask
+            // The creation mode passed through the umask; and whatever mode an older file had (earlier builds left it
+            // readable by others), the new one is the user's alone.
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UserOnlyFile);
             File.Move(temp, target, overwrite: true);
             temp = null;
             if (saveProblem != null) log.Write($"Settings: {filePath} is saved again");
@@ -170,7 +177,7 @@ public sealed class SettingsStore
         }
         finally
         {
-            if (temp != null) TryDelete(temp);
+            if (temp != null) SaveTemporaries.TryDelete(temp);
         }
     }
 
@@ -181,6 +188,11 @@ public sealed class SettingsStore
         saveProblem = why;
         log.Write($"Settings: could not save {filePath}: {why}");
     }
+
+    /// <summary>A file the player made read-only is a wish not to have it changed: saving is refused, the file kept.</summary>
+    static bool IsReadOnly(string path) => OperatingSystem.IsWindows()
+        ? File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
+        : (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
 
     /// <summary>The file a save replaces: the path itself, or for a link, the file it finally points at.</summary>
     static string WriteTarget(string path)
@@ -201,7 +213,7 @@ public sealed class SettingsStore
     void Load()
     {
         string path = filePath!;
-        RemoveStaleTemporaries(path);
+        SaveTemporaries.RemoveLeftOvers(path);
         var status = PathStatus.Of(path);
         switch (status.kind)
         {
@@ -258,31 +270,5 @@ public sealed class SettingsStore
             log.Write($"Settings: {blockedBecause}; it will not be saved over");
             Failed(blockedBecause);
         }
-    }
-
-    /// <summary>
-    /// Temporary files left by saves that were cut off (the real file is still whole). A fresh one may belong to
-    /// another game saving right now, so only old ones go.
-    /// </summary>
-    static void RemoveStaleTemporaries(string path)
-    {
-        try
-        {
-            string? folder = Path.GetDirectoryName(path);
-            if (folder == null || !Directory.Exists(folder)) return;
-            var cutoff = DateTime.UtcNow - TimeSpan.FromMinutes(10);
-            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
-                if (File.GetLastWriteTimeUtc(temp) < cutoff) TryDelete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

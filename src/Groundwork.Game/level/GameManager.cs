@@ -43,6 +43,8 @@ public sealed class GameManager : Behaviour
         startblackScreen();
         AudioSystem.Of(Host).paused = false;
         if (levelManager == null) levelManager = FindObjectOfType<LevelManager>();
+        // The run's report carries the level's limit and the time left with each ending.
+        LevelEvents.Of(Host).clock = () => mAI == null ? null : new LevelEvents.Clock(mAI.divtime, Math.Max(0f, mAI.myTime));
     }
 
     // ---- end of the level ----

@@ -51,11 +51,7 @@ public sealed class ControlsList : Behaviour
         foreach (var o in pager) o.SetActive(pageCount > 1);
     }
 
-    /// <summary>
-    /// A generous guess at a run's width: the renderer measures only when it draws, and a guess too small would let
-    /// a line wrap out of its row (regular type runs about 0.4 of the size a character, bold 0.5).
-    /// </summary>
-    float TextWidth(string text, bool bold) => text.Length * fontSize * (bold ? 0.6f : 0.52f);
+    float TextWidth(string text, bool bold) => TextFit.GuessWidth(text, fontSize, bold);
 
     public void Refresh()
     {

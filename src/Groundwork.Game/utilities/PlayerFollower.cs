@@ -5,13 +5,12 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// A walking worker who turns towards the player's machine, walks after it under gravity while it is more than 3
-/// and at most <see cref="followRange"/> away, and stops for good once close.
-/// The "Distance: " line is written when the distance has changed since the last one written, so a worker standing
-/// by a parked machine does not fill the log (or allocate a line) every physics step.
+/// and at most <see cref="followRange"/> away, and stops for good once close. Each physics step logs "Distance: "
+/// and the distance, as a reading that allocates nothing (the worker walks in the main menu, whose frames allocate none).
 /// </summary>
 public sealed class PlayerFollower : Behaviour
 {
-    const float CloseEnough = 3f, ArrivedWithin = 5f, TurnRate = 10f, StrideFactor = 10f, LogStep = 0.01f;
+    const float CloseEnough = 3f, ArrivedWithin = 5f, TurnRate = 10f, StrideFactor = 10f;
 
     public CharacterController? controller;
     public Vector3 moveDirection;
@@ -24,7 +23,6 @@ public sealed class PlayerFollower : Behaviour
     public bool isNear;
 
     Animation? animation;
-    float loggedDistance = float.NaN;
 
     protected override void Start()
     {
@@ -37,11 +35,7 @@ public sealed class PlayerFollower : Behaviour
     {
         if (targetPlayer == null) return;
         float d = Vector3.Distance(targetPlayer.position, transform.position);
-        if (!(MathF.Abs(d - loggedDistance) < LogStep))
-        {
-            loggedDistance = d;
-            Log("Distance: " + d);
-        }
+        Log("Distance: ", d);
         float dt = Time.deltaTime;
         if (d <= followRange && d > CloseEnough && !isNear)
         {

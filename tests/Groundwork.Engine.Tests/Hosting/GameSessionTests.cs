@@ -9,11 +9,16 @@ public sealed class GameSessionTests : IDisposable
 
     public void Dispose() => Directory.Delete(settingsDir, recursive: true);
 
-    /// <summary>Logs "levelcomplete" at 1 s, reports a game over at 1.5 s, and throws once at 0.5 s if asked.</summary>
+    /// <summary>
+    /// Logs "levelcomplete" at 1 s, reports a game over at 1.5 s, and throws once at 0.5 s if asked; its level clock
+    /// has a minute's limit counting down from the start.
+    /// </summary>
     sealed class Scripted : Behaviour
     {
         public bool throwOnce;
         bool done, over;
+
+        protected override void Start() => LevelEvents.Of(Host).clock = () => new LevelEvents.Clock(60, 60 - Time.time);
 
         protected override void Update()
         {
@@ -67,6 +72,9 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(1.0, events[0].GetProperty("gameTime").GetDouble(), 1);
         Assert.Equal(1.5, events[1].GetProperty("time").GetDouble(), 1);
         Assert.Equal(1, events[0].GetProperty("level").GetInt32());
+        Assert.Equal(60.0, events[0].GetProperty("timeLimit").GetDouble());
+        Assert.Equal(59.0, events[0].GetProperty("timeLeft").GetDouble(), 1);
+        Assert.Equal(58.5, events[1].GetProperty("timeLeft").GetDouble(), 1);
 
         var times = json.GetProperty("frameTimeMs");
         Assert.True(times.GetProperty("update").GetProperty("max").GetDouble() > 0);

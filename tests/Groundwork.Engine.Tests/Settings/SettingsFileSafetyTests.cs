@@ -96,21 +96,46 @@ public sealed class SettingsFileSafetyTests : IDisposable
         Assert.Equal(7, SettingsStore.Open(dir, new EngineLog()).GetInt("level"));
     }
 
-    [Fact]
-    public void ANewFileAndFolderAreTheUsersAloneAndAnExistingFileKeepsItsMode()
+    const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    [Theory]
+    [InlineData(UserOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead)] // 0644, as earlier builds left it under umask 022
+    [InlineData(UserOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite)]
+    public void ANewFileAndFolderAreTheUsersAloneAndASaveOverAnOlderFileMakesItSo(UnixFileMode older)
     {
         string fresh = Path.Combine(dir, "new", "groundwork");
         var store = SettingsStore.Open(fresh, log);
         store.Save();
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
+        Assert.Equal(UserOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
         string file = Path.Combine(fresh, SettingsStore.FileName);
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.Equal(UserOnly, File.GetUnixFileMode(file));
 
-        var shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-        File.SetUnixFileMode(file, shared);
+        File.SetUnixFileMode(file, older);
         store.SetInt("level", 2);
         store.Save();
-        Assert.Equal(shared, File.GetUnixFileMode(file));
+        Assert.Equal(UserOnly, File.GetUnixFileMode(file));
+        Assert.Equal(2, SettingsStore.Open(fresh, new EngineLog()).GetInt("level"));
+    }
+
+    [Fact]
+    public void AReadOnlyFileIsNotSavedOverAndTheRefusalIsTheSaveProblem()
+    {
+        var first = SettingsStore.Open(dir, log);
+        first.SetInt("level", 4);
+        first.Save();
+        var readOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead; // 0444
+        File.SetUnixFileMode(FilePath, readOnly);
+        byte[] before = File.ReadAllBytes(FilePath);
+
+        var store = SettingsStore.Open(dir, log);
+        store.SetInt("level", 5);
+        store.Save();
+        store.Save();
+        Assert.Equal($"{FilePath} is read-only", store.saveProblem);
+        Assert.Single(log.Lines, l => l.EndsWith("is read-only"));
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Equal(readOnly, File.GetUnixFileMode(FilePath));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Fact]

@@ -34,14 +34,15 @@ public class LevelResultsTests
         var game = new GameHost();
         var results = Finish(game, 60f);
         Assert.Equal("6 / 6 loads of sand", results.doneText!.text);
-        Assert.Equal("Time 1:00  ·  3:00 left", results.timeText!.text);
+        Assert.Equal("Time 1:00  ·  5:00 left", results.timeText!.text);
         Assert.Equal(3, results.starsEarned);
         Assert.True(results.newBest);
         Assert.Equal("NEW BEST!  1:00", results.bestText!.text);
         Assert.Equal(60, game.settings.GetInt(BestTimes.Key(1)));
 
-        // Slower, with a fifth of the time left: two stars, the third dimmed, and the best stands.
-        results = Finish(game, 190f);
+        // Slower, with under two fifths of the time left: two stars, the third dimmed, and the best stands.
+        Assert.Equal(360f, Level01FirstDig.Plan.fullTime);
+        results = Finish(game, 250f);
         Assert.Equal(2, results.starsEarned);
         Assert.Equal(LevelResults.DimStar, results.stars[2]!.color);
         Assert.Equal(LevelResults.EarnedStar, results.stars[1]!.color);

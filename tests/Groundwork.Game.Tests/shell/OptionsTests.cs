@@ -27,6 +27,16 @@ public sealed class OptionsTests : IDisposable
         return game;
     }
 
+    /// <summary>Starts the game and opens the Options screen from the main menu.</summary>
+    GameHost StartInOptions()
+    {
+        var game = Start();
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        game.Click("btn_Options");
+        return game;
+    }
+
     SettingsStore OnDisk() => SettingsStore.Open(dir, new EngineLog());
 
     static void Press(GameHost game, string key)
@@ -93,10 +103,7 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void ARebindIsStoredShownOnTheHelpScreenRefusedOnAClashAndUndoneByReset()
     {
-        var game = Start();
-        game.Load(GameScenes.MainMenu);
-        game.host.Step();
-        game.Click("btn_Options");
+        var game = StartInOptions();
 
         game.Click("key_execBody-");
         Assert.Equal("…", KeyCaption(game, "execBody-"));
@@ -301,27 +308,124 @@ public sealed class OptionsTests : IDisposable
         Assert.True(game.host.log.Contains($"'{key}'"), string.Join("\n", game.host.log.Lines));
     }
 
-    /// <summary>A recording sound card: the last volume each voice was sent.</summary>
-    sealed class VolumeCard : IAudioBackend
+    /// <summary>Each control's keys, and the keys the gamepad's buttons stand for.</summary>
+    static string Controls(InputBindings b) =>
+        string.Join(" ", KeySlot.All(b).Select(s => s.id + "=" + string.Join(",", s.keys)))
+        + " | " + string.Join(" ", b.gamepadButtonKeys.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value));
+
+    static void AssertNoRefusals(GameHost game) =>
+        Assert.DoesNotContain(game.host.log.Lines, l => l.StartsWith("Options:", StringComparison.Ordinal));
+
+    [Fact]
+    public void RebindsAcceptedOnScreenInAnyOrderAreAllInForceAfterARestartAndUnderEitherPattern()
     {
-        public readonly Dictionary<int, float> volumes = new();
-        int next;
-        public int CreateVoice(AudioClip clip) => next++;
-        public void Play(int voice, bool loop) { }
-        public void Stop(int voice) { }
-        public void SetPaused(int voice, bool paused) { }
-        public void SetVolume(int voice, float volume) => volumes[voice] = volume;
-        public void SetPitch(int voice, float pitch) { }
-        public void ReleaseVoice(int voice) { }
-        public void SetListenerPaused(bool paused) { }
+        var first = StartInOptions();
+        foreach (var (slot, key) in new[] { ("execBody-", "Z"), ("execArm-", "J"), ("execBody-", "Q") }) // J is free once the swing is on Z
+        {
+            first.Click("key_" + slot);
+            Press(first, key);
+            Assert.Equal($"{first.The<OptionsMenu>().rows.Single(r => r.slot == slot).row.transform.Find("action")!.GetComponent<Text>()!.text}: {key}",
+                first.Object("rebindMessage").GetComponent<Text>()!.text);
+        }
+
+        var game = Start();
+        AssertNoRefusals(game);
+        Assert.Equal(Controls(first.host.input.bindings), Controls(game.host.input.bindings));
+        Assert.Equal(new[] { "J" }, game.host.input.bindings.Axis(AxisNames.execArm)!.negativeKeys);
+        Assert.Equal(new[] { "Q" }, game.host.input.bindings.Axis(AxisNames.execBody)!.negativeKeys);
+
+        // SAE trades the arm's keys with the boom's, the player's among them: the arm-in key J now lowers the boom.
+        GameOptions.Of(game.host).SetPattern(ControlPattern.SAE);
+        AssertNoRefusals(game);
+        Assert.Equal(new[] { "J" }, game.host.input.bindings.Axis(AxisNames.execLBow)!.negativeKeys);
+        Assert.Equal(new[] { "Q" }, game.host.input.bindings.Axis(AxisNames.execBody)!.negativeKeys);
+        GameOptions.Of(game.host).SetPattern(ControlPattern.ISO);
+        Assert.Equal(Controls(first.host.input.bindings), Controls(game.host.input.bindings));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnyWalkThroughRebindsAndPatternsComesBackWholeAtTheNextStart(int seed)
+    {
+        // Few keys for many controls, so that most rebinds clash with something and the rest move keys about.
+        string[] keys = ["J", "K", "L", "I", "Z", "Q", "G", "UpArrow", "Escape", "F1", "E", "Space"];
+        var random = new Random(seed);
+        var game = Start();
+        var options = GameOptions.Of(game.host);
+        var ids = KeySlot.All(game.host.input.bindings).Select(s => s.id).ToArray();
+        for (int step = 0; step < 300; step++)
+        {
+            string id = ids[random.Next(ids.Length)], key = keys[random.Next(keys.Length)];
+            if (random.Next(10) == 0) options.SetPattern(random.Next(2) == 0 ? ControlPattern.ISO : ControlPattern.SAE);
+            else if (options.Rebind(id, key) == null) // accepted: the control has the key, under either pattern
+                Assert.Equal(new[] { key }, KeySlot.All(game.host.input.bindings).Single(s => s.id == id).keys);
+            AssertNoRefusals(game);
+            if (step % 30 != 29) continue;
+            var again = Start();
+            AssertNoRefusals(again);
+            Assert.Equal(Controls(game.host.input.bindings), Controls(again.host.input.bindings));
+        }
+    }
+
+    [Fact]
+    public void AStoredSetThatClashesInItselfLosesItsLaterRebindsUntilItDoesNot()
+    {
+        var store = SettingsStore.Open(dir, new EngineLog());
+        // Not a set the screen makes: the arm's Q clashes with the swing's, and once the arm is back on K, so does the bucket's.
+        store.SetString(GameOptions.KeysKey, "execBody-=Q;execArm-=Q;execHand-=K");
+        store.Save();
+
+        var game = Start();
+        var b = game.host.input.bindings;
+        Assert.Equal(("Q", "K", "LeftArrow"), (b.Axis(AxisNames.execBody)!.negativeKeys.Single(), b.Axis(AxisNames.execArm)!.negativeKeys.Single(),
+            b.Axis(AxisNames.execHand)!.negativeKeys.Single()));
+        Assert.Equal(new[] { ("execBody-", "Q") }, GameOptions.Of(game.host).reboundKeys);
+        Assert.Equal(2, game.host.log.CountOf("is already used by"));
+    }
+
+    [Theory]
+    [InlineData("Foo")]
+    [InlineData("F13")] // past the keyboard's last function key
+    [InlineData("Ä")]
+    public void AStoredKeyThatNoKeyboardHasIsLoggedAndItsControlKeepsItsDefault(string stored)
+    {
+        var store = SettingsStore.Open(dir, new EngineLog());
+        store.SetString(GameOptions.KeysKey, $"execBody-=G;Pause={stored}");
+        store.Save();
+
+        var game = Start();
+        Assert.Equal(new[] { "Escape" }, game.host.input.bindings.KeyAction("Pause")!.positiveKeys);
+        Assert.Equal(new[] { "G" }, game.host.input.bindings.Axis(AxisNames.execBody)!.negativeKeys); // the rest of the set stands
+        Assert.True(game.host.log.Contains($"the key '{stored}' of 'Pause' is not a key of the keyboard"), string.Join("\n", game.host.log.Lines));
+    }
+
+    [Fact]
+    public void EveryKeyOfTheKeyboardFitsItsKeyCapAndALongerNameIsShortened()
+    {
+        var game = Start();
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        var pause = KeySlot.All(game.host.input.bindings).Single(s => s.id == "Pause");
+        string Shown(string key)
+        {
+            pause.keys = [key]; // straight onto the controls, past the screen's checks
+            game.Click("btn_Options");
+            var cap = game.Object("key_Pause").GetComponentInChildren<Text>(includeInactive: true)!; // on a later page of the list
+            game.Click("btnOptionsBack");
+            Assert.True(TextFit.GuessWidth(cap.text, cap.fontSize, cap.bold) <= cap.rectTransform.sizeDelta.X, $"'{cap.text}' runs off its key cap");
+            return cap.text;
+        }
+        foreach (var key in KeyboardKeys.names) Assert.Equal(InputBinding.KeyLabel(key), Shown(key));
+        Assert.EndsWith("…", Shown("ABCDEFGHIJKLMNOPQRSTUVWX"));
     }
 
     [Fact]
     public void TheVolumeReachesASourceAlreadyPlaying()
     {
         var game = Start();
-        var card = new VolumeCard();
-        AudioSystem.Of(game.host).backend = card;
+        var card = RecordingSoundCard.On(game.host);
         game.Load(GameScenes.MainMenu);
         var engine = game.scene.CreateObject("engineHum").AddComponent<AudioSource>();
         engine.clip = AudioClips.ButtonClick;
@@ -329,10 +433,10 @@ public sealed class OptionsTests : IDisposable
         engine.volume = 0.8f;
         engine.Play();
         game.host.Step();
-        Assert.Equal(0.8f, card.volumes.Values.Single(), 3);
+        Assert.Equal(0.8f, card.Heard(AudioClips.ButtonClick).Single().volume, 3);
 
         GameOptions.Of(game.host).SetVolume(25);
         game.host.Step();
-        Assert.Equal(0.2f, card.volumes.Values.Single(), 3);
+        Assert.Equal(0.2f, card.Heard(AudioClips.ButtonClick).Single().volume, 3);
     }
 }

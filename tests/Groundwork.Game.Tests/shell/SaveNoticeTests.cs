@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Groundwork.Engine;
 
 namespace Groundwork.Game.Tests;
@@ -8,16 +9,24 @@ public sealed class SaveNoticeTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Fact]
-    public void TheMenuSaysWhenProgressCannotBeSavedAndWhy()
+    [Theory]
+    [InlineData("folder", "is a folder")] // where the file should be
+    [InlineData("read-only file", "is read-only")]
+    [UnsupportedOSPlatform("windows")]
+    public void TheMenuSaysWhenProgressCannotBeSavedAndWhy(string what, string reason)
     {
         string file = Path.Combine(dir, SettingsStore.FileName);
-        Directory.CreateDirectory(file); // a folder where the file should be
+        if (what == "folder") Directory.CreateDirectory(file);
+        else
+        {
+            SettingsStore.Open(dir, new EngineLog()).Save();
+            File.SetUnixFileMode(file, UnixFileMode.UserRead);
+        }
         var game = new GameHost(SettingsStore.Open(dir, new EngineLog()));
         game.Load(GameScenes.MainMenu);
         game.host.Step(2);
         Assert.True(game.IsShown("SaveProblem"));
-        Assert.Equal($"progress cannot be saved: {file} is a folder", game.Object("SaveProblemText").GetComponent<Text>()!.text);
+        Assert.Equal($"progress cannot be saved: {file} {reason}", game.Object("SaveProblemText").GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -101,18 +101,16 @@ public class SmallMoverTests
         Assert.Equal(3, host.log.Lines.Count(l => l == "Dont destroy : Music"));
     }
 
-    [Fact]
-    public void TheWorkerWalksAfterTheMachineAndStopsForGoodOnceClose()
+    /// <summary>A worker on the ground at the origin, following a machine that stands at <paramref name="machineAt"/>.</summary>
+    static (HeadlessHost host, PlayerFollower worker, Transform machine) Worker(Vector3 machineAt)
     {
         PlayerFollower worker = null!;
         Transform machine = null!;
         var (host, _) = SmallScene.New(s =>
         {
-            var ground = s.CreateObject("Ground");
-            ground.transform.position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
+            SmallScene.Ground(s);
             machine = s.CreateObject("Machine").transform;
-            machine.position = new Vector3(0, 0, 21);
+            machine.position = machineAt;
             var w = s.CreateObject("Worker");
             w.transform.position = new Vector3(0, 1, 0);
             w.AddComponent<CharacterController>();
@@ -122,6 +120,13 @@ public class SmallMoverTests
             worker.Idle = new AnimationClip("Idle");
             worker.Walk = new AnimationClip("Walk");
         });
+        return (host, worker, machine);
+    }
+
+    [Fact]
+    public void TheWorkerWalksAfterTheMachineAndStopsForGoodOnceClose()
+    {
+        var (host, worker, machine) = Worker(new Vector3(0, 0, 21));
         var anim = worker.GetComponent<Animation>()!;
         host.RunFor(1f);
         Assert.Equal(0f, worker.transform.position.Z, 0.01f); // 21 away: out of range
@@ -137,5 +142,30 @@ public class SmallMoverTests
         machine.position = new Vector3(0, 0, 15); // it never follows again
         host.RunFor(1f);
         Assert.Equal(stopped.Z, worker.transform.position.Z, 0.01f);
+    }
+
+    [Fact]
+    public void TheWorkerLogsTheDistanceEveryPhysicsStepWithoutAllocating()
+    {
+        var (host, worker, machine) = Worker(new Vector3(0, 1, 30)); // out of range: the worker stands
+        host.log.writer = new StreamWriter(Stream.Null) { AutoFlush = true }; // as with --log, each line copied out
+        void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                machine.position += new Vector3(0, 0, 0.001f); // a machine creeping away: a new distance each step
+                host.Step(); // one physics step a frame
+            }
+        }
+        Steps(100);
+        host.log.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var distances = host.log.Lines.Where(l => l.StartsWith("Distance: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(100, distances.Length);
+        Assert.Equal("Distance: " + Vector3.Distance(machine.position, worker.transform.position), distances[^1]);
+        Assert.Equal(0, allocated);
     }
 }

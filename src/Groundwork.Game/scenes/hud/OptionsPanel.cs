@@ -34,7 +34,8 @@ public static class OptionsPanel
         BuildDisplay(scene, t, menu);
         BuildPattern(scene, t, menu);
         BuildKeys(scene, t, menu);
-        IconButton(scene, "btnOptionsBack", t, "BACK", UiSprites.ArrowLeft, Centre, new Vector2(LeftX, -385), new Vector2(360, 90), Palette.MachineYellow, menu.btnOptionsBack);
+        var back = IconButton(scene, "btnOptionsBack", t, "BACK", UiSprites.ArrowLeft, Centre, new Vector2(LeftX, -385), new Vector2(360, 90), Palette.MachineYellow, menu.btnOptionsBack);
+        Focusable(cover.gameObject, menu.volumeSlider, back); // the pause key already goes back
         cover.gameObject.SetActive(false);
         return menu;
     }

@@ -41,8 +41,13 @@ public sealed class PlayPanels
         Icon(scene, "pauseIcon", pauseButton.transform, Centre, Vector2.Zero, new Vector2(60, 60), Palette.ButtonText, UiSprites.Pause);
         var timeGroup = Panel(scene, "TimeBar", play.transform, top, new Vector2(-300, -72), new Vector2(540, 96), Palette.PanelGlass).transform;
         Icon(scene, "clockIcon", timeGroup, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Clock);
-        Label(scene, "timeCaption", timeGroup, "TIME", new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(90, 40), 26, Palette.TextDim, bold: true);
-        var timeFill = Bar(scene, "timeTrack", timeGroup, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(310, 32), Palette.Go, 1f);
+        var timeLeft = Label(scene, "timeLeft", timeGroup, "", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(130, 60), 42, Palette.Text, bold: true);
+        var timeFill = Bar(scene, "timeTrack", timeGroup, new Vector2(1f, 0.5f), new Vector2(-160, 0), new Vector2(280, 32), Palette.Go, 1f);
+        var readout = timeGroup.gameObject.AddComponent<TimeReadout>();
+        (readout.gm, readout.label, readout.fill) = (gm, timeLeft, timeFill);
+        readout.tick = timeGroup.gameObject.AddComponent<AudioSource>();
+        readout.tick.clip = AudioClips.ButtonClick;
+        readout.tick.playOnAwake = false;
         var progressRoot = Panel(scene, "ProgressBar", play.transform, top, new Vector2(300, -72), new Vector2(540, 96), Palette.PanelGlass);
         Icon(scene, "jobIcon", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Flag);
         var progressFill = Bar(scene, "progressTrack", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(290, 32), Palette.MachineYellow, 0f);
@@ -52,12 +57,21 @@ public sealed class PlayPanels
         // Briefing, over the play panel until closed.
         var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelGlass);
         Header(scene, briefingPanel.transform, 1100, "THE JOB");
-        var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 30), new Vector2(960, 300), 40, Palette.Text);
+        var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 50), new Vector2(960, 300), 40, Palette.Text);
         var briefing = briefingPanel.gameObject.AddComponent<MissionUI>();
         briefing.panelMission = briefingPanel.gameObject;
         briefing.txtMission = txtMission;
-        IconButton(scene, "btnCloseBriefing", briefingPanel.transform, "START", UiSprites.Play, new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(400, 116),
-            Palette.Go, briefing.btnCloseBriefing);
+        var limit = Node(scene, "timeLimit", briefingPanel.transform, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(420, 56)).transform;
+        Icon(scene, "clockIcon", limit, new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(50, 50), Palette.MachineYellow, IconSprites.Clock);
+        briefing.txtLimit = Label(scene, "txtLimit", limit, "", new Vector2(0f, 0.5f), new Vector2(220, 0), new Vector2(340, 56), 38, Palette.MachineYellow, bold: true);
+        // Both buttons close the briefing (and carry its handler's name): START the first time, CLOSE when it is a reminder.
+        var buttonAnchor = new Vector2(0.5f, 0f);
+        briefing.startButton = IconButton(scene, "btnCloseBriefing", briefingPanel.transform, "START", UiSprites.Play, buttonAnchor, new Vector2(0, 95),
+            new Vector2(400, 116), Palette.Go, briefing.btnCloseBriefing).gameObject;
+        briefing.closeButton = IconButton(scene, "btnCloseBriefing", briefingPanel.transform, "CLOSE", UiSprites.Close, buttonAnchor, new Vector2(0, 95),
+            new Vector2(400, 116), Palette.Calm, briefing.btnCloseBriefing).gameObject;
+        briefing.closeButton.SetActive(false);
+        Focusable(briefingPanel.gameObject, back: briefing.closeButton.GetComponent<Button>()); // B closes a reminder; the first briefing waits for START
         var replay = scene.Create<LevelReplay>("LevelReplay");
         replay.gm = gm;
         replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(185, 95),

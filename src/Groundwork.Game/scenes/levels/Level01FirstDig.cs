@@ -6,10 +6,11 @@ namespace Groundwork.Game;
 
 public static class Level01FirstDig
 {
-    // A new player needs about three minutes for six loads; four leave them 30 % to spare.
+    // Six minutes: a new player's first win took 3:51 (finding that the heap is out of reach from the start takes most
+    // of it), half as much again is 5:47; the demo needs a minute (2.5 times that is 2:29).
     public static readonly LevelPlan Plan = new(1, "First dig",
         "Your first day on site! Dig the sand heap with the excavator's bucket and dump six loads into the dumping zone on your right. Watch the pile grow.",
-        240f, 6, Dress) { doneWord = "loads of sand" };
+        360f, 6, Dress) { doneWord = "loads of sand" };
 
     public const string Introduction =
         "Curl the bucket in to scoop sand, swing right over the yellow zone and open it wide to dump. Six loads!";

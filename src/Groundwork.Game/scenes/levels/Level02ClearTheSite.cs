@@ -10,11 +10,11 @@ namespace Groundwork.Game;
 /// </summary>
 public static class Level02ClearTheSite
 {
-    // A new player swings to a tree, lowers the head onto it and waits out the feed: about a minute and a half for
-    // three; three minutes leave them far more than 30 % to spare.
+    // Four minutes: a new player swings to a tree, lowers the head onto it and waits out the feed, about two minutes
+    // for three the first time (half as much again is three); the demo needs 24 s (2.5 times that is one minute).
     public static readonly LevelPlan Plan = new(2, "Clear the site",
         "Trees stand where the new house goes. The excavator wears a felling head today: swing it against a trunk and the head fells the tree, strips it and feeds it out as a log. Fell all three trees.",
-        180f, 3, Dress);
+        240f, 3, Dress);
 
     public static readonly Vector3 StartSpot = new(0f, 0f, -6f);
     /// <summary>

@@ -8,9 +8,12 @@ public static class Level05Demolition
     /// <summary>Breaks until the excavator takes over (from eight objects down to -2), then its loads into the dumper.</summary>
     public const int Breaks = 10, Loads = 6;
 
+    // Eight minutes: four walls and the timber with the loader (about two minutes), then six loads with the excavator
+    // (level 1's six took a new player 3:51, less here with the bucket learnt), about five minutes, half as much again
+    // is 7:30; the demo needs 76 s (2.5 times that is 3:10).
     public static readonly LevelPlan Plan = new(5, "Demolition",
         "Knock down the four old walls with the front loader's bucket, then clear the timber heaps. After that the excavator takes over: dig the rubble into the dumper, six loads.",
-        330f, Breaks + Loads, Dress);
+        480f, Breaks + Loads, Dress);
 
     static void Dress(LevelSite site)
     {
@@ -19,6 +22,8 @@ public static class Level05Demolition
         site.offObjects.Add(site.commonYard);
         var loader = site.fleet.loader.Drive(site);
         var excavator = site.fleet.excavator.excavator;
+        site.AnnounceHandOver(excavator.operatingControls,
+            "The loader is done. You now work the excavator: swing ({execBody}) to the rubble, dig it and dump it into the dumper.");
 
         LevelWiring.OnActivation(site, () =>
         {

@@ -12,11 +12,12 @@ namespace Groundwork.Game;
 /// </summary>
 public static class Level06TheWell
 {
-    // A new player needs a little over a minute a ring the first time (grip, lift over the casing, set down): about
-    // three and a half minutes; five leave them 30 % to spare.
+    // Six minutes: a new player needs a little over a minute a ring the first time (grip, lift over the casing, set
+    // down; level 3's pipes took 68 s each), about three and a half minutes, half as much again is 5:15; the demo
+    // needs 28 s (2.5 times that is 1:10).
     public static readonly LevelPlan Plan = new(6, "The well",
         "Line the well shaft with three concrete rings. Close the grapple on a ring, lift it over the shaft casing and open the grapple above the flashing mark: the rings go in bottom first. Then watch the well head build itself.",
-        300f, 3, Dress);
+        360f, 3, Dress);
 
     public static readonly Vector3 StartSpot = new(0f, 0f, -6f);
     /// <summary>The shaft's foot, straight ahead where the grapple hangs at rest.</summary>

@@ -9,9 +9,11 @@ namespace Groundwork.Game;
 /// </summary>
 public static class Level07PumpIt
 {
+    // Six minutes: the drive, the unfolding and three pours, about three and a half minutes for a new player, half as
+    // much again is 5:15; the demo needs 80 s (2.5 times that is 3:21).
     public static readonly LevelPlan Plan = new(7, "Pump it",
-        "Drive the mixer truck to the marker behind the concrete pump. Then unfold the boom section by section and pour concrete into the three targets.",
-        300f, 3, Dress);
+        "Drive the mixer truck to the marker behind the concrete pump. Then press UNFOLD & POUR: the boom unfolds by itself and the concrete flows. Turn the boom left and right to pour into the three targets.",
+        360f, 3, Dress);
 
     /// <summary>The pump faces +Z with its hopper towards the truck's start.</summary>
     public static readonly Vector3 PumpAt = new(0f, 0f, 10f);
@@ -54,6 +56,8 @@ public static class Level07PumpIt
         site.fleet.forklift.Park(site, new Vector3(14f, 0f, -14f), -30f);
 
         var mixer = site.fleet.mixer.Drive(site);
+        site.AnnounceHandOver(onSite.panel.root,
+            "The truck has filled the pump. You now work the concrete pump: press UNFOLD & POUR, then turn the boom ({PumpSlew}) over each target.");
         LevelWiring.OnActivation(site, () =>
         {
             mixer.level7NewPosition = atHopper;

@@ -13,6 +13,8 @@ namespace Groundwork.Game;
 /// </summary>
 public static class Level08HeavyHaul
 {
+    // Ten minutes: four machines, three crane lifts and two forklift and loader runs, about six minutes for a new
+    // player, half as much again is nine; the demo needs 82 s (2.5 times that is 3:25).
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
         "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
         600f, 4, Dress);
@@ -64,9 +66,12 @@ public static class Level08HeavyHaul
             f.target = crane.transform;
             f.ShowView(CameraView.Work);
             // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
-            (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
+            f.Aim(f.aimedYaw - 2f * f.workYaw, 34f, 26f);
         });
 
+        site.AnnounceHandOver(unit.panel,
+            "The truck parks with the beams. You now drive the mobile crane: drive ({Vertical}) to the marked spot by the gorge, then slew ({MobilerCranRH}) over a beam.");
+        LevelWiring.OnActivation(site, () => unit.feedback.goalWords = "the blinking marker on the next span");
         var framing = crane.GetComponent<CameraFraming>();
         var zones = Spans(site, g, ground);
         // The work view frames the lit span with the hook.
@@ -98,7 +103,11 @@ public static class Level08HeavyHaul
             var solid = beam.gameObject.AddComponent<BoxCollider>();
             solid.center = new Vector3(0f, 0.25f, 0f);
             solid.size = new Vector3(0.8f, 0.5f, HeavyHaulSite.SpanLength + 0.6f);
-            beam.gameObject.AddComponent<LiftingEye>().eyeHeight = 0.75f;
+            var eye = beam.gameObject.AddComponent<LiftingEye>();
+            eye.eyeHeight = 0.75f;
+            eye.what = "beam";
+            HookOnRing.Build(scene, eye);
+            SiteAids.KeepLoad(beam.gameObject, "beam", "on the truck");
         }
         return stack;
     }

@@ -9,9 +9,11 @@ namespace Groundwork.Game;
 /// </summary>
 public static class Level09DeckPour
 {
+    // Six minutes: unfold the boom and pour three bays, about three and a half minutes for a new player who has not
+    // met the pump before, half as much again is 5:15; the demo needs 61 s (2.5 times that is 2:31).
     public static readonly LevelPlan Plan = new(9, "Deck pour",
         "The mixer is feeding the pump. Unfold the boom, then turn it over the bridge and fill the three deck bays with concrete, one after another.",
-        300f, 3, Dress);
+        360f, 3, Dress);
 
     /// <summary>Where the pump stands (facing along the bridge) and where the deck runs, in the level's frame.</summary>
     public static readonly Vector3 PumpAt = new(0f, 0f, -10f);

@@ -34,6 +34,22 @@ public static class ControlPatterns
         }
     }
 
+    /// <summary>
+    /// The name a rebind of <paramref name="slotId"/> is stored under: the control's name under ISO. Under SAE the
+    /// arm's keys are the ISO boom's, so a rebind of the arm is a rebind of the boom's keys, and the other way round.
+    /// </summary>
+    public static string StoredSlot(string slotId, ControlPattern pattern)
+    {
+        if (pattern != ControlPattern.SAE || slotId.Length < 2) return slotId;
+        string axis = slotId[..^1], direction = slotId[^1..];
+        foreach (var (arm, boom) in Swapped)
+        {
+            if (axis == arm) return boom + direction;
+            if (axis == boom) return arm + direction;
+        }
+        return slotId;
+    }
+
     public static string Describe(ControlPattern pattern) => pattern == ControlPattern.SAE
         ? "SAE: left stick swing and boom, right stick arm and bucket"
         : "ISO: left stick swing and arm, right stick boom and bucket";

@@ -55,7 +55,7 @@ public sealed class GameOptions
         pattern = (ControlPattern)Read(PatternKey, (int)ControlPattern.ISO, 0, 1);
         keys.Clear();
         string text = store.GetString(KeysKey);
-        if (KeyRebinding.Parse(text) is { } parsed) keys.AddRange(parsed);
+        if (KeyRebinding.Parse(text) is { } parsed) keys.AddRange(KeyRebinding.Accepted(parsed, host.log));
         else Log($"Options: '{KeysKey}' cannot be read ('{text}'); the default keys are used");
     }
 
@@ -136,7 +136,8 @@ public sealed class GameOptions
 
     /// <summary>
     /// Gives a control a new key, unless a control that can be live at the same time already uses it: then
-    /// nothing changes and that control is returned.
+    /// nothing changes and that control is returned. The controls are then built again from the whole set, as the
+    /// next start builds them.
     /// </summary>
     public KeySlot? Rebind(string slotId, string key)
     {
@@ -144,10 +145,11 @@ public sealed class GameOptions
         var slot = slots.Find(s => s.id == slotId);
         if (slot == null) return null;
         if (KeyRebinding.Conflict(slots, slot, key) is { } clash) return clash;
-        KeyRebinding.Assign(host.input.bindings, slot, key);
-        keys.RemoveAll(k => k.slot == slotId);
-        keys.Add((slotId, key));
+        string stored = ControlPatterns.StoredSlot(slotId, pattern);
+        keys.RemoveAll(k => k.slot == stored);
+        keys.Add((stored, key));
         SaveKeys();
+        ApplyControls();
         return null;
     }
 

@@ -173,7 +173,7 @@ public sealed class OptionsMenu : Behaviour
     {
         var slots = KeySlot.All(Input.bindings);
         foreach (var (id, _, keys) in rows)
-            keys.text = id == listening ? "…" : slots.Find(s => s.id == id)?.keysText ?? "—";
+            keys.text = id == listening ? "…" : TextFit.Shorten(slots.Find(s => s.id == id)?.keysText ?? "—", keys);
     }
 
     void ShowVolume()
