@@ -79,6 +79,25 @@ public sealed class LevelReplayTests
         Assert.False(replay.playing);
     }
 
+    /// <summary>Every level's demo, shown after some play, wins on the frame it wins on headless.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void ShowMeWinsEveryLevelOnTheDemosFrame(int level)
+    {
+        int demo = DemoFrames(level);
+        var game = new GameHost();
+        ShowMe(game, level, playedFirst: 1.7f + level * 0.37f);
+        Assert.Equal(demo, FramesUntilComplete(game));
+    }
+
     [Fact]
     public void InputDuringShowMeTakesOverAtOnce()
     {
