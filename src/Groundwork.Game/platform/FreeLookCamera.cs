@@ -133,9 +133,12 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = view == CameraView.Work ? Framing(machine) : null;
         if (framing?.tool == null || !framing.tool.gameObject.activeInHierarchy) return machine.position + pivotOffset;
-        // The machine counts twice: it stays clear of the panels along the bottom of the screen.
-        var sum = 2f * machine.position + framing.tool.position;
-        float count = 3f;
+        // While the on-screen pads are up along the bottom the machine counts twice, so it stays clear of them; with
+        // the pads slid away it counts once and the tool and its goal take the middle.
+        onScreen ??= FindObjectOfType<OnScreenControls>(); // the gameplay scene has one; the rig lives nowhere else
+        float machineWeight = 2f - (onScreen?.away ?? 0f);
+        var sum = machineWeight * machine.position + framing.tool.position;
+        float count = machineWeight + 1f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)
         {
             sum += framing.goal.position;
@@ -143,6 +146,8 @@ public sealed class FreeLookCamera : CameraRig
         }
         return sum / count + pivotOffset;
     }
+
+    OnScreenControls? onScreen;
 
     static CameraFraming? Framing(Transform? machine) => machine?.GetComponent<CameraFraming>();
 
