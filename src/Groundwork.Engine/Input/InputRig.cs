@@ -109,6 +109,21 @@ public sealed class InputRig
 
     readonly HashSet<string> heldBack = new();
 
+    /// <summary>
+    /// Holds back everything held at this moment: each axis pushed away from 0 reads 0, and each held key reads up,
+    /// until it is let go; then it answers again as usual. Called when the controls pass to another machine, so that
+    /// a stick or key held for the last one does not drive the next.
+    /// </summary>
+    public void HoldBackHeld()
+    {
+        foreach (var a in axes.Values)
+            if (a.pushed != 0f) a.heldBack = true;
+        foreach (var k in keysHeld) heldBack.Add(k);
+        foreach (var k in keysPressed) heldBack.Add(k);
+        keysHeld.Clear();
+        keysPressed.Clear();
+    }
+
     // ---- the device in use ----
 
     /// <summary>Pixels the mouse must travel in a frame to count as the player taking it up.</summary>
@@ -295,6 +310,8 @@ public sealed class InputRig
         UpdateKeyboardAxes(dt);
         UpdateGamepadAxes();
         UpdateCamera(dt, mouseBefore);
+        foreach (var a in axes.Values)
+            if (a.heldBack && a.pushed == 0f) a.heldBack = false;
     }
 
     void DispatchPointers()

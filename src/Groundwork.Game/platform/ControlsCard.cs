@@ -46,12 +46,22 @@ public sealed class ControlsCard : Behaviour
         if (card.activeSelf) Refresh();
     }
 
+    /// <summary>The machines in hand as bits, one per section in the order added: those whose panels are switched on.</summary>
+    public int shownMask
+    {
+        get
+        {
+            int mask = 0;
+            for (int i = 0; i < sections.Length; i++)
+                if (sections[i].shown) mask |= 1 << i;
+            return mask;
+        }
+    }
+
     /// <summary>Writes the card again when the set of machines in hand has changed since it was last written.</summary>
     void Refresh()
     {
-        int mask = 0;
-        for (int i = 0; i < sections.Length; i++)
-            if (sections[i].shown) mask |= 1 << i;
+        int mask = shownMask;
         if (mask == listedMask && Input.deviceChanges == listedDevice) return;
         listedMask = mask;
         listedDevice = Input.deviceChanges;
@@ -88,5 +98,5 @@ public sealed class ControlsCard : Behaviour
     }
 
     /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"), or the pad's stick or button for a pad player; "—" when none is.</summary>
-    string KeysOf(string binding) => InputPrompts.Name(Input, binding);
+    public string KeysOf(string binding) => InputPrompts.Name(Input, binding);
 }

@@ -18,6 +18,7 @@ public static class MainMenuScene
         MenuBackdrop.Build(scene);
         var menu = scene.Create<MainMenuUI>("MainMenuUI");
         menu.BtnClickClip = AudioClips.ButtonClick;
+        MenuTheme.PlayOn(scene.CreateObject("MenuTheme"));
         var canvas = Canvas(scene, "MenuCanvas").transform;
 
         BuildMainPanel(scene, canvas, menu);

@@ -18,6 +18,8 @@ public sealed class MachineControlsPanels
     public GameObject excavatorControls = null!;
     public GameObject driveControls = null!;
     public ControlsCard card = null!;
+    /// <summary>Says each hand-over across the top of the play.</summary>
+    public HandOverLine handOver = null!;
 
     public const float PodWidth = 400f, PodHeight = 420f;
     const float StickDiameter = 240f;
@@ -32,6 +34,7 @@ public sealed class MachineControlsPanels
         p.driveControls = DrivePad(scene, deck);
         p.driveControls.SetActive(false);
         p.card = Card(scene, inPlay, cardParent);
+        p.handOver = HandOverBanner(scene, inPlay, p.card);
         return p;
     }
 
@@ -81,6 +84,18 @@ public sealed class MachineControlsPanels
         var hold = button.gameObject.AddComponent<OnScreenAxisButton>();
         hold.axis = axis;
         hold.value = value;
+    }
+
+    /// <summary>The hand-over line under the top bars, hidden until a hand-over; it runs beside the card, which never switches off.</summary>
+    static HandOverLine HandOverBanner(Scene scene, Transform inPlay, ControlsCard card)
+    {
+        var banner = Panel(scene, "HandOverBanner", inPlay, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(1240, 100), Palette.PanelSolid);
+        banner.raycastTarget = false;
+        var label = Label(scene, "text", banner.transform, "", Centre, Vector2.Zero, new Vector2(1200, 92), 30, Palette.MachineYellow, bold: true);
+        banner.gameObject.SetActive(false);
+        var line = card.gameObject.AddComponent<HandOverLine>();
+        (line.card, line.banner, line.label) = (card, banner.gameObject, label);
+        return line;
     }
 
     /// <summary>The "F1" chip in the HUD's top-right corner and the card it opens, closed to begin with.</summary>
