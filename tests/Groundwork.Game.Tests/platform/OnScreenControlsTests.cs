@@ -124,21 +124,17 @@ public sealed class OnScreenControlsTests
     }
 
     [Fact]
-    public void WithThePadsAwayTheWorkViewGivesTheMachineLessOfTheMiddle()
+    public void WithThePadsAwayTheWorkViewKeepsTheWorkLowerInThePictureBeforeItGlides()
     {
         var game = Level1();
         var camera = game.The<FreeLookCamera>();
-        var excavator = game.The<ExcavatorControl>().transform;
-        game.host.RunFor(1f);
-        var pivotShown = Pivot(camera);
-        Feed(game, Key("Space"), OnScreenControls.HideAfter + 1.5f);
-        var pivotAway = Pivot(camera);
-        var tool = excavator.GetComponent<CameraFraming>()!.tool!.position;
-        // The orbit centre moves from the machine towards its bucket.
-        Assert.True(Vector3.Distance(pivotAway, tool) < Vector3.Distance(pivotShown, tool) - 0.1f, $"{pivotShown} → {pivotAway}, tool at {tool}");
+        game.host.RunFor(0.5f);
+        // A point seven tenths of the way from the middle to the bottom edge, where the pads stand.
+        var view = camera.transform;
+        float tanHalf = MathF.Tan(camera.camera.fieldOfView * 0.5f * Angles.Deg2Rad);
+        var low = view.position + Vector3.Transform(new Vector3(0, -0.7f * tanHalf * 10f, 10f), view.rotation);
+        Assert.False(camera.Keeps(low));
+        Feed(game, Key("Space"), OnScreenControls.HideAfter + 0.5f);
+        Assert.True(camera.Keeps(low));
     }
-
-    /// <summary>Where the camera looks: its position plus its distance along the view.</summary>
-    static Vector3 Pivot(FreeLookCamera camera) =>
-        camera.transform.position + Vector3.Transform(Vector3.UnitZ, camera.transform.rotation) * camera.currentDistance;
 }
