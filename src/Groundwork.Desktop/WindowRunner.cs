@@ -27,14 +27,12 @@ sealed class WindowRunner
     readonly Action draw;
     readonly int refreshRate;
     readonly ScaledTarget scaledView = new();
+    readonly EdgeSmoothing edgeSmoothing = new();
     readonly GameOptions options;
     bool firstFrame = true;
     bool borderless;
 
-    /// <summary>Whether the window's back buffer was made multisampled (settled when it opened).</summary>
-    bool windowMultisampled;
-
-    WindowRunner(GameSession session)
+    WindowRunner(GameSession session, IFrameProbe? probe)
     {
         this.session = session;
         host = session.host;
@@ -45,26 +43,22 @@ sealed class WindowRunner
         if (audio.ready) AudioSystem.Of(host).backend = audio;
         else host.log.Write("Audio: no sound device; the game runs silent");
         renderer.Load();
-        draw = Draw;
+        edgeSmoothing.Load();
+        draw = probe == null ? Draw : () => probe.Frame(renderer, Draw);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         refreshRate = refresh is > 0 and <= 500 ? refresh : 60;
     }
 
-    /// <param name="parts">What the frame draws: all of it in the game; a measurement leaves parts out.</param>
-    public static void Run(GameSession session, RenderParts parts = RenderParts.All)
+    /// <param name="probe">A measurement's hold on each frame; none in the game.</param>
+    public static void Run(GameSession session, IFrameProbe? probe = null)
     {
         NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The window opens at the size it was closed at (kept with the options), else the default, fitted to the
-        // screen (see Place). Its back buffer is multisampled only at a quality that uses MSAA: resolving it costs a
-        // good part of a software-drawn frame even when the 3D view goes through the scaled target (a quality raised
-        // later anti-aliases from the next start).
+        // The window opens at the size it was closed at (kept with the options), else the default. Its back buffer is
+        // never multisampled: on software GL resolving it costs as much as the rest of the frame (High smooths edges
+        // in a pass of its own instead, see QualityProfile).
         var kept = GameOptions.Of(session.host);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        bool multisampled = QualityProfile.For(kept.quality).msaa;
-        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
-        // Hidden until it is sized and placed: the screen is known only once the window system is up.
-        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
         // A display that is named but cannot be reached: any further raylib call would crash the process.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");
@@ -77,8 +71,7 @@ sealed class WindowRunner
         WindowRunner? runner = null;
         try
         {
-            runner = new WindowRunner(session) { windowMultisampled = multisampled };
-            runner.renderer.parts = parts;
+            runner = new WindowRunner(session, probe);
             runner.Loop();
         }
         finally
@@ -153,19 +146,20 @@ sealed class WindowRunner
         Raylib.EndDrawing();
     }
 
-    /// <summary>The 3D view at the chosen quality: straight into the window, or scaled down offscreen and stretched over it.</summary>
+    /// <summary>The 3D view at the chosen quality: straight into the window, or offscreen and then over the window, smoothed or stretched.</summary>
     void DrawView(Scene scene, in RenderView view, int width, int height)
     {
         var profile = QualityProfile.For(host.application.graphicsQuality);
         renderer.Apply(profile);
-        if (profile.DrawsDirect(windowMultisampled))
+        if (profile.drawsDirect)
         {
             renderer.Draw(scene, view, width, height);
             return;
         }
         var target = scaledView.For(width, height, profile.renderScale);
         renderer.Draw(scene, view, scaledView.width, scaledView.height, target);
-        scaledView.Blit(width, height);
+        if (profile.smoothEdges) edgeSmoothing.Draw(target, width, height);
+        else scaledView.Blit(width, height);
     }
 
     /// <summary>Puts the window in or out of borderless fullscreen as the game asks; a windowed size is kept first.</summary>
@@ -208,6 +202,7 @@ sealed class WindowRunner
     {
         if (!borderless) options.KeepWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scaledView.Unload();
+        edgeSmoothing.Unload();
         renderer.Unload();
         ui.Dispose();
         AudioSystem.Of(host).backend = new SilentAudioBackend();
