@@ -451,7 +451,11 @@ public sealed class InputRig
 
     AxisState? OptionalAxis(string? name) => name == null ? null : Axis(name);
 
-    internal void EndFrame() => keysPressed.Clear();
+    internal void EndFrame()
+    {
+        keysPressed.Clear();
+        pointerUsedThisFrame = false; // until the window's next feed says so again
+    }
 
     AxisState Axis(string name)
     {
