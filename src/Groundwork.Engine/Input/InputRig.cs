@@ -500,6 +500,7 @@ public sealed class InputRig
         deviceKeys.Clear();
         devicePointers.Clear();
         deviceSticksMoved = false;
+        pointerUsedThisFrame = false; // until the window's next feed says so again
     }
 
     AxisState Axis(string name)

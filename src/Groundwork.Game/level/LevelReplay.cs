@@ -62,6 +62,8 @@ public sealed class LevelReplay : Behaviour
     protected override void Start()
     {
         showMeButton?.SetActive(LevelDemos.Exists(Preferences.Instance.Level));
+        // The pads show whatever their option while the replay works them, so that their lighting up is seen.
+        if (playing && FindObjectOfType<OnScreenControls>() is { } pads) pads.shownForReplay = true;
         if (lights != null) lights.enabled = playing;
     }
 
@@ -138,6 +140,7 @@ public sealed class LevelReplay : Behaviour
         Unhook();
         strip?.SetActive(false);
         if (lights != null) lights.enabled = false;
+        if (FindObjectOfType<OnScreenControls>() is { } pads) pads.shownForReplay = false;
     }
 
     void Unhook()

@@ -102,6 +102,7 @@ public sealed class LevelReplayTests
     public void InputDuringShowMeTakesOverAtOnce()
     {
         var game = new GameHost();
+        GameOptions.Of(game.host).SetTouchControls(TouchControls.Off); // shown for the replay all the same
         ShowMe(game, 1);
         var replay = game.The<LevelReplay>();
         // Level 1's demo swings right from 6.62 s to 8.86 s, then opens the bucket at 8.90 s.
@@ -113,6 +114,7 @@ public sealed class LevelReplayTests
             frame();
             return Angles.DeltaAngle(before, excavator.body!.localEulerAngles.Y);
         }
+        Assert.True(game.The<OnScreenControls>().shown);
         float replaySwing = Swing(() => game.host.Step(3));
         Assert.NotEqual(0f, replaySwing);
         Assert.True(game.IsShown("keyCap")); // the swing stick shows the key that swings right
@@ -131,6 +133,7 @@ public sealed class LevelReplayTests
         Assert.False(replay.playing);
         Assert.False(game.IsShown("ReplayStrip"));
         Assert.False(game.IsShown("keyCap"));
+        Assert.False(game.The<OnScreenControls>().shown); // the player's own setting holds again
         Assert.True(MathF.Sign(playerSwing) == -MathF.Sign(replaySwing), $"swung {playerSwing} after the replay's {replaySwing}");
 
         raw.mouseLeftPressed = false;
