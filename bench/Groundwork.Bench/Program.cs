@@ -23,6 +23,12 @@ public static class Program
                 return RenderBench.Run(rest);
             case RenderLevelsBench.Name:
                 return RenderLevelsBench.Run(rest);
+            case FloorBench.Name:
+                return FloorBench.Run(rest);
+            case GameWindowRun.Name:
+                return GameWindowRun.Run(rest);
+            case FramePartsBench.Name:
+                return FramePartsBench.Run(rest);
             case HeadlessReplayBench.Name:
                 return HeadlessReplayBench.Run(rest);
             case ShadowCacheBench.Name:
@@ -39,6 +45,9 @@ public static class Program
                 Console.Error.WriteLine($"  {"physics",-16} physics step cost for 50, 200 and 500 bodies with 20 triggers [body counts...]");
                 Console.Error.WriteLine($"  {"render",-16} scene renderer against plain raylib, 250 and 2000 meshes, under xvfb-run [frames]");
                 Console.Error.WriteLine($"  {RenderLevelsBench.Name,-16} {RenderLevelsBench.Summary}");
+                Console.Error.WriteLine($"  {FloorBench.Name,-16} {FloorBench.Summary}");
+                Console.Error.WriteLine($"  {GameWindowRun.Name,-16} {GameWindowRun.Summary}");
+                Console.Error.WriteLine($"  {FramePartsBench.Name,-16} {FramePartsBench.Summary}");
                 Console.Error.WriteLine($"  {HeadlessReplayBench.Name,-16} {HeadlessReplayBench.Summary}");
                 Console.Error.WriteLine($"  {ShadowCacheBench.Name,-16} {ShadowCacheBench.Summary}");
                 Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site and save a PNG, under xvfb-run [out.png [eye x y z target x y z]]");

@@ -77,6 +77,7 @@ public sealed partial class SceneRenderer
         var m = Matrix4x4.CreateScale(half * 2, 1, half * 2) * Matrix4x4.CreateTranslation(x, l.groundHeight, z);
         var g = l.groundMaterial;
         BindMaterial(g, instanced: false, textureScale: new Vector2(half * 2 / tile) * g.mainTextureScale);
+        if (!Has(RenderParts.GroundTexture)) unsafe { litMaterial.Maps[0].Texture = textures.White; }
         Raylib.DrawMesh(plane.mesh, litMaterial, Matrix4x4.Transpose(m));
         boundMaterial = null;
         stats.drawCalls++;

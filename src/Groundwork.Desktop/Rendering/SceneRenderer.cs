@@ -29,6 +29,9 @@ public sealed partial class SceneRenderer
 {
     public bool shadowsEnabled = true;
 
+    /// <summary>What is drawn; all of it in the game, less to measure what a part costs.</summary>
+    public RenderParts parts = RenderParts.All;
+
     /// <summary>
     /// Keeps the still casters' shadows in a baked map (on by default). Off, every caster is drawn into the shadow
     /// map every frame: the plain way, which the cached one must match pixel for pixel (bench shadow-cache).
@@ -188,7 +191,7 @@ public sealed partial class SceneRenderer
 
         Collect(scene, view.position);
 
-        bool shadows = shadowsEnabled && lighting.shadows && shadowMap.valid;
+        bool shadows = shadowsEnabled && lighting.shadows && shadowMap.valid && Has(RenderParts.Shadows);
         var sunDir = lighting.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.sunDirection) : -Vector3.UnitY;
         var lightVP = Matrix4x4.Identity;
         if (shadows)
@@ -203,15 +206,21 @@ public sealed partial class SceneRenderer
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(ToRl(lighting.fogColor));
         }
-        if (!lighting.drawSky) Raylib.ClearBackground(ToRl(lighting.fogColor));
+        bool sky = lighting.drawSky && Has(RenderParts.Sky);
+        if (!sky) Raylib.ClearBackground(ToRl(lighting.fogColor));
         Begin3D(viewM, projM);
         SetFrameUniforms(lighting, sunDir, view.position, lightVP, shadows);
-        if (lighting.drawGround) DrawGround(lighting, view);
-        DrawOpaque();
-        // The sky goes in after the solid surfaces, depth-tested, so only the pixels they leave open are shaded.
-        if (lighting.drawSky) DrawSky(lighting, sunDir, view);
-        DrawTransparent();
-        DrawParticles(lighting, sunDir, view);
+        // Solid surfaces write their colour as it is: blending them would only cost a read of every pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (Has(RenderParts.Opaque)) DrawOpaque();
+        // The ground and then the sky go in after the machines and props, depth-tested, so only the pixels those
+        // leave open are shaded.
+        if (lighting.drawGround && Has(RenderParts.Ground)) DrawGround(lighting, view);
+        if (sky) DrawSky(lighting, sunDir, view);
+        Rlgl.EnableColorBlend();
+        if (Has(RenderParts.Transparent)) DrawTransparent();
+        if (Has(RenderParts.Particles)) DrawParticles(lighting, sunDir, view);
         Raylib.EndMode3D();
         if (into != null) Raylib.EndTextureMode();
         meshes.EndFrame();
@@ -226,6 +235,8 @@ public sealed partial class SceneRenderer
     }
 
     // ---- helpers ----
+
+    bool Has(RenderParts part) => (parts & part) != 0;
 
     static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 

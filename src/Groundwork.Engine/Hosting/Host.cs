@@ -3,7 +3,7 @@ namespace Groundwork.Engine;
 /// <summary>
 /// Runs one game: its clock, scenes, lifecycle, routines, invocations, tweens, input and settings. A frame is:
 /// fixed steps (fixed update, physics, trigger and collision callbacks), update, routines, timed invocations,
-/// tweens, late update, then the end-of-frame scene switch. Many hosts can run side by side (tests).
+/// tweens, late update, the keys and pad on the focused panel, then the end-of-frame scene switch. Many hosts can run side by side (tests).
 /// </summary>
 public class Host
 {
@@ -27,6 +27,12 @@ public class Host
 
     /// <summary>Raised after each fixed step's physics, before the frame's update (after trigger callbacks).</summary>
     public event Action? fixedStepDone;
+
+    /// <summary>
+    /// Raised as a frame begins, before its input step: the window has fed the devices' state for it, and input put
+    /// into the rig now is read by this frame (a replay applies its due commands here).
+    /// </summary>
+    public event Action? frameStarting;
 
     public Host(SettingsStore? settings = null, IWallClock? wallClock = null, EngineLog? log = null)
     {
@@ -66,6 +72,7 @@ public class Host
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        frameStarting?.Invoke();
         clock.BeginFrame(realDelta);
         input.BeginFrame(clock.unscaledDeltaTime);
         lifecycle.SafePoint();
@@ -99,6 +106,8 @@ public class Host
         tweens.Tick();
         lifecycle.SafePoint();
         lifecycle.RunLateUpdate();
+        TryGetService<UiNavigation>()?.Step(clock.unscaledDeltaTime);
+        lifecycle.SafePoint();
         lifecycle.CompactLists();
         input.EndFrame();
         scenes.EndOfFrame();

@@ -6,8 +6,14 @@ internal sealed class AxisState
     public float script, keyboard, gamepad;
     public readonly List<(object source, float value)> onScreen = new(2);
 
+    /// <summary>Held back: the axis reads 0 until every source has let it go (see <see cref="InputRig.HoldBackHeld"/>).</summary>
+    public bool heldBack;
+
+    /// <summary>What the axis reads: the furthest push, or 0 while held back.</summary>
+    public float value => heldBack ? 0f : pushed;
+
     /// <summary>The furthest push; on a tie the earlier of script, on-screen, gamepad, keyboard.</summary>
-    public float value
+    public float pushed
     {
         get
         {

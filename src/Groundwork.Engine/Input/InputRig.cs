@@ -7,7 +7,8 @@ namespace Groundwork.Engine;
 /// the on-screen sticks and buttons, mouse drags and the wheel for the camera, and the scripted source (tests, input
 /// files). Each axis reads the source pushed furthest from 0. Full deflection of any source is exactly ±1.
 /// <para>Each frame the window calls <see cref="Feed"/> with the raw device state; the host's frame then starts with
-/// the input step: UI layout, pointer events to the UI, key edges, keyboard ramps, gamepad, camera.</para>
+/// the input step: UI layout, pointer events to the UI, key edges, keyboard ramps, gamepad, camera. The keys and pad
+/// work the focused panel (<see cref="UiNavigation"/>) at the end of the frame, when scripted presses are in too.</para>
 /// </summary>
 public sealed class InputRig
 {
@@ -33,7 +34,8 @@ public sealed class InputRig
     readonly object cameraDrag = new();
     readonly Dictionary<int, Vector2> touchFrameDelta = new();
     bool mouseLeftWasHeld, mouseRightWasHeld, hadMouse;
-    Vector2 lastMouse;
+    Vector2 lastMouse, lastFedMouse;
+    readonly HashSet<string> padButtonsLastFeed = new();
     float zoomSeconds, zoomSign;
 
     internal InputRig(Host host)
@@ -107,6 +109,87 @@ public sealed class InputRig
 
     readonly HashSet<string> heldBack = new();
 
+    /// <summary>
+    /// Holds back everything held at this moment: each axis pushed away from 0 reads 0, and each held key reads up,
+    /// until it is let go; then it answers again as usual. Called when the controls pass to another machine, so that
+    /// a stick or key held for the last one does not drive the next.
+    /// </summary>
+    public void HoldBackHeld()
+    {
+        foreach (var a in axes.Values)
+            if (a.pushed != 0f) a.heldBack = true;
+        foreach (var k in keysHeld) heldBack.Add(k);
+        foreach (var k in keysPressed) heldBack.Add(k);
+        keysHeld.Clear();
+        keysPressed.Clear();
+    }
+
+    // ---- the device in use ----
+
+    /// <summary>Pixels the mouse must travel in a frame to count as the player taking it up.</summary>
+    public const float MouseUsePixels = 3f;
+
+    /// <summary>
+    /// The device the player last worked the game with, from the window's feed only (scripted input does not count):
+    /// a key going down, a pad button going down or a pad stick or trigger pushed past half, the mouse moved, clicked or
+    /// wheeled, or a finger on the screen. Until then, the pointer.
+    /// </summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Counts every change of <see cref="lastDevice"/>, so that a reader can tell it moved since it last looked.</summary>
+    public int deviceChanges { get; private set; }
+
+    /// <summary>Whether the mouse was moved, clicked or wheeled, or a finger touched, in this frame's feed.</summary>
+    public bool pointerUsedThisFrame { get; private set; }
+
+    /// <summary>Where the mouse or finger was when last used (window pixels, origin top-left).</summary>
+    public Vector2 pointerUsedAt { get; private set; }
+
+    /// <summary>The gamepad's left stick as the device reads it (right and up positive), zero without a pad.</summary>
+    public Vector2 gamepadLeftStick => raw.gamepadConnected
+        ? new Vector2(raw.GamepadAxisValue(GamepadAxis.LeftX), raw.GamepadAxisValue(GamepadAxis.LeftY)) : Vector2.Zero;
+
+    void Use(InputDevice device)
+    {
+        if (lastDevice == device) return;
+        lastDevice = device;
+        deviceChanges++;
+    }
+
+    void TrackDevice(RawInput input)
+    {
+        pointerUsedThisFrame = false;
+        if (input.hasMouse)
+        {
+            bool moved = hadMouse && Vector2.Distance(input.mousePosition, lastFedMouse) >= MouseUsePixels;
+            if (moved || input.mouseLeftPressed || input.mouseRightPressed || input.mouseWheel != 0f)
+            {
+                pointerUsedThisFrame = true;
+                pointerUsedAt = input.mousePosition;
+            }
+            lastFedMouse = input.mousePosition;
+        }
+        if (input.touches.Count > 0)
+        {
+            pointerUsedThisFrame = true;
+            pointerUsedAt = input.touches[0].position;
+        }
+        if (pointerUsedThisFrame) Use(InputDevice.Pointer);
+        if (input.keysPressed.Count > 0) Use(InputDevice.Keyboard);
+        if (input.gamepadConnected && PadUsed(input)) Use(InputDevice.Gamepad);
+        padButtonsLastFeed.Clear();
+        AddAll(padButtonsLastFeed, input.gamepadButtons);
+    }
+
+    bool PadUsed(RawInput input)
+    {
+        foreach (var b in input.gamepadButtons)
+            if (!padButtonsLastFeed.Contains(b)) return true;
+        foreach (var v in input.gamepadAxes)
+            if (MathF.Abs(v) > 0.5f) return true;
+        return false;
+    }
+
     // ---- the on-screen controls ----
 
     /// <summary>An on-screen control pushes an axis; it stays pushed until changed or <see cref="ReleaseSource"/>.</summary>
@@ -143,11 +226,55 @@ public sealed class InputRig
 
     public void PointerUp(int id, Vector2 pixel) => pointerQueue.Add((id, pixel, 2));
 
+    // ---- what the player did on the devices ----
+
+    /// <summary>
+    /// Keys and gamepad buttons ("L", "Escape", "PadA") that went down on the devices in this frame's feed; the
+    /// scripted source and the on-screen controls never appear here. Read from the feed until the frame ends.
+    /// </summary>
+    public IReadOnlyList<string> deviceKeysDown => deviceKeys;
+
+    /// <summary>Window pixels where a mouse button or a finger went down in this frame's feed.</summary>
+    public IReadOnlyList<Vector2> devicePointerDowns => devicePointers;
+
+    /// <summary>Whether a gamepad stick or trigger stood out of its dead zone in this frame's feed.</summary>
+    public bool deviceSticksMoved { get; private set; }
+
+    readonly List<string> deviceKeys = new();
+    readonly List<Vector2> devicePointers = new();
+    readonly HashSet<string> deviceKeysHeldBefore = new();
+    readonly HashSet<string> padButtonsHeldBefore = new();
+
+    void NoteDevices(RawInput input)
+    {
+        foreach (var key in input.keysPressed) deviceKeys.Add(key);
+        foreach (var key in input.keysHeld)
+            if (!deviceKeysHeldBefore.Contains(key) && !input.keysPressed.Contains(key)) deviceKeys.Add(key);
+        foreach (var button in input.gamepadButtons)
+            if (!padButtonsHeldBefore.Contains(button)) deviceKeys.Add(button);
+        deviceKeysHeldBefore.Clear();
+        AddAll(deviceKeysHeldBefore, input.keysHeld);
+        padButtonsHeldBefore.Clear();
+        AddAll(padButtonsHeldBefore, input.gamepadButtons);
+
+        if (input.hasMouse && (input.mouseLeftPressed || input.mouseRightPressed
+            || (input.mouseLeftHeld && !mouseLeftWasHeld) || (input.mouseRightHeld && !mouseRightWasHeld)))
+            devicePointers.Add(input.mousePosition);
+        foreach (var (id, at) in input.touches)
+            if (!touchesLastFrame.Contains(id)) devicePointers.Add(at);
+
+        if (input.gamepadConnected)
+            foreach (var v in input.gamepadAxes)
+                if (MathF.Abs(v) > GamepadDeadZone) deviceSticksMoved = true;
+    }
+
     // ---- the window's feed ----
 
     /// <summary>The devices' state for the coming frame (see <see cref="RawInput"/>). Call once per frame before the host's frame.</summary>
     public void Feed(RawInput input)
     {
+        NoteDevices(input);
+        TrackDevice(input);
         raw.keysHeld.Clear();
         AddAll(raw.keysHeld, input.keysHeld);
         raw.keysPressed.Clear();
@@ -226,6 +353,8 @@ public sealed class InputRig
         UpdateKeyboardAxes(dt);
         UpdateGamepadAxes();
         UpdateCamera(dt, mouseBefore);
+        foreach (var a in axes.Values)
+            if (a.heldBack && a.pushed == 0f) a.heldBack = false;
     }
 
     void DispatchPointers()
@@ -365,7 +494,14 @@ public sealed class InputRig
 
     AxisState? OptionalAxis(string? name) => name == null ? null : Axis(name);
 
-    internal void EndFrame() => keysPressed.Clear();
+    internal void EndFrame()
+    {
+        keysPressed.Clear();
+        deviceKeys.Clear();
+        devicePointers.Clear();
+        deviceSticksMoved = false;
+        pointerUsedThisFrame = false; // until the window's next feed says so again
+    }
 
     AxisState Axis(string name)
     {

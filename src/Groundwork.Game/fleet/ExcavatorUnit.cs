@@ -79,6 +79,13 @@ public sealed class ExcavatorUnit
         control.chainRigh = m.chainRigh;
         control.chainLeft = m.chainLeft;
         control.beep = m.beep;
+        var sound = MachineSound.Fit(go);
+        sound.Watch(m.body, () => control.StateBody != 0);
+        sound.Watch(m.lBow, () => control.StateLBow != 0);
+        sound.Watch(m.arm, () => control.StateArm != 0);
+        sound.Watch(m.hand, () => control.StateHand != 0);
+        sound.Watch(m.grappleleft, () => control.StateHand != 0);
+        sound.loaded = () => control.picked;
         return control;
     }
 

@@ -35,6 +35,9 @@ public sealed class ForkliftUnit
         (jack.lifterHeightMin, jack.lifterHeightMax) = (ForkliftModel.ForksLow, ForkliftModel.ForksHigh);
         jack.objectPos = m.objectPos;
         jack.freeRegCam = cameras.freeLook.gameObject;
+        var sound = MachineSound.Fit(go);
+        sound.Watch(m.lifter, () => jack.moveUp || jack.moveDown);
+        sound.loaded = () => jack.picked;
 
         var chase = scene.Create<ChaseCamera>("PlayerChaseCamera", world);
         chase.gameObject.AddComponent<AudioListener>();

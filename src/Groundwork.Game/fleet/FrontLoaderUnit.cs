@@ -45,6 +45,10 @@ public sealed class FrontLoaderUnit
         loader.bricksPrefab = BreakPieces.Bricks(scene, templates, BreakPieces.WallSize);
         loader.woodPrefab = BreakPieces.Splinters(scene, templates);
         loader.breakStonePrefab = BreakPieces.StoneChips(scene, templates);
+        // The arms and the bucket run to their ends by themselves at a button's press.
+        var sound = MachineSound.Fit(go);
+        sound.Watch(m.front);
+        sound.Watch(m.hand);
         m.marker.SetActive(false);
         go.SetActive(false);
         return new FrontLoaderUnit { loader = loader, cameras = cameras };

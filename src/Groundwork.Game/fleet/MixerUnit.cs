@@ -38,6 +38,8 @@ public sealed class MixerUnit
         mixture.rotatePart = m.drum.gameObject;
         mixture.fillingConcrete = m.fillingConcrete;
         mixture.fillingParticles = m.fillingParticles;
+        MachineSound.Fit(go, hydraulic: false);
+        MachineSound.PourWhileShown(m.fillingParticles);
         go.SetActive(false);
         return new MixerUnit { mixer = mixture, cameras = cameras };
     }

@@ -19,6 +19,8 @@ public sealed class MobileCraneUnit
     public required Trailer truck;
     /// <summary>The crane's sticks and rope levers, shown from the truck's hand-over on.</summary>
     public GameObject panel = null!;
+    /// <summary>The hook's line, ring and target glow while the crane is in hand.</summary>
+    public HookFeedback feedback = null!;
 
     public static MobileCraneUnit Build(Scene scene, Transform world)
     {
@@ -72,8 +74,18 @@ public sealed class MobileCraneUnit
         sticks.boomStepEvery = 12;
         sticks.maxBoom = 0.85f;
 
-        var latch = m.hookParent.AddComponent<HookLatch>();
+        // Loads go on at the hook's bend, below the block.
+        var mouth = scene.CreateObject("mouth", m.hookParent.transform);
+        mouth.transform.localPosition = new Vector3(0f, -MobileCraneModel.HookMouthDepth, 0f);
+        var latch = mouth.AddComponent<HookLatch>();
         latch.crane = m.root;
+
+        var sound = MachineSound.Fit(go);
+        sound.Watch(m.body, () => crane.StateBody != 0);
+        sound.Watch(m.lBow, () => false); // luffed by the sticks in small steps: no end stop of its own
+        sound.Watch(m.cranRod.transform, () => crane.StateLBow != 0);
+        sound.Watch(m.rope.transform, () => crane.DownUpStat != 0);
+        sound.loaded = () => latch.load != null;
 
         // What touches a power line: the boom's two sections and the hook block, as trigger volumes of the crane.
         Feeler(m.lBow, "baseVolume", new Vector3(0f, 0f, MobileCraneModel.BaseLength / 2f), new Vector3(1f, 1f, MobileCraneModel.BaseLength));
@@ -126,6 +138,7 @@ public sealed class MobileCraneUnit
         var drive = go.AddComponent<VehicleController>();
         (drive.topSpeed, drive.reverseSpeed, drive.turnRate) = (9f, 3f, 28f);
         m.silencerParticles.SetActive(true);
+        MachineSound.Fit(go, hydraulic: false);
         return go.AddComponent<Trailer>();
     }
 
@@ -141,6 +154,7 @@ public sealed class MobileCraneUnit
     {
         panel = MobileCranePanel.Build(scene, controls.deck.transform, crane);
         if (crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
+        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>()!, "the target");
         controls.card.Add("Mobile crane", panel,
             (AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
             (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"));

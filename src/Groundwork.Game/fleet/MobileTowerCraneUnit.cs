@@ -13,6 +13,8 @@ public sealed class MobileTowerCraneUnit
     public required MobileTowerCrane crane;
     /// <summary>The crane's controls, shown at its hand-over.</summary>
     public required GameObject panel;
+    /// <summary>The hook's line, ring and target glow while the crane is in hand.</summary>
+    public required HookFeedback feedback;
 
     /// <summary>The crane on a level's site at <paramref name="at"/>, its panel on the machines' deck and its sticks read.</summary>
     public static MobileTowerCraneUnit Build(LevelSite site, Transform parent, Vector3 at)
@@ -21,7 +23,8 @@ public sealed class MobileTowerCraneUnit
         crane.transform.localPosition = at;
         var panel = CranePanels.MobileTowerCrane(site.scene, site.fleet.controls, crane);
         site.fleet.excavator.sticks.mobilerTowerCrane = crane;
-        return new MobileTowerCraneUnit { crane = crane, panel = panel };
+        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>()!, "the target");
+        return new MobileTowerCraneUnit { crane = crane, panel = panel, feedback = feedback };
     }
 
     public static MobileTowerCrane Machine(Scene scene, string name, Transform? parent = null)
@@ -50,6 +53,13 @@ public sealed class MobileTowerCraneUnit
         crane.hook = m.hook.transform.parent!.gameObject;
         crane.followPoint = m.followPoint;
         crane.audioSource = TowerCraneUnit.MotorHum(m.body.gameObject);
+        var sound = MachineSound.Fit(go, () => MachineInHand.PanelShown(crane.operatingControls));
+        sound.Watch(m.body, () => crane.StateBody != 0);
+        sound.Watch(m.lBow, () => crane.StateLBow != 0);
+        sound.Watch(m.extendPart1, () => crane.StateExtexShrink != 0);
+        sound.Watch(m.extendPart2, () => crane.StateExtexShrink != 0);
+        sound.Watch(m.rope, () => crane.DownUpStat != 0);
+        sound.loaded = () => m.hook.load != null;
         crane.hook.transform.SetPositionAndRotation(m.followPoint.position, m.followPoint.rotation);
         return crane;
     }

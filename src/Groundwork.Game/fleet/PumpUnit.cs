@@ -47,6 +47,11 @@ public sealed class PumpUnit
         pump.part2 = m.sections[4].gameObject;
         pump.fillingParticles = m.fillingParticles;
         pump.collectionDetector = m.collectionDetector;
+        // The pump answers while its panel is up; its sections unfold to their ends by themselves.
+        var sound = MachineSound.Fit(m.root.gameObject, () => pump.controlsParent != null && pump.controlsParent.activeInHierarchy);
+        sound.Watch(m.basePart, () => pump.moveLeft || pump.moveRigh);
+        foreach (var section in m.sections) sound.Watch(section);
+        MachineSound.PourWhileShown(m.fillingParticles);
         return pump;
     }
 

@@ -12,6 +12,8 @@ public sealed class TowerCraneUnit
     public required CranController crane;
     /// <summary>The crane's controls, shown at its hand-over.</summary>
     public required GameObject panel;
+    /// <summary>The hook's line, ring and target glow while the crane is in hand.</summary>
+    public required HookFeedback feedback;
 
     /// <summary>The crane on a level's site with its mast at <paramref name="at"/>, its panel on the machines' deck and its sticks read.</summary>
     public static TowerCraneUnit Build(LevelSite site, Transform parent, Vector3 at)
@@ -20,7 +22,8 @@ public sealed class TowerCraneUnit
         crane.transform.localPosition = at;
         var panel = CranePanels.TowerCrane(site.scene, site.fleet.controls, crane);
         site.fleet.excavator.sticks.Crane = crane;
-        return new TowerCraneUnit { crane = crane, panel = panel };
+        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>()!, "the target");
+        return new TowerCraneUnit { crane = crane, panel = panel, feedback = feedback };
     }
 
     public static CranController Machine(Scene scene, string name, Transform? parent = null)
@@ -37,16 +40,17 @@ public sealed class TowerCraneUnit
         crane.base1 = m.aimRing;
         crane.basePoint = m.basePoint;
         crane.audioSource = MotorHum(m.rotatPart.gameObject);
+        // Electric: its motor hums (above); the trolley and the slewing ring knock at their stops.
+        var sound = MachineSound.Fit(m.root.gameObject, () => MachineInHand.PanelShown(crane.controls), diesel: false, hydraulic: false);
+        sound.Watch(m.rotatPart, () => crane.StateRotatPart != 0);
+        sound.Watch(m.scrollPart, () => crane.StateScroll != 0);
         return crane;
     }
 
     /// <summary>The crane motor's hum, silent until a command is held (the crane switches the source on).</summary>
     internal static AudioSource MotorHum(GameObject on)
     {
-        var hum = on.AddComponent<AudioSource>();
-        hum.clip = AudioClips.MotorHum;
-        hum.loop = true;
-        hum.volume = 0.6f;
+        var hum = AudioClips.LoopOn(on, AudioClips.MotorHum, 0.6f);
         hum.enabled = false;
         return hum;
     }

@@ -29,6 +29,8 @@ public sealed class GameManager : Behaviour
     bool isCompleted = false; // nothing sets it; while true, pausing would leave the panels alone
     public bool isOver;
     public bool isComplete;
+    /// <summary>The run was played by a replay, or taken over from one: it completes the level, but earns no stars and no best time.</summary>
+    public bool assisted;
     public AudioClip? buttonClick;
     public AudioClip? levelCompletSound;
     public AudioSource? audioSource;

@@ -6,7 +6,8 @@ namespace Groundwork.Game;
 /// <summary>
 /// Fills the end panels from the level's tally, in its briefing's words: the moment the level is reported complete,
 /// what was done, the time used and the time left, the stars earned by the time left, and the level's best time,
-/// stored when beaten; each time the time's-up panel shows, how far the job got.
+/// stored when beaten; each time the time's-up panel shows, how far the job got. An assisted run (watched, or taken
+/// over from a replay) earns no stars and no best time, and the panel says so.
 /// </summary>
 public sealed class LevelResults : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class LevelResults : Behaviour
 
     public static readonly Color EarnedStar = Palette.MachineYellow;
     public static readonly Color DimStar = new(0.32f, 0.33f, 0.36f, 1f);
+    public const string AssistedText = "Shown how: no stars, no best time";
 
     /// <summary>Set once the results of this run are in (the first completion report counts).</summary>
     public bool recorded { get; private set; }
@@ -53,15 +55,21 @@ public sealed class LevelResults : Behaviour
         float full = mission?.divtime ?? 0f;
         float left = Math.Clamp(mission?.myTime ?? 0f, 0f, full);
         float used = full - left;
-        starsEarned = StarsFor(left, full);
+        bool assisted = gm.assisted;
+        starsEarned = assisted ? 0 : StarsFor(left, full);
         for (int i = 0; i < stars.Length; i++)
             if (stars[i] != null) stars[i]!.color = i < starsEarned ? EarnedStar : DimStar;
 
         ShowLines(doneText);
         if (timeText != null) timeText.text = $"Time {BestTimes.Format(used)}  ·  {BestTimes.Format(left)} left";
         var before = BestTimes.Get(Settings, level);
-        newBest = BestTimes.Record(Settings, level, used);
-        if (bestText != null)
+        newBest = !assisted && BestTimes.Record(Settings, level, used);
+        if (bestText != null && assisted)
+        {
+            bestText.text = AssistedText;
+            bestText.color = Palette.TextDim;
+        }
+        else if (bestText != null)
         {
             bestText.text = newBest ? "NEW BEST!  " + BestTimes.Format(used) : "Best " + BestTimes.Format(before ?? 0);
             bestText.color = newBest ? Palette.Go : Palette.TextDim;

@@ -34,6 +34,8 @@ public static class ConcreteSkipModel
         var eye = skip.AddComponent<LiftingEye>();
         eye.eyeHeight = EyeHeight;
         eye.sling = chain;
+        eye.what = "skip";
+        HookOnRing.Build(scene, eye);
         return eye;
     }
 }

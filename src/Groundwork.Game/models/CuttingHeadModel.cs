@@ -64,7 +64,7 @@ public static class CuttingHeadModel
         var saw = head.gameObject.AddComponent<AudioSource>();
         saw.clip = SawSound.Clip;
         saw.playOnAwake = false;
-        saw.volume = 0.6f;
+        saw.volume = 1f; // the task itself: over the engine
         cutter.sawSound = saw;
 
         mount.gameObject.SetActive(false);

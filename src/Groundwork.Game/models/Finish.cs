@@ -13,4 +13,6 @@ public enum Finish
     HazardStripe,
     SafetyOrange,
     PaintedWhite,
+    /// <summary>A lit green: what the player can act on right now (a ring in reach, a target the load is over).</summary>
+    SignalGreen,
 }

@@ -105,6 +105,9 @@ public sealed class MobileCraneModel
         position = Pivot(s, "boomTip", cranRod.transform, new Vector3(0f, InnerLength, 0f));
     }
 
+    /// <summary>Depth of the hook's bend below the block's origin (the rope's end), where loads go on.</summary>
+    public const float HookMouthDepth = 0.8f;
+
     void BuildRopeAndHook(Scene s, float ropeScale)
     {
         // The rope hangs straight down from the boom tip whatever the luff: it turns with the body only.

@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 /// <summary>
 /// The controls card: the key of the "ControlsCard" action (F1) or its on-screen chip opens and closes it. It lists
 /// the controls of the machines whose panels are showing, with the keys read from the input rig's bindings, so a
-/// rebound key shows up here as it is.
+/// rebound key shows up here as it is, and with the pad's sticks and buttons while the player uses a pad.
 /// </summary>
 public sealed class ControlsCard : Behaviour
 {
@@ -25,6 +25,7 @@ public sealed class ControlsCard : Behaviour
     public (string binding, string action)[] gameKeys = Array.Empty<(string, string)>();
 
     int listedMask = -1;
+    int listedDevice = -1;
 
     public bool isOpen => card != null && card.activeSelf;
 
@@ -45,14 +46,25 @@ public sealed class ControlsCard : Behaviour
         if (card.activeSelf) Refresh();
     }
 
+    /// <summary>The machines in hand as bits, one per section in the order added: those whose panels are switched on.</summary>
+    public int shownMask
+    {
+        get
+        {
+            int mask = 0;
+            for (int i = 0; i < sections.Length; i++)
+                if (sections[i].shown) mask |= 1 << i;
+            return mask;
+        }
+    }
+
     /// <summary>Writes the card again when the set of machines in hand has changed since it was last written.</summary>
     void Refresh()
     {
-        int mask = 0;
-        for (int i = 0; i < sections.Length; i++)
-            if (sections[i].shown) mask |= 1 << i;
-        if (mask == listedMask) return;
+        int mask = shownMask;
+        if (mask == listedMask && Input.deviceChanges == listedDevice) return;
         listedMask = mask;
+        listedDevice = Input.deviceChanges;
 
         var top = new StringBuilder();
         var left = new StringBuilder();
@@ -85,10 +97,6 @@ public sealed class ControlsCard : Behaviour
         footer.text = line.ToString();
     }
 
-    /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"); "—" when none is.</summary>
-    string KeysOf(string binding)
-    {
-        var b = Input.bindings.Axis(binding) ?? Input.bindings.keys.Find(k => k.name == binding);
-        return b == null || (b.positiveKeys.Length == 0 && b.negativeKeys.Length == 0) ? "—" : b.keysText;
-    }
+    /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"), or the pad's stick or button for a pad player; "—" when none is.</summary>
+    public string KeysOf(string binding) => InputPrompts.Name(Input, binding);
 }

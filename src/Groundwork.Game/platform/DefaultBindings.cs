@@ -67,6 +67,7 @@ public static class DefaultBindings
         b.gamepadButtonKeys["PadBack"] = "F1";
         b.gamepadButtonKeys["PadA"] = "Return";
         b.gamepadButtonKeys["PadRightShoulder"] = "Space";
+        b.gamepadButtonKeys["PadX"] = "E"; // the machine's tool button
         return b;
     }
 }

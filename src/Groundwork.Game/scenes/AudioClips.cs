@@ -52,6 +52,17 @@ public static class AudioClips
     /// <summary>An electric slewing or winch motor: a higher, smoother whine, one second, seamless in a loop.</summary>
     public static AudioClip MotorHum => Get("MotorHum", () => Hum(fundamental: 110, [1f, 0.35f, 0.5f, 0.15f, 0.1f], pulse: 0.05f, pulseRate: 5));
 
+    /// <summary>A source on <paramref name="on"/> that loops <paramref name="clip"/>, from the moment it is shown unless told to wait.</summary>
+    public static AudioSource LoopOn(GameObject on, AudioClip clip, float volume, bool playOnAwake = true)
+    {
+        var source = on.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = true;
+        source.volume = volume;
+        source.playOnAwake = playOnAwake;
+        return source;
+    }
+
     /// <summary>Pitch for a hum at this throttle (0..1): idle at 1, revving up to 1.8.</summary>
     public static float HumPitch(float throttle) => 1f + 0.8f * Math.Clamp(MathF.Abs(throttle), 0f, 1f);
 

@@ -33,6 +33,7 @@ public static class GamePlayDayScene
         floor.transform.localPosition = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(300f, 1f, 300f);
         var yard = BuildCommonYard(scene, world);
+        SiteAmbience.PlayOn(scene.CreateObject("SiteAmbience", world));
         var fleet = Fleet.Build(scene, world);
 
         var levelManager = scene.Create<LevelManager>("LevelManager");

@@ -18,6 +18,7 @@ public static class MainMenuScene
         MenuBackdrop.Build(scene);
         var menu = scene.Create<MainMenuUI>("MainMenuUI");
         menu.BtnClickClip = AudioClips.ButtonClick;
+        MenuTheme.PlayOn(scene.CreateObject("MenuTheme"));
         var canvas = Canvas(scene, "MenuCanvas").transform;
 
         BuildMainPanel(scene, canvas, menu);
@@ -49,6 +50,7 @@ public static class MainMenuScene
 
         var play = Button(scene, "btn_Play", t, "PLAY", left, new Vector2(BandHalf, 10), new Vector2(520, 130), Palette.MachineYellow, menu.btn_Play);
         menu.btnPlay = play.gameObject;
+        Focusable(main, play);
         // Over Play: why it did nothing, while the bars are out.
         menu.outOfEnergyText = Label(scene, "OutOfEnergy", t, "", left, new Vector2(BandHalf, 115), new Vector2(BandHalf * 2 - 40, 36), 28, Palette.Stop, bold: true);
         menu.outOfEnergyText.gameObject.SetActive(false);
@@ -118,7 +120,8 @@ public static class MainMenuScene
         var controls = UiBuild.Rect(t, "Controls", topLeft, new Vector2(610 + 485, -150 - 290), new Vector2(970, 580));
         var list = controls.gameObject.AddComponent<ControlsList>();
         HelpBucketTry.Build(scene, t);
-        IconButton(scene, "btn_help_Back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
+        var back = IconButton(scene, "btn_help_Back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Palette.MachineYellow, menu.btn_help_Back);
+        Focusable(help.gameObject, back, back); // Esc already closes it
         // Under the controls' right-hand column, clear of the back button.
         list.pageLabel = Pager.Build(scene, t, Vector2.Zero, new Vector2(1360, 80), "btnHelpPrev", "helpPage", "btnHelpNext", list.btnHelpPrev, list.btnHelpNext);
         list.pager = new[] { "btnHelpPrev", "helpPage", "btnHelpNext" }.Select(name => t.Find(name)!.gameObject).ToArray();
@@ -137,7 +140,9 @@ public static class MainMenuScene
         Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, 115), new Vector2(860, 50), 32, Palette.TextDim);
         menu.exit = message.gameObject;
         menu.btn1 = IconButton(scene, "btn_Exit_Yes", t, "YES", UiSprites.Close, Centre, new Vector2(-1400, -20), new Vector2(360, 100), Palette.Stop, menu.btn_Exit_Yes).gameObject;
-        menu.btn2 = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -150), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No).gameObject;
+        var no = IconButton(scene, "btn_Exit_No", t, "NO", UiSprites.ArrowLeft, Centre, new Vector2(-1400, -150), new Vector2(360, 100), Palette.Go, menu.btn_Exit_No);
+        menu.btn2 = no.gameObject;
+        Focusable(panel.gameObject, no, no, backOnEscape: true);
         panel.gameObject.SetActive(false);
     }
 
@@ -173,7 +178,8 @@ public static class MainMenuScene
         }
         selection.levels = buttons;
         selection.hint = Label(scene, "SelectHint", t, "", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1400, 44), 30, Palette.TextDim);
-        IconButton(scene, "btn_back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
+        var back = IconButton(scene, "btn_back", t, "BACK", UiSprites.ArrowLeft, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 100), Palette.Calm, selection.btn_back);
+        Focusable(panel.gameObject, back: back, backOnEscape: true); // the level to play next is focused as it opens
         panel.gameObject.SetActive(false);
     }
 }

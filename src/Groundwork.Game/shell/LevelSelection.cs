@@ -48,6 +48,16 @@ public sealed class LevelSelection : Behaviour
         if (hint != null) hint.text = HintFor(unlocked, levels.Length);
     }
 
+    /// <summary>For the keys and the pad: the panel opens with the focus on the level last played (or the highest open one).</summary>
+    protected override void OnEnable()
+    {
+        var scope = GetComponent<FocusScope>();
+        if (scope == null || levels.Length == 0) return;
+        var prefs = Preferences.Instance;
+        int level = Math.Clamp(Math.Min(prefs.Level, prefs.LevelUnlock), 1, levels.Length);
+        scope.firstFocus = levels[level - 1];
+    }
+
     /// <summary>The level-select hint for a player with levels up to <paramref name="unlocked"/> open.</summary>
     public static string HintFor(int unlocked, int levelCount) =>
         "Each start costs one energy bar. " + (unlocked >= levelCount ? "Every level is open: play them in any order." : $"Finish level {unlocked} to unlock level {unlocked + 1}.");

@@ -112,6 +112,23 @@ public static class UiKit
         return fill;
     }
 
+    /// <summary>
+    /// Lets the keys and the pad work a panel's controls (arrows or D-pad move, Enter or A press, B goes back through
+    /// <paramref name="back"/>, Esc too when <paramref name="backOnEscape"/>); <paramref name="first"/> has the focus as
+    /// the panel opens.
+    /// </summary>
+    public static FocusScope Focusable(GameObject panel, Selectable? first = null, Button? back = null, bool backOnEscape = false)
+    {
+        var navigation = UiNavigation.Of(panel.scene.host);
+        navigation.ringSprite = UiSprites.FocusRing;
+        navigation.ringColor = Palette.Text;
+        var scope = panel.AddComponent<FocusScope>();
+        scope.firstFocus = first;
+        scope.back = back;
+        scope.backOnEscape = backOnEscape;
+        return scope;
+    }
+
     /// <summary>A card's title on a machine-yellow strip across its top.</summary>
     public static void Header(Scene scene, Transform card, float cardWidth, string title)
     {

@@ -125,9 +125,23 @@ public static class UiSprites
         return p.ToSprite("Close");
     });
 
+    /// <summary>
+    /// The ring round the control the keys or the pad have in focus: a thick rounded frame with a dark edge on both
+    /// sides, so that it reads on a yellow button and on dark glass alike. Nine-sliced.
+    /// </summary>
+    public static Sprite FocusRing => Get("FocusRing", () =>
+    {
+        var p = new SpritePainter(96, 96);
+        p.Fill(SpritePainter.RoundedBox(new Rect(0, 0, 96, 96), 30), new Color(0.05f, 0.06f, 0.08f, 0.9f));
+        p.Fill(SpritePainter.RoundedBox(new Rect(3, 3, 90, 90), 27), White);
+        p.Fill(SpritePainter.RoundedBox(new Rect(10, 10, 76, 76), 20), new Color(0.05f, 0.06f, 0.08f, 0.9f));
+        p.Erase(SpritePainter.RoundedBox(new Rect(13, 13, 70, 70), 17));
+        return p.ToSprite("FocusRing", new Vector4(34, 34, 34, 34));
+    });
+
     /// <summary>Every sprite above, by name (for the renderer to upload up front, and for checks).</summary>
     public static IReadOnlyList<Sprite> All =>
     [
-        EnergyCell, EnergyBolt, Lock, ArrowUp, ArrowRight, ArrowDown, ArrowLeft, Pause, Play, Next, Home, Retry, Help, Close,
+        EnergyCell, EnergyBolt, Lock, ArrowUp, ArrowRight, ArrowDown, ArrowLeft, Pause, Play, Next, Home, Retry, Help, Close, FocusRing,
     ];
 }

@@ -155,6 +155,44 @@ public class InputRigTests
         Assert.Equal(0f, host.input.GetAxis("Swing"));
     }
 
+    [Fact]
+    public void WhatIsHeldWhenHeldBackReadsZeroUntilLetGoThenAnswersAgain()
+    {
+        var host = WithKeyProbe(out var probe);
+        var raw = new RawInput { hasMouse = false };
+        raw.keysHeld.Add("L");
+        raw.keysHeld.Add("Alpha7");
+        var stick = new object();
+        host.input.SetSourceAxis(stick, "Reach", 1f);
+        host.input.SetAxis("Stop", 1f);
+        Hold(host, raw, 30);
+        Assert.Equal(1f, host.input.GetAxis("Swing"));
+
+        host.input.HoldBackHeld();
+        Assert.Equal(0f, host.input.GetAxis("Swing"));
+        Hold(host, raw, 10); // still held: nothing
+        foreach (var axis in new[] { "Swing", "Turn", "Reach", "Stop" }) Assert.Equal(0f, host.input.GetAxis(axis));
+        Assert.False(host.input.GetKey("Alpha7"));
+        raw.keysHeld.Add("W");
+        Hold(host, raw, 1);
+        Assert.True(host.input.GetAxis("Throttle") is > 0f and < 0.1f, "a key pressed after the hold-back answers");
+
+        // Let go, each source its own way, and pushed again: the axes answer as before.
+        raw.keysHeld.Clear();
+        host.input.ReleaseSource(stick);
+        host.input.SetAxis("Stop", 0f);
+        Hold(host, raw, 1);
+        raw.keysHeld.Add("L");
+        raw.keysHeld.Add("Alpha7");
+        host.input.SetSourceAxis(stick, "Reach", -1f);
+        host.input.SetAxis("Stop", 1f);
+        Hold(host, raw, 30);
+        Assert.Equal(1f, host.input.GetAxis("Swing"));
+        Assert.Equal(-1f, host.input.GetAxis("Reach"));
+        Assert.Equal(1f, host.input.GetAxis("Stop"));
+        Assert.True(host.input.GetKey("Alpha7"));
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(-1f, -1f)]

@@ -421,27 +421,11 @@ public sealed class OptionsTests : IDisposable
         Assert.EndsWith("…", Shown("ABCDEFGHIJKLMNOPQRSTUVWX"));
     }
 
-    /// <summary>A recording sound card: the last volume each voice was sent.</summary>
-    sealed class VolumeCard : IAudioBackend
-    {
-        public readonly Dictionary<int, float> volumes = new();
-        int next;
-        public int CreateVoice(AudioClip clip) => next++;
-        public void Play(int voice, bool loop) { }
-        public void Stop(int voice) { }
-        public void SetPaused(int voice, bool paused) { }
-        public void SetVolume(int voice, float volume) => volumes[voice] = volume;
-        public void SetPitch(int voice, float pitch) { }
-        public void ReleaseVoice(int voice) { }
-        public void SetListenerPaused(bool paused) { }
-    }
-
     [Fact]
     public void TheVolumeReachesASourceAlreadyPlaying()
     {
         var game = Start();
-        var card = new VolumeCard();
-        AudioSystem.Of(game.host).backend = card;
+        var card = RecordingSoundCard.On(game.host);
         game.Load(GameScenes.MainMenu);
         var engine = game.scene.CreateObject("engineHum").AddComponent<AudioSource>();
         engine.clip = AudioClips.ButtonClick;
@@ -449,10 +433,10 @@ public sealed class OptionsTests : IDisposable
         engine.volume = 0.8f;
         engine.Play();
         game.host.Step();
-        Assert.Equal(0.8f, card.volumes.Values.Single(), 3);
+        Assert.Equal(0.8f, card.Heard(AudioClips.ButtonClick).Single().volume, 3);
 
         GameOptions.Of(game.host).SetVolume(25);
         game.host.Step();
-        Assert.Equal(0.2f, card.volumes.Values.Single(), 3);
+        Assert.Equal(0.2f, card.Heard(AudioClips.ButtonClick).Single().volume, 3);
     }
 }

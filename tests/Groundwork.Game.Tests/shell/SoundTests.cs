@@ -5,41 +5,10 @@ namespace Groundwork.Game.Tests;
 /// <summary>The menu's and the panels' sounds reach the sound card (a recording one here) and stop when done.</summary>
 public sealed class SoundTests
 {
-    sealed class RecordingBackend : IAudioBackend
-    {
-        public readonly List<string> played = new();
-        public bool listenerPaused;
-        readonly List<AudioClip> voices = new();
-
-        public int CreateVoice(AudioClip clip)
-        {
-            voices.Add(clip);
-            return voices.Count - 1;
-        }
-
-        public void Play(int voice, bool loop) => played.Add(voices[voice].name);
-        public void Stop(int voice) { }
-        public void SetPaused(int voice, bool paused) { }
-        public void SetVolume(int voice, float volume) { }
-        public void SetPitch(int voice, float pitch) { }
-        public void ReleaseVoice(int voice) { }
-        public void SetListenerPaused(bool paused) => listenerPaused = paused;
-    }
-
-    static (GameHost game, RecordingBackend card) Game()
-    {
-        var game = new GameHost();
-        var card = new RecordingBackend();
-        AudioSystem.Of(game.host).backend = card;
-        game.bars = 5;
-        game.lastFill = EnergyStore.FormatTime(GameHost.Start);
-        return (game, card);
-    }
-
     [Fact]
     public void EveryMenuButtonClicksThroughTheMenusOwnSourceAndANoGoPlayStaysSilent()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         game.Load(GameScenes.MainMenu);
         game.host.Step();
         var source = game.The<MainMenuUI>().GetComponent<AudioSource>()!;
@@ -63,7 +32,7 @@ public sealed class SoundTests
     [Fact]
     public void LevelButtonsClickAndTheEndPanelsChimeAsTheyShow()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         game.PlayLevel(2);
         game.Click("btnCloseBriefing");
         game.Click("btn_pause");
@@ -83,7 +52,7 @@ public sealed class SoundTests
     [Fact]
     public void TheLevelLiftsTheListenerPauseAtStartAndResumeSwitchesTheListenerBackOn()
     {
-        var (game, card) = Game();
+        var (game, card) = RecordingSoundCard.InGame();
         AudioSystem.Of(game.host).paused = true;
         game.PlayLevel(3);
         Assert.False(AudioSystem.Of(game.host).paused);

@@ -4,8 +4,11 @@ using Groundwork.Engine;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Lets a crane's hook carry loads. Lowered onto a load's lifting eye (within <see cref="reach"/>), the hook latches
-/// by itself; hauled in until the sling is taut, it lifts the load, which hangs and swings below it as a damped
+/// Lets a crane's hook carry loads. Lowered onto a load's lifting eye, the hook latches by itself: anywhere within
+/// <see cref="reach"/> of the eye across, from <see cref="reachAbove"/> over it to <see cref="reachBelow"/> under it
+/// (generous, so that a hook brought roughly over a ring and lowered takes it). While the hook hangs over an eye
+/// within that reach the eye is <see cref="over"/> and its ring lights; a lowering that passes a load's eye height
+/// beside it without taking it fires <see cref="missed"/> once; hauled in until the sling is taut, it lifts the load, which hangs and swings below it as a damped
 /// pendulum driven by the hook's own motion. Lowered again until the load stands on something and the sling goes
 /// slack by <see cref="releaseSlack"/>, it lets go: the load stays there and a target zone under it sees it arrive.
 /// A released load can be picked again once the hook has been away from its eye by <see cref="rearmDistance"/>.
@@ -15,8 +18,14 @@ public sealed class HookLatch : Behaviour
 {
     /// <summary>Sling length from the hook to the load's eye, metres.</summary>
     public float sling = 0.8f;
-    /// <summary>How close the hook must come to an eye to latch onto it.</summary>
-    public float reach = 0.8f;
+    /// <summary>Metres across from an eye within which the lowered hook latches onto it.</summary>
+    public float reach = DefaultReach;
+    /// <summary>How far above and below the eye the hook may be, within <see cref="reach"/>, to latch.</summary>
+    public float reachAbove = 0.35f, reachBelow = 0.8f;
+    /// <summary>How far above an eye the hook still counts as <see cref="over"/> it.</summary>
+    public float overHeight = 20f;
+    /// <summary>Metres across within which a lowering beside a load counts as a try at it.</summary>
+    public float missRange = 8f;
     /// <summary>How far below the taut sling the hook must be lowered, with the load standing, to let go.</summary>
     public float releaseSlack = 0.4f;
     public float rearmDistance = 2f;
@@ -28,6 +37,10 @@ public sealed class HookLatch : Behaviour
     public Transform? crane;
     public SceneEvent latched = new();
     public SceneEvent released = new();
+    /// <summary>The hook came down past a nearby load's eye height without taking it.</summary>
+    public SceneEvent missed = new();
+
+    public const float DefaultReach = 2f;
 
     public enum Hold { Empty, Standing, Hanging }
 
@@ -37,6 +50,18 @@ public sealed class HookLatch : Behaviour
     /// <summary>Empty; latched with the load standing and the sling slack; or latched with the load in the air.</summary>
     public Hold hold { get; private set; }
 
+    /// <summary>The eye the empty hook hangs over within reach (its ring lit), or null.</summary>
+    public LiftingEye? over { get; private set; }
+
+    /// <summary>The load last let go, or null.</summary>
+    public LiftingEye? lastSetDown => lastReleased;
+
+    /// <summary>Whether the load on the hook has left the ground since it was taken.</summary>
+    public bool hasLifted => lifted;
+
+    /// <summary>The load the last miss was beside, or null.</summary>
+    public LiftingEye? missedLoad { get; private set; }
+
     /// <summary>Horizontal offset of the load's base from below the hook, metres.</summary>
     public Vector3 swing => offset;
 
@@ -45,7 +70,9 @@ public sealed class HookLatch : Behaviour
     const float Taut = 0.02f;
 
     LiftingEye? lastReleased;
-    bool lifted;
+    bool lifted, tryArmed = true;
+    /// <summary>How far beside the eye the hook was when it took the load.</summary>
+    float takenAcross;
     Vector3 offset, offsetSpeed, lastHook, lastHookSpeed;
     Quaternion heading = Quaternion.Identity;
 
@@ -62,33 +89,88 @@ public sealed class HookLatch : Behaviour
         if (load == null)
         {
             if (lastReleased != null && Vector3.Distance(hook, lastReleased.eyePosition) > rearmDistance) lastReleased = null;
-            TryLatch(hook);
+            if (!TryLatch(hook)) WatchForMiss(hook);
             return;
         }
         if (hold == Hold.Standing) Standing(hook);
         else Hanging(hook, hookAcceleration, dt);
     }
 
-    void TryLatch(Vector3 hook)
+    /// <summary>Latches onto the nearest free eye within reach; otherwise marks the one hung over, if any.</summary>
+    bool TryLatch(Vector3 hook)
     {
         var eyes = LiftingEye.On(Scene);
+        LiftingEye? nearest = null;
+        float best = float.PositiveInfinity;
         for (int i = 0; i < eyes.Count; i++)
         {
             var eye = eyes[i];
-            if (eye == lastReleased || eye.carrier != null || Vector3.Distance(hook, eye.eyePosition) > reach) continue;
-            load = eye;
-            hold = Hold.Standing;
-            lifted = false;
-            heading = Yaw(eye.transform.rotation);
-            eye.TakenBy(this);
-            latched.Invoke();
-            return;
+            if (eye == lastReleased || eye.carrier != null) continue;
+            var e = eye.eyePosition;
+            float across = Flat(hook - e).Length();
+            if (across > reach || hook.Y < e.Y - reachBelow || hook.Y > e.Y + overHeight || across >= best) continue;
+            nearest = eye;
+            best = across;
+        }
+        if (nearest == null || hook.Y > nearest.eyePosition.Y + reachAbove)
+        {
+            SetOver(nearest);
+            return false;
+        }
+        SetOver(null);
+        load = nearest;
+        hold = Hold.Standing;
+        lifted = false;
+        tryArmed = false;
+        heading = Yaw(nearest.transform.rotation);
+        takenAcross = best;
+        nearest.TakenBy(this);
+        latched.Invoke();
+        return true;
+    }
+
+    void SetOver(LiftingEye? eye)
+    {
+        if (over == eye) return;
+        over?.Light(false);
+        over = eye;
+        eye?.Light(true);
+    }
+
+    /// <summary>
+    /// A lowering that passes below the eye of a load close beside it, without taking it, is a miss (once, until the
+    /// hook has been back up above that eye).
+    /// </summary>
+    void WatchForMiss(Vector3 hook)
+    {
+        var eyes = LiftingEye.On(Scene);
+        LiftingEye? beside = null;
+        float best = missRange;
+        for (int i = 0; i < eyes.Count; i++)
+        {
+            var eye = eyes[i];
+            if (eye.carrier != null) continue;
+            float across = Flat(hook - eye.eyePosition).Length();
+            if (across < best) (beside, best) = (eye, across);
+        }
+        if (beside == null) return;
+        float eyeY = beside.eyePosition.Y;
+        if (hook.Y > eyeY + 1f) tryArmed = true;
+        else if (tryArmed && hook.Y < eyeY - reachBelow && beside != lastReleased)
+        {
+            tryArmed = false;
+            missedLoad = beside;
+            missed.Invoke();
         }
     }
 
     float Length(LiftingEye eye) => sling + eye.eyeHeight;
 
-    /// <summary>The load stands; it lifts once the sling is taut, and is let go once the hook has been lowered onto it.</summary>
+    /// <summary>
+    /// The load stands; it lifts once the hook is a sling's length over it, and is let go once the hook has been lowered
+    /// onto it. Taken from beside, it is drawn in under the hook as the hook goes up, so it leaves the ground hanging
+    /// straight.
+    /// </summary>
     void Standing(Vector3 hook)
     {
         var eye = load!;
@@ -99,7 +181,16 @@ public sealed class HookLatch : Behaviour
             Drop(eye);
             return;
         }
-        if (Vector3.Distance(hook, basePoint) < length + Taut) return;
+        // The sling takes up the offset as the hook climbs its length over the eye.
+        var across = Flat(hook - basePoint);
+        float allowed = takenAcross * (1f - Math.Clamp((hook.Y - eye.eyePosition.Y) / sling, 0f, 1f));
+        float d = across.Length();
+        if (!lifted && d > allowed + 1e-4f)
+        {
+            eye.transform.position = basePoint + across * ((d - allowed) / d);
+            basePoint = eye.transform.position;
+        }
+        if (hook.Y - basePoint.Y < length + Taut) return;
         hold = Hold.Hanging;
         lifted = true;
         offset = Flat(basePoint - hook);

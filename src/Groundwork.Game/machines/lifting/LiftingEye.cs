@@ -14,6 +14,10 @@ public sealed class LiftingEye : Behaviour
     public float eyeHeight = 1f;
     /// <summary>Shown only while a hook carries the load: the sling from the eye up to the hook.</summary>
     public GameObject? sling;
+    /// <summary>The ring round the eye that lights while an empty hook hangs within reach over it.</summary>
+    public GameObject? ring;
+    /// <summary>What the load is, as the crane's hints name it ("skip", "beam").</summary>
+    public string what = "load";
 
     readonly List<Collider> switchedOff = new();
 
@@ -27,10 +31,19 @@ public sealed class LiftingEye : Behaviour
 
     protected override void OnEnable() => On(Scene).Add(this);
 
+    protected override void Start() => ring?.SetActive(false);
+
     protected override void OnDisable()
     {
         On(Scene).Remove(this);
         carrier?.Drop(this);
+        Light(false);
+    }
+
+    /// <summary>Lights the ring or puts it out.</summary>
+    internal void Light(bool on)
+    {
+        if (ring != null && !ring.isDestroyed) ring.SetActive(on);
     }
 
     internal void TakenBy(HookLatch hook)
@@ -53,5 +66,6 @@ public sealed class LiftingEye : Behaviour
         foreach (var c in switchedOff)
             if (!c.isDestroyed) c.enabled = true;
         switchedOff.Clear();
+        GetComponent<LoadKeeper>()?.SetDownByHook(eyeHeight);
     }
 }

@@ -23,8 +23,9 @@ public static class EndPanels
         // Pause: resume, retry (no energy: the offer of a bar shows here), main menu, options.
         var pause = StackedModal(scene, "pnPause", front, "PAUSED");
         gm.pnPause = pause.gameObject.transform.parent!.gameObject;
-        IconButton(scene, "btn_resume", Row(pause, BigButton), "RESUME", UiSprites.Play, Centre, Vector2.Zero, BigButton, Palette.Go, gm.btn_resume)
-            .gameObject.AddComponent<BtnContinue>();
+        var resume = IconButton(scene, "btn_resume", Row(pause, BigButton), "RESUME", UiSprites.Play, Centre, Vector2.Zero, BigButton, Palette.Go, gm.btn_resume);
+        resume.gameObject.AddComponent<BtnContinue>();
+        Focusable(gm.pnPause, resume, resume); // the pause key already resumes
         IconButton(scene, "btn_Retry", Row(pause, Button), "RETRY", UiSprites.Retry, Centre, Vector2.Zero, Button, Palette.MachineYellow, gm.btn_Retry);
         gm.rewardBtnRetryOnPause = Offer(scene, pause, "RewardGasTank", "GET 1 ENERGY BAR", IconSprites.Energy,
             "Out of energy: take a bar to retry the level.", gm.RewardGasTank);
@@ -49,6 +50,7 @@ public static class EndPanels
         var nextRow = Row(complete, BigButton);
         gm.nextButton = nextRow.gameObject;
         IconButton(scene, "btn_Next", nextRow, "NEXT LEVEL", UiSprites.Next, Centre, Vector2.Zero, BigButton, Palette.Go, gm.btn_Next);
+        Focusable(gm.pnLevelComplete); // Next first, Replay on the last level
         gm.RewardedBtnNext = Offer(scene, complete, "RewardGasTank", "GET 1 ENERGY BAR", IconSprites.Energy,
             "Out of energy: take a bar to play the next level.", gm.RewardGasTank);
         var pair = Row(complete, Button);
@@ -62,6 +64,7 @@ public static class EndPanels
         Icon(scene, "timeUpIcon", Row(over, new Vector2(110, 110)), Centre, Vector2.Zero, new Vector2(110, 110), Palette.Stop, IconSprites.Clock);
         results.progressText = ResultLines(scene, over, "resultProgress");
         IconButton(scene, "btn_Retry", Row(over, BigButton), "RETRY", UiSprites.Retry, Centre, Vector2.Zero, BigButton, Palette.MachineYellow, gm.btn_Retry);
+        Focusable(gm.pnGameOver);
         var rewardRetry = Offer(scene, over, "RewardFuelInLevel", "GET HALF THE TIME", IconSprites.Clock,
             "No energy to retry: play on with half the level's time.", gm.RewardFuelInLevel);
         rewardRetry.GetComponentInChildren<Button>(includeInactive: true)!.onClick.AddListener(() =>

@@ -18,6 +18,8 @@ public sealed class MachineControlsPanels
     public GameObject excavatorControls = null!;
     public GameObject driveControls = null!;
     public ControlsCard card = null!;
+    /// <summary>Says each hand-over across the top of the play.</summary>
+    public HandOverLine handOver = null!;
 
     public const float PodWidth = 400f, PodHeight = 420f;
     const float StickDiameter = 240f;
@@ -26,11 +28,13 @@ public sealed class MachineControlsPanels
     public static MachineControlsPanels Build(Scene scene, Transform inPlay, Transform cardParent)
     {
         var p = new MachineControlsPanels();
+        scene.Create<OnScreenControls>("OnScreenControls");
         var deck = UiBuild.Stretched(inPlay, "MachineControls").transform;
         p.deck = deck.gameObject;
         p.driveControls = DrivePad(scene, deck);
         p.driveControls.SetActive(false);
         p.card = Card(scene, inPlay, cardParent);
+        p.handOver = HandOverBanner(scene, inPlay, p.card);
         return p;
     }
 
@@ -46,6 +50,7 @@ public sealed class MachineControlsPanels
         string horizontalAxis, string verticalAxis, (string left, string right, string down, string up) words)
     {
         var pod = Panel(scene, name + "Pod", parent, anchor, position, new Vector2(PodWidth, PodHeight), Palette.PanelGlass).transform;
+        OnScreenPad.Mark(pod.gameObject);
         var centre = new Vector2(0f, 22f);
         var stick = UiBuild.Joystick(pod, name, Centre, centre, StickDiameter, horizontalAxis, verticalAxis);
         stick.gameObject.GetComponent<Image>()!.color = Palette.MachineYellow with { a = 0.9f };
@@ -62,6 +67,7 @@ public sealed class MachineControlsPanels
     static GameObject DrivePad(Scene scene, Transform deck)
     {
         var pad = Panel(scene, "driveControls", deck, new Vector2(0.5f, 0f), new Vector2(0, 30 + 130), new Vector2(470, 260), Palette.PanelGlass);
+        OnScreenPad.Mark(pad.gameObject);
         var t = pad.transform;
         Label(scene, "title", t, "DRIVE", new Vector2(0f, 1f), new Vector2(80, -36), new Vector2(130, 44), 28, Palette.MachineYellow, bold: true);
         Pedal(scene, "driveForward", t, new Vector2(0, 52), UiSprites.ArrowUp, AxisNames.Vertical, 1f);
@@ -78,6 +84,18 @@ public sealed class MachineControlsPanels
         var hold = button.gameObject.AddComponent<OnScreenAxisButton>();
         hold.axis = axis;
         hold.value = value;
+    }
+
+    /// <summary>The hand-over line under the top bars, hidden until a hand-over; it runs beside the card, which never switches off.</summary>
+    static HandOverLine HandOverBanner(Scene scene, Transform inPlay, ControlsCard card)
+    {
+        var banner = Panel(scene, "HandOverBanner", inPlay, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(1240, 100), Palette.PanelSolid);
+        banner.raycastTarget = false;
+        var label = Label(scene, "text", banner.transform, "", Centre, Vector2.Zero, new Vector2(1200, 92), 30, Palette.MachineYellow, bold: true);
+        banner.gameObject.SetActive(false);
+        var line = card.gameObject.AddComponent<HandOverLine>();
+        (line.card, line.banner, line.label) = (card, banner.gameObject, label);
+        return line;
     }
 
     /// <summary>The "F1" chip in the HUD's top-right corner and the card it opens, closed to begin with.</summary>

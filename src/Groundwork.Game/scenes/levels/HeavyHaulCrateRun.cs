@@ -29,6 +29,7 @@ public static class HeavyHaulCrateRun
         var jack = site.fleet.forklift.Park(site, ForkliftParking, ForkliftParkingYaw);
 
         var crate = PalletLoad.Build(scene, "boltCrate", g, Crate);
+        SiteAids.KeepLoad(crate, "crate of bolts", "where it stood");
         var arrow = crate.transform.Find("Arrow")!.gameObject;
         arrow.SetActive(false);
         var loaderPose = Pivot(scene, "level8Position", g, LoaderPose, new Vector3(0f, LoaderYaw, 0f));
@@ -58,6 +59,10 @@ public static class HeavyHaulCrateRun
         // The third beam down: the crane's share is done and the forklift is next.
         lastSpan.GetComponent<GenericParking>()!.completion.AddCall(loader, l => l.SwitchToForkLifter());
         HandCraneOver(site.fleet, jack, crane, truck);
+        site.AnnounceHandOver(jack.forkLifterControl,
+            "The beams are on. You now drive the forklift: take the crate of bolts and set it into the loader's bucket.");
+        site.AnnounceHandOver(loader.frontLoaderControls,
+            "You now drive the front loader: take the crate to the marker at the bridge.");
     }
 
     /// <summary>

@@ -47,11 +47,12 @@ public static class Level04ConcreteToTheTop
             site.Target("dropSpot", dropSpots.transform, UnderHook(slew) with { Y = ConcreteFrameModel.DeckTop }, 1.8f);
         dropSpots.SetActive(false);
         for (int i = 0; i < SkipSlew.Length; i++)
-            ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f);
+            SiteAids.KeepLoad(ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f).gameObject, "skip", "where it stood");
         PowerLineModel.Build(s, g, new Vector3(-10, 0, 4), new Vector3(-10, 0, 36), 8.3f);
 
         var unit = MobileTowerCraneUnit.Build(site, g, CraneAt);
         var (crane, panel) = (unit.crane, unit.panel);
+        unit.feedback.goalWords = "the formwork on top of the building, under the orange arrow";
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
         var framing = crane.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hook!.transform;
@@ -59,6 +60,8 @@ public static class Level04ConcreteToTheTop
         framing.goalRange = 35f;
         framing.closestDistance = 26f;
         SiteAids.CameraComesWith(site, panel, crane.transform);
+        site.AnnounceHandOver(panel,
+            "The truck leaves the site. You now work the mobile tower crane: slew ({MobilerCranRH}) over a skip, then lower the hook ({MobilerCraneLV}) onto the ring on top.");
 
         var mixer = site.fleet.mixer.Drive(site);
         var arrival = SiteAids.TruckArrival(site, g, TruckStop, mixer);

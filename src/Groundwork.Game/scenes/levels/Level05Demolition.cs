@@ -28,6 +28,8 @@ public static class Level05Demolition
         site.offObjects.Add(site.commonYard);
         var loader = site.fleet.loader.Drive(site);
         var excavator = site.fleet.excavator.excavator;
+        site.AnnounceHandOver(excavator.operatingControls,
+            "The loader is done. You now work the excavator: swing ({execBody}) to the rubble, dig it and dump it into the dumper.");
 
         LevelWiring.OnActivation(site, () =>
         {

@@ -56,6 +56,8 @@ public static class Level07PumpIt
         site.fleet.forklift.Park(site, new Vector3(14f, 0f, -14f), -30f);
 
         var mixer = site.fleet.mixer.Drive(site);
+        site.AnnounceHandOver(onSite.panel.root,
+            "The truck has filled the pump. You now work the concrete pump: press UNFOLD & POUR, then turn the boom ({PumpSlew}) over each target.");
         LevelWiring.OnActivation(site, () =>
         {
             mixer.level7NewPosition = atHopper;

@@ -69,9 +69,12 @@ public static class Level08HeavyHaul
             f.target = crane.transform;
             f.ShowView(CameraView.Work);
             // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
-            (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
+            f.Aim(f.aimedYaw - 2f * f.workYaw, 34f, 26f);
         });
 
+        site.AnnounceHandOver(unit.panel,
+            "The truck parks with the beams. You now drive the mobile crane: drive ({Vertical}) to the marked spot by the gorge, then slew ({MobilerCranRH}) over a beam.");
+        LevelWiring.OnActivation(site, () => unit.feedback.goalWords = "the blinking marker on the next span");
         var framing = crane.GetComponent<CameraFraming>();
         var zones = Spans(site, g, ground);
         // The work view frames the lit span with the hook.
@@ -103,7 +106,11 @@ public static class Level08HeavyHaul
             var solid = beam.gameObject.AddComponent<BoxCollider>();
             solid.center = new Vector3(0f, 0.25f, 0f);
             solid.size = new Vector3(0.8f, 0.5f, HeavyHaulSite.SpanLength + 0.6f);
-            beam.gameObject.AddComponent<LiftingEye>().eyeHeight = 0.75f;
+            var eye = beam.gameObject.AddComponent<LiftingEye>();
+            eye.eyeHeight = 0.75f;
+            eye.what = "beam";
+            HookOnRing.Build(scene, eye);
+            SiteAids.KeepLoad(beam.gameObject, "beam", "on the truck");
         }
         return stack;
     }

@@ -39,6 +39,7 @@ public static class Level10ToppingOut
         // The tower crane, its controls and the house it builds.
         var unit = TowerCraneUnit.Build(site, g, CraneAt);
         var (crane, panel) = (unit.crane, unit.panel);
+        unit.feedback.goalWords = "the house, under the orange arrow";
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
         var scaffold = Scaffold(s, g, HouseAt);
         var house = ToppingOutHouse.Build(site, g, HouseAt, LoadAt, scaffold);
@@ -50,12 +51,8 @@ public static class Level10ToppingOut
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
-        SiteAids.CameraComesWith(site, panel, view, f =>
-        {
-            // Up above the jib, so that the trolley, the rope and the hook show against the ground.
-            f.pitch = 52f;
-            f.distance = 46f;
-        });
+        // Up above the jib, so that the trolley, the rope and the hook show against the ground.
+        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(pitchTo: 52f, distanceTo: 46f));
 
         // The forklift's job: the first pallet into the crane bay.
         var arrow = Pallet(s, g, PalletAt);
@@ -69,6 +66,10 @@ public static class Level10ToppingOut
         var jack = site.fleet.forklift.Park(site, ForkliftParked, 0f);
 
         var mixer = site.fleet.mixer.Drive(site);
+        site.AnnounceHandOver(jack.forkLifterControl,
+            "You now drive the forklift: drive its forks into the pallet ahead, then set it down in the crane bay and press Unload ({MachineTool}).");
+        site.AnnounceHandOver(panel,
+            "You now work the tower crane: run the trolley ({SCranRotateVer}) and lower the hook ({TowerCraneRope}) onto the ring of the load by the mast.");
         SiteAids.TruckArrival(site, g, TruckStop, mixer).completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToForkLifter()));
 
         var delivered = g.gameObject.AddComponent<LoadSetDown>();
@@ -120,6 +121,7 @@ public static class Level10ToppingOut
     {
         var pallet = SiteProps.BrickPallet(s, parent, at, 0f).gameObject;
         pallet.tag = "PickAble";
+        SiteAids.KeepLoad(pallet, "pallet", "where it stood");
         var box = pallet.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.35f, 0);
         box.size = new Vector3(1.2f, 0.7f, 1.0f);

@@ -43,6 +43,13 @@ public sealed class LevelSite
         levelObjects.Add(machine);
     }
 
+    /// <summary>
+    /// What the hand-over line says when the machine of <paramref name="panel"/> is taken in hand in this level: the
+    /// machine and its first step ("{axis}" reads that axis's keys).
+    /// </summary>
+    public void AnnounceHandOver(GameObject? panel, string line) =>
+        LevelWiring.OnActivation(this, () => fleet.controls.handOver.Say(panel, line));
+
     /// <summary>A group under the level object that the mission switches on when the level starts.</summary>
     public Transform Group(string name)
     {

@@ -134,6 +134,8 @@ public sealed class ToppingOutHouse
         var lifting = load.AddComponent<LiftingEye>();
         lifting.eyeHeight = LoadEye;
         lifting.sling = sling;
+        HookOnRing.Build(s, lifting);
+        SiteAids.KeepLoad(load, "load", "where it stood");
         return load;
     }
 

@@ -98,6 +98,87 @@ public class HookLatchTests
         Assert.Equal(0, y.zone.arrivals);
     }
 
+    /// <summary>Where the hook comes down over the skip (its eye at 1.2 m), and whether it takes it there.</summary>
+    [Theory]
+    [InlineData(0f, 1.3f, true)]     // onto the ring
+    [InlineData(1.9f, 1.3f, true)]   // nearly a reach off to the side: generous
+    [InlineData(1.4f, 0.5f, true)]   // off to the side and a little below the ring
+    [InlineData(2.3f, 1.3f, false)]  // beyond the reach
+    [InlineData(0.5f, 0.2f, false)]  // down past the ring, far below it
+    [InlineData(0.5f, 3f, false)]    // still above the ring: over it, not yet on
+    public void TheHookTakesALoadWithinItsReachOfTheRing(float across, float height, bool takes)
+    {
+        var y = Build();
+        int misses = 0;
+        y.hook.missed.AddListener(() => misses++);
+        bool below = height < 1.2f - y.hook.reachBelow;
+        if (below)
+        {
+            // Down beside the skip first, then in under its ring.
+            y.MoveTo(new Vector3(4f, 5f, 0));
+            y.MoveTo(new Vector3(4f, height, 0), 2f);
+        }
+        else
+        {
+            y.MoveTo(new Vector3(across, 5f, 0));
+            Assert.Equal(across <= HookLatch.DefaultReach ? y.skip : null, y.hook.over); // the ring is lit while over it
+        }
+        y.MoveTo(new Vector3(across, height, 0), 2f);
+        Assert.Equal(takes ? y.skip : null, y.hook.load);
+        Assert.Equal(takes, y.skip.carrier != null);
+        Assert.Equal(below || (!takes && height < 1.2f - y.hook.reachBelow) ? 1 : 0, misses);
+        if (!takes) return;
+        Assert.Null(y.hook.over);
+        // Taken from beside, it leaves the ground straight under the hook.
+        y.MoveTo(new Vector3(across, 6f, 0), 2f);
+        Assert.Equal(HookLatch.Hold.Hanging, y.hook.hold);
+        Assert.True(y.hook.swing.Length() < 0.05f, $"swing {y.hook.swing.Length()}");
+    }
+
+    [Fact]
+    public void AHookLoweredOnPastTheLoadsFootLeavesItStandingWhereItIs()
+    {
+        // Paid out on through a load it has taken, the hook goes below the load's foot: the load stays standing,
+        // it is not pulled down after the hook into the deck or the ground, out of sight.
+        var y = Build();
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        Assert.Same(y.skip, y.hook.load);
+        y.MoveTo(new Vector3(0, -3f, 0), 2f);
+        Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
+        Assert.Equal(Vector3.Zero, y.skip.transform.position);
+        // Hauled back up, it lifts from where it stood.
+        y.MoveTo(new Vector3(0, 6f, 0), 3f);
+        Assert.Equal(HookLatch.Hold.Hanging, y.hook.hold);
+        Assert.Equal(6f - y.hook.sling - y.skip.eyeHeight, y.skip.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void ACarriedLoadIsNotTakenByAnotherHookAndAHookCarriesOneLoad()
+    {
+        var y = Build();
+        var s = y.scene;
+        var other = s.Create<HookLatch>("otherHook");
+        other.transform.position = new Vector3(-6, 8, 0);
+        var box = s.CreateObject("skip2");
+        box.transform.position = new Vector3(1f, 0f, 0f);
+        var second = box.AddComponent<LiftingEye>();
+        second.eyeHeight = 1.2f;
+        y.Steps(1);
+
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        Assert.Same(y.skip, y.hook.load);
+        y.MoveTo(new Vector3(0, 6f, 0));
+        // The second skip's ring is within reach of the carrying hook: it is not lit and not taken.
+        y.MoveTo(new Vector3(1f, 6f, 0));
+        Assert.Null(y.hook.over);
+        Assert.Same(y.skip, y.hook.load);
+        // Another hook brought onto the carried load does not take it.
+        other.transform.position = y.skip.eyePosition + new Vector3(0, 0.2f, 0);
+        y.Steps(2);
+        Assert.Null(other.load);
+        Assert.Same(y.hook, y.skip.carrier);
+    }
+
     [Fact]
     public void ALoadCountsWhenItIsSetDownInTheZoneNotWhileItHangsOverIt()
     {

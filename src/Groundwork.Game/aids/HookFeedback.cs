@@ -1,0 +1,146 @@
+using System.Numerics;
+using Groundwork.Engine;
+using static Groundwork.Game.UiKit;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Tells a crane's operator how the hook stands, in one line over the middle of the bottom of the screen: "Lower to
+/// hook on" while the empty hook hangs within reach over a load's ring (the ring lights), "Hooked" with a clink when
+/// it takes the load, "Over the target" while the hanging load is over a target zone for it (the zone's footprint
+/// lights green). A lowering that misses a load, or a load set down outside every target zone, is answered with what
+/// to do. Lives on the crane's panel, so it runs only while that crane is in hand.
+/// </summary>
+public sealed class HookFeedback : Behaviour
+{
+    public const string LowerLine = "Lower to hook on", HookedLine = "Hooked", LiftLine = "Hooked \u2014 haul the rope in to lift",
+        OverLine = "Over the target";
+    public const float NoteSeconds = 4f;
+
+    public HookLatch? hook;
+    public GameObject? line;
+    public Text? label;
+    /// <summary>The green footprint laid over the target zone the hanging load is over.</summary>
+    public GameObject? targetGlow;
+    public AudioSource? clink;
+    /// <summary>Where the loads must go, as the answer to a load set down elsewhere says it ("the formwork").</summary>
+    public string goalWords = "the target";
+
+    GenericParking[] zones = Array.Empty<GenericParking>();
+    string? note;
+    float noteLeft;
+    string loadTag = "";
+
+    /// <summary>The line showing, or null.</summary>
+    public string? showing => line != null && line.activeSelf ? label?.text : null;
+
+    protected override void Start()
+    {
+        zones = FindObjectsOfType<GenericParking>(includeInactive: true);
+        targetGlow?.SetActive(false);
+        line?.SetActive(false);
+        if (hook == null) return;
+        hook.latched.AddListener(Latched);
+        hook.missed.AddListener(Missed);
+        hook.released.AddListener(Released);
+    }
+
+    void Latched()
+    {
+        loadTag = hook?.load?.gameObject.tag ?? "";
+        clink?.Play();
+        Note(HookedLine);
+    }
+
+    void Missed() =>
+        Note($"Missed \u2014 bring the hook over the {hook?.missedLoad?.what ?? "load"} until its ring lights green, then lower it onto the ring");
+
+    void Released()
+    {
+        var eye = hook?.lastSetDown;
+        if (eye == null || ZoneUnder(eye.transform.position, loadTag) != null) return;
+        // Already counted loads are untagged by their zone: moving one on is no miss.
+        if (eye.gameObject.tag != loadTag) return;
+        Note($"Set down outside the target \u2014 lift the {eye.what} again and set it down on {goalWords}");
+    }
+
+    void Note(string text)
+    {
+        note = text;
+        noteLeft = NoteSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (hook == null) return;
+        if (note != null && (noteLeft -= Time.deltaTime) <= 0f) note = null;
+        GenericParking? target = null;
+        if (hook.load != null && hook.hold == HookLatch.Hold.Hanging) target = ZoneUnder(hook.load.transform.position, loadTag);
+        Glow(target);
+        string? text = note;
+        if (target != null && note != HookedLine) text = OverLine;
+        else if (text == null && hook.over != null) text = LowerLine;
+        else if (text == null && hook.load != null && hook.hold == HookLatch.Hold.Standing && !hook.hasLifted) text = LiftLine;
+        Show(text);
+    }
+
+    void Show(string? text)
+    {
+        if (line == null) return;
+        if (text == null)
+        {
+            if (line.activeSelf) line.SetActive(false);
+            return;
+        }
+        if (label != null) label.text = text;
+        if (!line.activeSelf) line.SetActive(true);
+    }
+
+    /// <summary>The switched-on target zone for loads of <paramref name="tag"/> whose footprint holds the point, or null.</summary>
+    GenericParking? ZoneUnder(Vector3 point, string tag)
+    {
+        foreach (var zone in zones)
+        {
+            if (zone.isDestroyed || !zone.isActiveAndEnabled || zone.Tag != tag || zone.GetComponent<BoxCollider>() is not { } box) continue;
+            var local = zone.transform.InverseTransformPoint(point) - box.center;
+            if (MathF.Abs(local.X) <= box.size.X / 2 && MathF.Abs(local.Z) <= box.size.Z / 2) return zone;
+        }
+        return null;
+    }
+
+    /// <summary>Lays the green footprint on the zone's floor, or puts it away.</summary>
+    void Glow(GenericParking? zone)
+    {
+        if (targetGlow == null) return;
+        if (zone == null || zone.GetComponent<BoxCollider>() is not { } box)
+        {
+            if (targetGlow.activeSelf) targetGlow.SetActive(false);
+            return;
+        }
+        var t = zone.transform;
+        var floor = t.TransformPoint(box.center - new Vector3(0f, box.size.Y / 2f - 0.06f, 0f));
+        targetGlow.transform.SetPositionAndRotation(floor, t.rotation);
+        var scale = t.lossyScale;
+        targetGlow.transform.localScale = new Vector3(box.size.X * scale.X, 0.04f, box.size.Z * scale.Z);
+        if (!targetGlow.activeSelf) targetGlow.SetActive(true);
+    }
+
+    /// <summary>The line over the bottom of the screen on the crane's panel, its clink and the target's glow.</summary>
+    public static HookFeedback Build(Scene scene, GameObject panel, HookLatch hook, string goalWords)
+    {
+        var feedback = panel.AddComponent<HookFeedback>();
+        feedback.hook = hook;
+        feedback.goalWords = goalWords;
+        var plate = Panel(scene, "HookLine", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(760, 96), Palette.PanelGlass);
+        plate.raycastTarget = false;
+        feedback.label = Label(scene, "text", plate.transform, "", Centre, Vector2.Zero, new Vector2(730, 90), 26, Palette.MachineYellow, bold: true);
+        feedback.line = plate.gameObject;
+        var clink = panel.AddComponent<AudioSource>();
+        clink.clip = CraneSounds.HookClink;
+        clink.playOnAwake = false;
+        clink.volume = 0.8f;
+        feedback.clink = clink;
+        feedback.targetGlow = TargetGlow.Build(scene, "targetGlow");
+        return feedback;
+    }
+}
