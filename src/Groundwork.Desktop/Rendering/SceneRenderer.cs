@@ -232,10 +232,15 @@ public sealed partial class SceneRenderer
         if (!sky) Raylib.ClearBackground(ToRl(lighting.fogColor));
         Begin3D(viewM, projM);
         SetFrameUniforms(lighting, sunDir, view.position, lightVP, shadows);
-        if (lighting.drawGround && Has(RenderParts.Ground)) DrawGround(lighting, view);
+        // Solid surfaces write their colour as it is: blending them would only cost a read of every pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (Has(RenderParts.Opaque)) DrawOpaque();
-        // The sky goes in after the solid surfaces, depth-tested, so only the pixels they leave open are shaded.
+        // The ground and then the sky go in after the machines and props, depth-tested, so only the pixels those
+        // leave open are shaded.
+        if (lighting.drawGround && Has(RenderParts.Ground)) DrawGround(lighting, view);
         if (sky) DrawSky(lighting, sunDir, view);
+        Rlgl.EnableColorBlend();
         if (Has(RenderParts.Transparent)) DrawTransparent();
         if (Has(RenderParts.Particles)) DrawParticles(lighting, sunDir, view);
         Raylib.EndMode3D();

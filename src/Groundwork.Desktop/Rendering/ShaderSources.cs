@@ -155,7 +155,8 @@ public static class ShaderSources
             float shininess = mix(6.0, 90.0, smoothness);
             vec3 h = normalize(sunDir + v);
             float specular = pow(max(dot(n, h), 0.0), shininess) * (0.04 + 0.5 * smoothness) * step(0.0, ndl);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * 0.12;
             vec3 color = albedo * (ambient + sunColor * sun) + sunColor * specular * (sun > 0.0 ? 1.0 : 0.0) + ambientSky * rim * albedo + emissionSmooth.rgb;
             float dist = length(viewPos - fragPos);
             float fog = fogParams.z * clamp((dist - fogParams.x) * fogParams.y, 0.0, 1.0);
@@ -253,6 +254,42 @@ public static class ShaderSources
                 sky = mix(sky, mix(mix(hillColor * 0.8, fogColor, 0.3), fogColor, haze), smoothstep(near + w, near - w, d.y));
             }
             finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The edge-smoothing pass over the finished view (drawn as a textured quad by raylib's default vertex shader):
+    /// pixels whose neighbourhood is flat keep their colour; on an edge the pixel takes the average of samples along
+    /// the edge, unless that strays outside the neighbourhood's brightness (then a shorter, safer average).
+    /// </summary>
+    public const string EdgeSmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 m = texture(texture0, uv).rgb;
+            vec3 nw = texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb;
+            vec3 ne = texture(texture0, uv + vec2( 0.5, -0.5) * texel).rgb;
+            vec3 sw = texture(texture0, uv + vec2(-0.5,  0.5) * texel).rgb;
+            vec3 se = texture(texture0, uv + vec2( 0.5,  0.5) * texel).rgb;
+            float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
+            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2((lsw + lse) - (lnw + lne), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
         }
         """;
 }

@@ -4,12 +4,14 @@ using Groundwork.Engine;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Orbits a follow target in one of two views (V switches): the work view, from the side and above, keeps the
-/// machine's tool and its goal in sight (a <see cref="CameraFraming"/> on the target says where they are); the chase
-/// view sits behind the machine and swings round with it for driving. Drag the mouse or use the right stick
-/// ("CameraX" / "CameraY") to orbit, the wheel or +/- ("CameraZoom") to zoom within a range that keeps the camera out
-/// of the machine. A <see cref="WallClipProtection"/> on the same object keeps the camera out of walls.
-/// Orbit and zoom use real time, so the view can be turned while the game is paused.
+/// Orbits a follow target in one of two views (V switches). The work view, from the side and above, keeps the
+/// machine's tool and its goal in sight (a <see cref="CameraFraming"/> on the target says where they are) and holds
+/// still while the machine works: it keeps the bearing and the zoom the player left it at, and moves only when the
+/// player orbits or zooms, when it is given a new target or view, or when what it frames would leave the picture,
+/// then in one smooth glide. The chase view sits behind the machine and follows its heading smoothly for driving.
+/// Drag the mouse or use the right stick ("CameraX" / "CameraY") to orbit, the wheel or +/- ("CameraZoom") to zoom
+/// within a range that keeps the camera out of the machine. A <see cref="WallClipProtection"/> on the same object
+/// keeps the camera out of walls. Orbit and zoom use real time, so the view can be turned while the game is paused.
 /// </summary>
 public sealed class FreeLookCamera : CameraRig
 {
@@ -21,8 +23,15 @@ public sealed class FreeLookCamera : CameraRig
 
     Transform? followed;
     Vector3 pivot;
-    float lastHeading;
     float sinceOrbit = float.PositiveInfinity;
+    /// <summary>Real time the current target was given; a target replaced within <see cref="SnapWithin"/> is not glided from.</summary>
+    float targetSince = float.NegativeInfinity;
+    /// <summary>Gliding to the framing's centre, and to the angles and distance of a view just shown.</summary>
+    bool gliding, glidingAngles;
+    float goalYaw, goalPitch, goalDistance;
+
+    /// <summary>Seconds: a target handed over sooner than this after the last (a level setting up) is cut to, not glided to.</summary>
+    const float SnapWithin = 0.5f;
 
     /// <summary>Height of the orbit centre above the target's origin (or above the framed points in the work view).</summary>
     public Vector3 pivotOffset = new(0, 1.5f, 0);
@@ -40,32 +49,45 @@ public sealed class FreeLookCamera : CameraRig
     /// <summary>Zoom rate at full zoom input: the distance shrinks or grows by this share of itself per second, so one
     /// wheel notch is a small step at any distance.</summary>
     public float zoomSpeed = 0.7f;
-    /// <summary>How fast the pivot catches up with the target (per second); 0 follows rigidly.</summary>
-    public float followSpeed = 10f;
+    /// <summary>How fast the view glides to where it is going and the chase view follows (per second); 0 cuts there at once.</summary>
+    public float followSpeed = 4f;
+    /// <summary>The part of the picture the framed points are kept in before the work view glides, as a share of
+    /// half its width and of its half heights below and above the middle (the panels stand along the bottom).</summary>
+    public float keepAcross = 0.75f, keepBelow = 0.55f, keepAbove = 0.7f;
+    /// <summary>The share below the middle kept while the on-screen pads are slid away: the bottom of the picture is free.</summary>
+    public float keepBelowPadsAway = 0.85f;
 
     public CameraView view = CameraView.Work;
     /// <summary>The work view's place, set by <see cref="ShowView"/>: degrees round from behind the machine (positive to
     /// its left, looking past the cab at the ground ahead and to the right), the tilt and the distance.</summary>
     public float workYaw = 45f, workPitch = 42f, workDistance = 16f;
     public float chasePitch = 18f, chaseDistance = 11f;
-    /// <summary>Degrees per second the chase view swings back behind the machine once the player stops orbiting.</summary>
-    public float chaseReturnSpeed = 90f;
+    /// <summary>How fast the chase view swings round after the machine's heading (per second), once the player stops orbiting.</summary>
+    public float chaseTurnSpeed = 2.5f;
 
-    /// <summary>The object the camera orbits; setting it moves the view there at once.</summary>
+    /// <summary>
+    /// The object the camera orbits. A new target is glided to from where the camera is; the first of a level (set
+    /// while it is built) is cut to.
+    /// </summary>
     public Transform? target
     {
         get => followed;
         set
         {
+            bool cut = followed == null || Now - targetSince < SnapWithin;
             followed = value;
-            if (value != null)
-            {
-                lastHeading = Heading(value);
-                pivot = PivotGoal(value);
-            }
+            targetSince = Now;
+            if (value == null) return;
+            gliding = true;
+            if (cut) pivot = PivotGoal(value);
             if (isActiveAndEnabled) Snap();
         }
     }
+
+    float Now => Time.unscaledTime;
+
+    /// <summary>Whether the view is gliding to a new place (false while it holds still).</summary>
+    public bool isGliding => gliding || glidingAngles;
 
     public WallClipProtection? wallClip => GetComponent<WallClipProtection>();
 
@@ -81,35 +103,102 @@ public sealed class FreeLookCamera : CameraRig
         view = next;
         float heading = followed != null ? Heading(followed) : 0f;
         bool work = next == CameraView.Work;
-        yaw = Angles.Wrap360(heading + (work ? workYaw : 0f));
-        pitch = work ? workPitch : chasePitch;
-        distance = work ? workDistance : chaseDistance;
+        goalYaw = Angles.Wrap360(heading + (work ? workYaw : 0f));
+        goalPitch = work ? workPitch : chasePitch;
+        goalDistance = work ? workDistance : chaseDistance;
         sinceOrbit = float.PositiveInfinity;
+        gliding = glidingAngles = true;
+        if (followSpeed <= 0f || followed == null || Now - targetSince < SnapWithin) (yaw, pitch, distance) = (goalYaw, goalPitch, goalDistance);
     }
+
+    /// <summary>
+    /// Aims the view just shown somewhere of the level's own: the bearing (degrees, as <see cref="yaw"/>), tilt and
+    /// distance given are glided to instead of the view's usual ones.
+    /// </summary>
+    public void Aim(float? yawTo = null, float? pitchTo = null, float? distanceTo = null)
+    {
+        goalYaw = Angles.Wrap360(yawTo ?? goalYaw);
+        goalPitch = pitchTo ?? goalPitch;
+        goalDistance = distanceTo ?? goalDistance;
+        glidingAngles = true;
+        if (followSpeed <= 0f || Now - targetSince < SnapWithin) (yaw, pitch, distance) = (goalYaw, goalPitch, goalDistance);
+    }
+
+    /// <summary>The bearing the view is at, or gliding to.</summary>
+    public float aimedYaw => glidingAngles ? goalYaw : yaw;
 
     protected override void LateUpdate()
     {
         float dt = Time.unscaledDeltaTime;
         if (Input.GetActionDown(ViewAction)) ShowView(view == CameraView.Work ? CameraView.Chase : CameraView.Work);
         float orbitX = Input.GetAxis(AxisNames.CameraX), orbitY = Input.GetAxis(AxisNames.CameraY);
-        sinceOrbit = orbitX != 0f || orbitY != 0f ? 0f : sinceOrbit + dt;
+        float zoom = Input.GetAxis(AxisNames.CameraZoom);
+        bool orbiting = orbitX != 0f || orbitY != 0f;
+        sinceOrbit = orbiting ? 0f : sinceOrbit + dt;
+        if (orbiting || zoom != 0f) glidingAngles = false; // the player's own hand takes over the view
         yaw = Angles.Wrap360(yaw + orbitX * orbitSpeed * dt);
         pitch = Math.Clamp(pitch - orbitY * orbitSpeed * dt, minPitch, maxPitch);
-        float zoom = Input.GetAxis(AxisNames.CameraZoom);
         float closest = closestDistance;
         distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closest, MathF.Max(closest, maxDistance));
+        float k = followSpeed <= 0f ? 1f : 1f - MathF.Exp(-followSpeed * dt);
+        if (glidingAngles)
+        {
+            yaw = Angles.Wrap360(yaw + Angles.DeltaAngle(yaw, goalYaw) * k);
+            pitch += (goalPitch - pitch) * k;
+            distance += (goalDistance - distance) * k;
+            if (MathF.Abs(Angles.DeltaAngle(yaw, goalYaw)) < 0.2f && MathF.Abs(goalPitch - pitch) < 0.2f && MathF.Abs(goalDistance - distance) < 0.05f)
+                (yaw, pitch, distance, glidingAngles) = (goalYaw, goalPitch, goalDistance, false);
+        }
         if (followed != null)
         {
-            // The view turns with the machine: a machine that drives round keeps its side to the camera.
-            float heading = Heading(followed);
-            yaw = Angles.Wrap360(yaw + Angles.DeltaAngle(lastHeading, heading));
-            lastHeading = heading;
-            if (view == CameraView.Chase && sinceOrbit > 1f)
-                yaw = Angles.Wrap360(Angles.MoveTowards(yaw, yaw + Angles.DeltaAngle(yaw, heading), chaseReturnSpeed * dt));
-            float k = followSpeed <= 0f ? 1f : 1f - MathF.Exp(-followSpeed * Time.deltaTime);
-            pivot = Vector3.Lerp(pivot, PivotGoal(followed), k);
+            var goal = PivotGoal(followed);
+            if (view == CameraView.Chase)
+            {
+                // Behind the machine, swinging round after its heading without a jerk.
+                if (sinceOrbit > 1f && !glidingAngles)
+                {
+                    float kTurn = 1f - MathF.Exp(-chaseTurnSpeed * dt);
+                    yaw = Angles.Wrap360(yaw + Angles.DeltaAngle(yaw, Heading(followed)) * kTurn);
+                }
+                pivot = Vector3.Lerp(pivot, goal, k);
+            }
+            else
+            {
+                if (!gliding && LeavesThePicture(followed)) gliding = true;
+                if (gliding)
+                {
+                    pivot = Vector3.Lerp(pivot, goal, k);
+                    if (Vector3.Distance(pivot, goal) < 0.1f) gliding = false;
+                }
+            }
         }
         Snap();
+    }
+
+    /// <summary>Whether the machine, its tool or its goal stands outside the part of the picture the work view keeps them in.</summary>
+    bool LeavesThePicture(Transform machine)
+    {
+        var framing = Framing(machine);
+        if (!Keeps(machine.position + pivotOffset)) return true;
+        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && !Keeps(tool.position)) return true;
+        return framing?.goal is { } goal && goal.gameObject.activeInHierarchy
+            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && !Keeps(goal.position);
+    }
+
+    /// <summary>Whether a point stands in the part of the picture the work view keeps its framed points in.</summary>
+    public bool Keeps(Vector3 point) => !Outside(point);
+
+    bool Outside(Vector3 point)
+    {
+        var local = Vector3.Transform(point - transform.position, Quaternion.Inverse(transform.rotation));
+        if (local.Z <= 0.1f) return true;
+        float tanHalf = MathF.Tan(camera.fieldOfView * 0.5f * Angles.Deg2Rad);
+        var app = Application;
+        float aspect = app.screenHeight > 0 ? app.screenWidth / (float)app.screenHeight : 16f / 9f;
+        float x = local.X / (local.Z * tanHalf * aspect), y = local.Y / (local.Z * tanHalf);
+        onScreen ??= FindObjectOfType<OnScreenControls>();
+        float below = keepBelow + (keepBelowPadsAway - keepBelow) * (onScreen?.away ?? 0f);
+        return MathF.Abs(x) > keepAcross || y < -below || y > keepAbove;
     }
 
     protected override void Snap()
@@ -133,9 +222,13 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = view == CameraView.Work ? Framing(machine) : null;
         if (framing?.tool == null || !framing.tool.gameObject.activeInHierarchy) return machine.position + pivotOffset;
-        // The machine counts twice: it stays clear of the panels along the bottom of the screen.
-        var sum = 2f * machine.position + framing.tool.position;
-        float count = 3f;
+        // While the on-screen pads are up along the bottom the machine counts twice, so it stays clear of them; with
+        // the pads slid away it counts once and the tool and its goal take the middle (and the view keeps the work
+        // lower in the picture before it glides: see Outside).
+        onScreen ??= FindObjectOfType<OnScreenControls>(); // the gameplay scene has one; the rig lives nowhere else
+        float machineWeight = 2f - (onScreen?.away ?? 0f);
+        var sum = machineWeight * machine.position + framing.tool.position;
+        float count = machineWeight + 1f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)
         {
             sum += framing.goal.position;
@@ -143,6 +236,8 @@ public sealed class FreeLookCamera : CameraRig
         }
         return sum / count + pivotOffset;
     }
+
+    OnScreenControls? onScreen;
 
     static CameraFraming? Framing(Transform? machine) => machine?.GetComponent<CameraFraming>();
 

@@ -9,7 +9,7 @@ namespace Groundwork.Game;
 /// its first step for a while, and whatever the player is holding is held back until let go, so that a key held
 /// for the last machine does not drive the next. Pausing hides the panels but not the set in hand, so it says
 /// nothing. A level gives its own line per machine (<see cref="Say"/>); "{axis}" in a line reads the keys bound to
-/// that axis or key action, as the controls card lists them.
+/// that axis or key action, as the controls card lists them. The same line carries the site's other news (<see cref="Tell"/>).
 /// </summary>
 public sealed class HandOverLine : Behaviour
 {
@@ -28,6 +28,9 @@ public sealed class HandOverLine : Behaviour
     {
         if (panel != null) lines[panel] = line;
     }
+
+    /// <summary>Shows a line of news across the top for a while (a lost load brought back).</summary>
+    public void Tell(string line) => Show(line);
 
     /// <summary>The line showing, or null.</summary>
     public string? showing => banner != null && banner.activeSelf ? label?.text : null;

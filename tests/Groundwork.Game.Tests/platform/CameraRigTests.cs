@@ -81,9 +81,9 @@ public class CameraRigTests
         });
         host.Step();
         Assert.Equal(rig!.distance, Vector3.Distance(rig.transform.position, truck!.transform.position + rig.pivotOffset), 3);
-        truck.transform.position = new Vector3(0, 0, 20);
+        truck.transform.position = new Vector3(40, 0, 0); // driven out of the picture
         host.Step();
-        Assert.True(rig.transform.position.Z > 5f, $"did not follow: {rig.transform.position}");
+        Assert.True(rig.transform.position.X > 30f, $"did not follow: {rig.transform.position}");
 
         rig.target = loader!.transform;
         Assert.Equal(rig.distance, Vector3.Distance(rig.transform.position, loader.transform.position + rig.pivotOffset), 3);
@@ -204,16 +204,53 @@ public class CameraRigTests
         // Behind and to the left: looking past the cab at the ground ahead and to the right.
         Assert.True(cam.transform.position.X < -3f && cam.transform.position.Z < -3f, $"{cam.transform.position}");
 
-        // The bucket swung over the zone: the view follows it, both still in sight.
+        // The bucket swung over the zone, still in the picture: the view holds still.
+        var still = cam.transform.position;
         tool.localPosition = new Vector3(6.5f, 2f, 0f);
-        host.Step();
+        host.Step(10);
+        Assert.Equal(still, cam.transform.position);
         Assert.True(InView(cam, tool.position) && InView(cam, goal.position));
 
-        // The machine turns round: the camera keeps its side of the machine.
+        // The machine turns round on its tracks: the view keeps the bearing the player left it at.
+        float bearing = rig.yaw;
         machine.transform.eulerAngles = new Vector3(0, 90, 0);
+        host.Step(10);
+        Assert.Equal(bearing, rig.yaw, 3);
+
+        // The bucket out of the picture: the view goes after it, and holds still again.
+        tool.localPosition = new Vector3(0f, 4f, 30f);
         host.Step();
-        var toCamera = machine.transform.InverseTransformPoint(cam.transform.position);
-        Assert.True(toCamera.X < 0f && toCamera.Z < 0f, $"camera not behind-left after the turn: {toCamera}");
+        Assert.True(InView(cam, tool.position), "the view lost the bucket");
+        Assert.False(rig.isGliding);
+        Assert.Equal(bearing, rig.yaw, 3);
+    }
+
+    [Fact]
+    public void AHandedOverMachineIsGlidedToAndTheChaseViewFollowsTheHeadingSmoothly()
+    {
+        var (host, rig, machine, _, _) = Digger();
+        rig.followSpeed = 4f;
+        host.RunFor(1f);
+        GameObject? next = null;
+        next = rig.gameObject.scene.CreateObject("Loader");
+        next.transform.position = new Vector3(40, 0, 0);
+        var from = rig.transform.position;
+        rig.target = next.transform;
+        host.Step();
+        float first = Vector3.Distance(from, rig.transform.position);
+        Assert.InRange(first, 0.01f, 5f); // no cut across the site
+        host.RunFor(3f);
+        Assert.False(rig.isGliding);
+        Assert.Equal(rig.distance, Vector3.Distance(rig.transform.position, next.transform.position + rig.pivotOffset), 1);
+
+        // Chase view: the machine turns a quarter; the camera swings round after it, not in one jump.
+        rig.ShowView(CameraView.Chase);
+        host.RunFor(3f);
+        next.transform.eulerAngles = new Vector3(0, 90, 0);
+        host.Step();
+        Assert.InRange(Angles.DeltaAngle(0f, rig.yaw), 0.5f, 20f);
+        host.RunFor(3f);
+        Assert.Equal(90f, rig.yaw, 0);
     }
 
     [Fact]

@@ -66,5 +66,6 @@ public sealed class LiftingEye : Behaviour
         foreach (var c in switchedOff)
             if (!c.isDestroyed) c.enabled = true;
         switchedOff.Clear();
+        GetComponent<LoadKeeper>()?.SetDownByHook(eyeHeight);
     }
 }

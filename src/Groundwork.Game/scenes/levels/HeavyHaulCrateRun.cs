@@ -29,6 +29,7 @@ public static class HeavyHaulCrateRun
         var jack = site.fleet.forklift.Park(site, ForkliftParking, ForkliftParkingYaw);
 
         var crate = PalletLoad.Build(scene, "boltCrate", g, Crate);
+        SiteAids.KeepLoad(crate, "crate of bolts", "where it stood");
         var arrow = crate.transform.Find("Arrow")!.gameObject;
         arrow.SetActive(false);
         var loaderPose = Pivot(scene, "level8Position", g, LoaderPose, new Vector3(0f, LoaderYaw, 0f));

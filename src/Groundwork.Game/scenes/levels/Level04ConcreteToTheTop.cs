@@ -15,7 +15,7 @@ public static class Level04ConcreteToTheTop
     // each, about four and a half minutes, half as much again is 6:45; the demo needs 55 s (2.5 times that is 2:18).
     public static readonly LevelPlan Plan = new(4, "Concrete to the top",
         "Drive the mixer truck up the road to the yellow marker. There the mobile tower crane takes over: lift the three skips of concrete onto the formwork on top of the building. Keep the boom clear of the power line behind the crane!",
-        420f, 3, Dress);
+        420f, 3, Dress) { doneWord = "skips of concrete on the formwork" };
 
     public static readonly Vector3 TruckStart = new(12, 0, -8), TruckStop = new(12, 0, 30);
     /// <summary>The crane stands with its nose along +Z; slewed to 0 its boom points at the building.</summary>
@@ -47,7 +47,7 @@ public static class Level04ConcreteToTheTop
             site.Target("dropSpot", dropSpots.transform, UnderHook(slew) with { Y = ConcreteFrameModel.DeckTop }, 1.8f);
         dropSpots.SetActive(false);
         for (int i = 0; i < SkipSlew.Length; i++)
-            ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f);
+            SiteAids.KeepLoad(ConcreteSkipModel.Build(s, $"skip{i + 1}", g, UnderHook(SkipSlew[i]), -SkipSlew[i], 0.8f).gameObject, "skip", "where it stood");
         PowerLineModel.Build(s, g, new Vector3(-10, 0, 4), new Vector3(-10, 0, 36), 8.3f);
 
         var unit = MobileTowerCraneUnit.Build(site, g, CraneAt);

@@ -17,7 +17,10 @@ public static class Level08HeavyHaul
     // player, half as much again is nine; the demo needs 82 s (2.5 times that is 3:25).
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
         "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
-        600f, 4, Dress);
+        600f, 4, Dress)
+    {
+        job = [new("beams on the bridge spans", 3), new("crate of bolts at the bridge", 1)],
+    };
 
     /// <summary>Where the truck stops: its front reaches the marker.</summary>
     public static readonly Vector3 Destination = new(0f, 1.5f, -8f);
@@ -81,7 +84,7 @@ public static class Level08HeavyHaul
             f.target = crane.transform;
             f.ShowView(CameraView.Work);
             // From the truck's side, above: the power line stays behind the crane, not between it and the camera.
-            (f.yaw, f.pitch, f.distance) = (Angles.Wrap360(f.yaw - 2f * f.workYaw), 34f, 26f);
+            f.Aim(f.aimedYaw - 2f * f.workYaw, 34f, 26f);
         });
 
         site.AnnounceHandOver(unit.panel,
@@ -122,6 +125,7 @@ public static class Level08HeavyHaul
             eye.eyeHeight = 0.75f;
             eye.what = "beam";
             HookOnRing.Build(scene, eye);
+            SiteAids.KeepLoad(beam.gameObject, "beam", "on the truck");
         }
         return stack;
     }

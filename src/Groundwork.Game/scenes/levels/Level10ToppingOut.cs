@@ -15,7 +15,10 @@ public static class Level10ToppingOut
     // half as much again is nine; the demo needs 98 s (2.5 times that is 4:05).
     public static readonly LevelPlan Plan = new(10, "Topping out",
         "The last job! Drive the mixer truck into the crane yard. Take the forklift and set the first pallet in the crane bay. Then, with the tower crane, lift the house up load by load: the ground floor, the upper floor, and the roof with the topping-out tree.",
-        540f, 4, Dress);
+        540f, 4, Dress)
+    {
+        job = [new("pallet in the crane bay", 1), new("loads lifted onto the house", 3)],
+    };
 
     public static readonly Vector3 TruckStart = new(-14, 0, -15), TruckStop = new(-14, 0, 22);
     public static readonly Vector3 ForkliftParked = new(-22, 0, 28), ForkliftAt = new(-10, 0, 32), PalletAt = new(-10, 0, 36.5f), BayAt = new(-10, 0, 44);
@@ -48,12 +51,8 @@ public static class Level10ToppingOut
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
-        SiteAids.CameraComesWith(site, panel, view, f =>
-        {
-            // Up above the jib, so that the trolley, the rope and the hook show against the ground.
-            f.pitch = 52f;
-            f.distance = 46f;
-        });
+        // Up above the jib, so that the trolley, the rope and the hook show against the ground.
+        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(pitchTo: 52f, distanceTo: 46f));
 
         // The forklift's job: the first pallet into the crane bay.
         var arrow = Pallet(s, g, PalletAt);
@@ -122,6 +121,7 @@ public static class Level10ToppingOut
     {
         var pallet = SiteProps.BrickPallet(s, parent, at, 0f).gameObject;
         pallet.tag = "PickAble";
+        SiteAids.KeepLoad(pallet, "pallet", "where it stood");
         var box = pallet.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.35f, 0);
         box.size = new Vector3(1.2f, 0.7f, 1.0f);

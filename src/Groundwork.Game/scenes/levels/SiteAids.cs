@@ -49,6 +49,14 @@ public static class SiteAids
         return parking;
     }
 
+    /// <summary>Keeps a load the level needs from being lost: brought back to its start, with a line, if it is.</summary>
+    public static LoadKeeper KeepLoad(GameObject load, string what, string backTo)
+    {
+        var keeper = load.AddComponent<LoadKeeper>();
+        (keeper.what, keeper.backTo) = (what, backTo);
+        return keeper;
+    }
+
     /// <summary>An orange arrow pointing down that bobs over a goal, <paramref name="height"/> above its parent.</summary>
     public static GameObject DownArrow(Scene s, Transform parent, string name, float height, float size)
     {
@@ -67,12 +75,17 @@ public static class SiteAids
         return root;
     }
 
-    /// <summary>When a crane's controls come up at its hand-over, the free-look camera goes over to its work with them.</summary>
+    /// <summary>
+    /// When a crane's controls come up at its hand-over, the free-look camera glides over to its work with them. The
+    /// panels come up again after every pause and briefing: by then the camera is on the crane and stays as the player
+    /// left it.
+    /// </summary>
     public static void CameraComesWith(LevelSite site, GameObject panel, Transform target, Action<FreeLookCamera>? adjust = null)
     {
         var freeLook = site.fleet.cameras.freeLook;
         panel.AddComponent<onenable>().managerevent.AddCall(freeLook, f =>
         {
+            if (f.target == target) return;
             f.target = target;
             f.ShowView(CameraView.Work);
             adjust?.Invoke(f);

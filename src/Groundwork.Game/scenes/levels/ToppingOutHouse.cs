@@ -135,6 +135,7 @@ public sealed class ToppingOutHouse
         lifting.eyeHeight = LoadEye;
         lifting.sling = sling;
         HookOnRing.Build(s, lifting);
+        SiteAids.KeepLoad(load, "load", "where it stood");
         return load;
     }
 

@@ -136,6 +136,23 @@ public class HookLatchTests
     }
 
     [Fact]
+    public void AHookLoweredOnPastTheLoadsFootLeavesItStandingWhereItIs()
+    {
+        // Paid out on through a load it has taken, the hook goes below the load's foot: the load stays standing,
+        // it is not pulled down after the hook into the deck or the ground, out of sight.
+        var y = Build();
+        y.MoveTo(new Vector3(0, 1.3f, 0));
+        Assert.Same(y.skip, y.hook.load);
+        y.MoveTo(new Vector3(0, -3f, 0), 2f);
+        Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
+        Assert.Equal(Vector3.Zero, y.skip.transform.position);
+        // Hauled back up, it lifts from where it stood.
+        y.MoveTo(new Vector3(0, 6f, 0), 3f);
+        Assert.Equal(HookLatch.Hold.Hanging, y.hook.hold);
+        Assert.Equal(6f - y.hook.sling - y.skip.eyeHeight, y.skip.transform.position.Y, 1);
+    }
+
+    [Fact]
     public void ACarriedLoadIsNotTakenByAnotherHookAndAHookCarriesOneLoad()
     {
         var y = Build();
