@@ -143,6 +143,7 @@ public static class UiKit
         var dim = Cover(scene, name, canvas, new Color(0.02f, 0.03f, 0.05f, 0.6f));
         var card = Panel(scene, "card", dim.transform, Centre, Vector2.Zero, new Vector2(900, height), Palette.PanelGlass).transform;
         Header(scene, card, 900, title);
+        CanvasFit.Panel(card.gameObject);
         dim.gameObject.SetActive(false);
         return card;
     }
