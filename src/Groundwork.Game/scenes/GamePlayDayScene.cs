@@ -64,6 +64,8 @@ public static class GamePlayDayScene
         bar.progressCount = ui.progressCount;
         bar.fillImage = ui.progressFill;
         bar.gm = gm;
+        var tally = root.gameObject.AddComponent<JobTally>();
+        (tally.lines, tally.bar) = (plan.jobLines, bar);
 
         var mission = root.gameObject.AddComponent<MissionAI>();
         mission.levelObjects = site.levelObjects.ToArray();

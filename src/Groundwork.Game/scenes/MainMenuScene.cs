@@ -131,11 +131,12 @@ public static class MainMenuScene
 
     static void BuildExit(Scene scene, Transform canvas, MainMenuUI menu)
     {
-        var panel = Cover(scene, "exit_Panel", canvas, new Color(0, 0, 0, 0.6f));
+        // An opaque backdrop over the menu, which stays active beneath it: nothing of it shows through or takes a tap.
+        var panel = Cover(scene, "exit_Panel", canvas, Palette.DialogBackdrop);
         menu.exit_Panel = panel.gameObject;
         var t = panel.transform;
         // The card holds the question and both answers: the buttons slide in from the left onto its lower half.
-        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 0), new Vector2(900, 560), Palette.PanelGlass);
+        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 0), new Vector2(900, 560), Palette.PanelCard);
         Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 190), new Vector2(860, 90), 56, Palette.Text, bold: true);
         Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, 115), new Vector2(860, 50), 32, Palette.TextDim);
         menu.exit = message.gameObject;

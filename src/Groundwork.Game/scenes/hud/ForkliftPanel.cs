@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The forklift's panel, bottom right while it is the machine in hand: its badge, and the Unload button that comes
-/// up in the unloading zone (E presses it). Built switched off.
+/// up in the unloading zone (E presses it), and the hints that answer a miss. Built switched off.
 /// </summary>
 public static class ForkliftPanel
 {
@@ -20,6 +20,8 @@ public static class ForkliftPanel
         var unload = Button(scene, "Unload", pod.transform, "UNLOAD  (E)", Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.Go, jack.Unload);
         unload.gameObject.SetActive(false);
         panel.AddComponent<ToolButtonKey>().buttons = [unload];
+        var misses = panel.AddComponent<ForkMisses>();
+        (misses.jack, misses.hint) = (jack, MissHint.Build(scene, panel.transform, "ForkHint"));
         panel.SetActive(false);
         jack.btnUnload = unload.gameObject;
         return panel;

@@ -20,8 +20,8 @@ public static class OptionsPanel
 
     public static OptionsMenu Build(Scene scene, Transform canvas)
     {
-        // A dimmed cover over whatever opened the screen: it keeps taps off the menu or the pause panel below.
-        var cover = Cover(scene, "optionsScreen", canvas, new Color(0.02f, 0.03f, 0.05f, 0.7f));
+        // An opaque cover over whatever opened the screen: it keeps the menu or the pause panel below out of sight and taps off them.
+        var cover = Cover(scene, "optionsScreen", canvas, Palette.DialogBackdrop);
         var panel = Panel(scene, "optionsCard", cover.transform, Centre, Vector2.Zero, PanelSize, Card);
         CanvasFit.Panel(panel.gameObject, 16f);
         var menu = cover.gameObject.AddComponent<OptionsMenu>();

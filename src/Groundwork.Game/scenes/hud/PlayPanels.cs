@@ -75,6 +75,10 @@ public sealed class PlayPanels
             new Vector2(400, 116), Palette.Calm, briefing.btnCloseBriefing).gameObject;
         briefing.closeButton.SetActive(false);
         Focusable(briefingPanel.gameObject, back: briefing.closeButton.GetComponent<Button>()); // B closes a reminder; the first briefing waits for START
+        var replay = scene.Create<LevelReplay>("LevelReplay");
+        replay.gm = gm;
+        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(185, 95),
+            new Vector2(290, 96), Palette.Calm, replay.btnShowMe).gameObject;
         var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         briefing.missions = plans.Select(p => p.briefing).ToArray();
@@ -86,6 +90,18 @@ public sealed class PlayPanels
         fleet.FitPanels(scene, controls);
 
         EndPanels.Build(scene, gm, pauseKey, front, play, plans);
+
+        // While a replay plays: the strip over everything (under the level's own line and the time-scale badge), and
+        // the deck's controls lit as the replay works them.
+        var strip = Panel(scene, "ReplayStrip", front, top, new Vector2(0, -322), new Vector2(900, 64), Palette.PanelSolid);
+        strip.raycastTarget = false;
+        Label(scene, "text", strip.transform, LevelReplay.StripText, Centre, Vector2.Zero, new Vector2(880, 60), 32, Palette.MachineYellow, bold: true);
+        strip.gameObject.SetActive(false);
+        replay.strip = strip.gameObject;
+        replay.lights = controls.deck.transform.parent!.gameObject.AddComponent<ControlLights>();
+        replay.lights.deck = controls.deck;
+        replay.lights.enabled = false;
+        replay.passive = [pauseButton.gameObject, gm.pnPause, pauseKey.options?.screen, controls.card.card, play.transform.Find("btnControlsCard")?.gameObject];
 
         PanelSounds([canvas, front], gm, gm.pnLevelComplete!, gm.pnGameOver!);
 

@@ -40,6 +40,9 @@ public sealed class PumpPanel
         p.turnButtons.SetActive(false);
         p.panel.SetActive(false); // the pump shows it when it first runs
 
+        var misses = p.panel.AddComponent<PourMisses>();
+        (misses.pump, misses.hint) = (pump, MissHint.Build(scene, p.panel.transform, "PourHint"));
+
         pump.controlsParent = p.panel;
         pump.controls = p.turnButtons;
         p.root.SetActive(false);

@@ -17,7 +17,10 @@ public static class Level08HeavyHaul
     // player, half as much again is nine; the demo needs 82 s (2.5 times that is 3:25).
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
         "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
-        600f, 4, Dress);
+        600f, 4, Dress)
+    {
+        job = [new("beams on the bridge spans", 3), new("crate of bolts at the bridge", 1)],
+    };
 
     /// <summary>Where the truck stops: its front reaches the marker.</summary>
     public static readonly Vector3 Destination = new(0f, 1.5f, -8f);
