@@ -91,6 +91,7 @@ public sealed class ScoopFeedback : Behaviour
         var feedback = panel.gameObject.AddComponent<ScoopFeedback>();
         var gauge = Panel(scene, "BucketGauge", panel, gaugeAnchor, gaugePosition, new Vector2(400, 70), Palette.PanelGlass).transform;
         gauge.GetComponent<Image>()!.raycastTarget = false;
+        OnScreenPad.Mark(gauge.gameObject, slides: false);
         const float width = 300f;
         var track = Panel(scene, "track", gauge, new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(width, 14), Palette.BarTrack, 7f);
         track.raycastTarget = false;
@@ -111,6 +112,7 @@ public sealed class ScoopFeedback : Behaviour
 
         var hint = Panel(scene, "ScoopHint", panel, new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(1180, 72), Palette.PanelGlass);
         hint.raycastTarget = false;
+        OnScreenPad.Mark(hint.gameObject, slides: false);
         feedback.hintText = Label(scene, "text", hint.transform, MissedHint, Centre, Vector2.Zero, new Vector2(1140, 64), 32, Palette.MachineYellow, bold: true);
         hint.gameObject.SetActive(false);
         feedback.hint = hint.gameObject;

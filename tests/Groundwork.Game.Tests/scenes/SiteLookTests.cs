@@ -17,7 +17,9 @@ public sealed class SiteLookTests
         var light = SceneLighting.Of(game.scene);
         var weather = SiteWeather.Of(level);
         Assert.True(Vector3.Distance(weather.sunDirection, light.sunDirection) < 1e-4f);
-        Assert.Equal((weather.cloudCover, weather.hazeEnd), (light.cloudCover, light.fogEnd));
+        // Level 8's crane may bring its rain (one chance in four), which closes the haze in over the level's own light.
+        var rain = game.scene.FindObjectOfType<RainyWeather>();
+        Assert.Equal((weather.cloudCover, rain != null ? rain.fogEnd : weather.hazeEnd), (light.cloudCover, light.fogEnd));
         Assert.True(light.outerGroundRadius > 0f, "the worked ground ends in meadow");
 
         var level0 = game.The<LevelManager>().Levels[level - 1]!;
@@ -94,7 +96,7 @@ public sealed class SiteLookTests
             var tile = game.scene.FindIncludingInactive("Level" + n)!;
             Assert.Equal(SiteWeather.Of(n).name, tile.transform.Find("weather")!.GetComponent<Text>()!.text);
         }
-        Assert.Contains("chance of rain", game.scene.FindIncludingInactive("Level8")!.transform.Find("weather")!.GetComponent<Text>()!.text);
+        Assert.Contains("chance of rain", game.scene.FindIncludingInactive("Level8")!.transform.Find("weather")!.GetComponent<Text>()!.text, StringComparison.OrdinalIgnoreCase);
         Assert.True(SiteWeather.Levels.Select(w => w.name).Distinct().Count() >= 5, "levels differ in their light");
     }
 

@@ -28,7 +28,7 @@ public sealed record SiteWeather(string name, float sunAzimuth, float sunElevati
     public static readonly SiteWeather HazyAfternoon = new("Hazy afternoon", 235f, 40f, new(1f, 0.94f, 0.82f), 0.95f,
         new(0.42f, 0.58f, 0.78f), new(0.85f, 0.85f, 0.83f), new(0.83f, 0.83f, 0.81f), 0.45f, new(0.54f, 0.57f, 0.64f), GroundBounce, 30f, 240f);
 
-    public static readonly SiteWeather RainMayCome = new("Cloudy, chance of rain", 150f, 40f, new(0.95f, 0.93f, 0.90f), 0.8f,
+    public static readonly SiteWeather RainMayCome = new("Chance of rain", 150f, 40f, new(0.95f, 0.93f, 0.90f), 0.8f,
         new(0.40f, 0.48f, 0.60f), new(0.70f, 0.74f, 0.78f), new(0.71f, 0.74f, 0.78f), 0.75f, new(0.56f, 0.60f, 0.67f), GroundBounce);
 
     public static readonly SiteWeather ClearAfternoon = new("Clear afternoon", 225f, 45f, new(1f, 0.95f, 0.85f), 1.05f,
