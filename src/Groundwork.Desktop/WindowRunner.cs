@@ -29,7 +29,6 @@ sealed class WindowRunner
     readonly ScaledTarget scaledView = new();
     readonly EdgeSmoothing edgeSmoothing = new();
     readonly GameOptions options;
-    bool firstFrame = true;
     bool borderless;
 
     WindowRunner(GameSession session, IFrameProbe? probe)
@@ -98,8 +97,21 @@ sealed class WindowRunner
         Raylib.SetWindowPosition(place.x, place.y);
     }
 
+    /// <summary>Most game frames run for one picture: a longer stall is dropped, not caught up in a burst.</summary>
+    const int MaxFramesPerPicture = 20;
+
+    /// <summary>
+    /// The game runs in frames of the fixed frame time (1/60 s), as many as real time has run since the last picture,
+    /// and the last of them is drawn: a level plays the same frame for frame in the window as headless (a replay
+    /// watched here ends as it does there, a run played here replays exactly), while the picture keeps the display's
+    /// pace. A scripted run steps one frame a picture, however slow the drawing, so the script replays exactly.
+    /// </summary>
     void Loop()
     {
+        const float step = GameSession.HeadlessFrameTime;
+        double owed = step; // the first frame's time would include opening the window
+        long last = Stopwatch.GetTimestamp();
+        bool scripted = session.options.inputFile != null;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -109,6 +121,22 @@ sealed class WindowRunner
                     Console.Error.WriteLine("Groundwork: the window was closed before the last frame; no screenshot was saved");
                 return;
             }
+            long frameStart = Stopwatch.GetTimestamp();
+            int frames = 1;
+            if (!scripted)
+            {
+                owed = Math.Min(owed + (frameStart - last) / (double)Stopwatch.Frequency, MaxFramesPerPicture * step);
+                last = frameStart;
+                if (owed < step)
+                {
+                    WaitFor(step - owed);
+                    long waited = Stopwatch.GetTimestamp();
+                    owed += (waited - last) / (double)Stopwatch.Frequency;
+                    last = waited;
+                }
+                frames = Math.Max(1, (int)(owed / step));
+                owed -= frames * step;
+            }
             input.Feed(host);
             if (input.WasPressed(KeyboardKey.F11)) options.SetFullscreen(!host.application.fullScreen);
             FollowFullscreen();
@@ -116,16 +144,28 @@ sealed class WindowRunner
             host.application.screenWidth = Raylib.GetScreenWidth();
             host.application.screenHeight = Raylib.GetScreenHeight();
 
-            long frameStart = Stopwatch.GetTimestamp();
-            // A scripted run steps at the fixed frame time, like a headless one, so the script replays exactly.
-            // Otherwise real time, except that the first frame's would include opening the window.
-            float dt = session.options.inputFile != null ? GameSession.HeadlessFrameTime
-                : firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
-            firstFrame = false;
-            bool going = session.Frame(dt, draw);
+            bool going = true;
+            for (int i = 0; i < frames && going; i++)
+            {
+                bool drawn = i == frames - 1;
+                going = session.Frame(step, drawn ? draw : null);
+                if (!going && !drawn) draw(); // the run ended early in the batch: its last picture still comes
+            }
             audio.Update();
             if (!going) return;
-            Pace(frameStart);
+            if (scripted) Pace(frameStart);
+        }
+    }
+
+    static void WaitFor(double seconds)
+    {
+        long due = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (true)
+        {
+            long left = due - Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            if (left > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            else Thread.SpinWait(64);
         }
     }
 

@@ -40,6 +40,9 @@ public sealed partial class SceneRenderer
 
     public int shadowResolution = 2048;
 
+    /// <summary>Clouds and the ground's broad patches (a quality's detail); without them a gradient sky and a plainer ground.</summary>
+    public bool detail = true;
+
     /// <summary>Runs of at least this many equal mesh-and-material renderers are drawn in one instanced call.</summary>
     public int instancingThreshold = 4;
 
@@ -60,13 +63,14 @@ public sealed partial class SceneRenderer
     Matrix4x4 bakedLightVP;
     ShadowRegion movingLastFrame; // where the moving casters drew into the live map last frame
     CasterPass casterPass;
-    // The lit shaders of this frame: the pair that looks the shadow map up, or the pair without it.
-    Shader lit, litInstanced, depth, depthInstanced, sky;
+    // The lit shaders of this frame: the set that looks the shadow map up, or the set without it.
+    Shader lit, litInstanced, ground, depth, depthInstanced, sky;
     LitShaders shadowedLit, unshadowedLit;
-    RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial;
+    RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial;
     RlMesh skyMesh;
-    LitLocations litLocs, litInstancedLocs;
+    LitLocations litLocs, litInstancedLocs, groundLocs;
     SkyLocations skyLocs;
+    GroundLocations groundExtraLocs;
 
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] transparent = new DrawItem[64];
@@ -78,7 +82,8 @@ public sealed partial class SceneRenderer
     GMaterial? boundMaterial;
     bool boundInstanced;
 
-    readonly record struct LitShaders(Shader single, Shader instanced, LitLocations singleLocs, LitLocations instancedLocs);
+    readonly record struct LitShaders(Shader single, Shader instanced, Shader ground,
+        LitLocations singleLocs, LitLocations instancedLocs, LitLocations groundLocs, GroundLocations groundExtraLocs);
 
     struct LitLocations
     {
@@ -87,7 +92,12 @@ public sealed partial class SceneRenderer
 
     struct SkyLocations
     {
-        public int skyTop, skyHorizon, fogColor, sunDir, sunColor;
+        public int skyTop, skyHorizon, fogColor, sunDir, sunColor, hillColor, skyParams;
+    }
+
+    struct GroundLocations
+    {
+        public int groundParams, outerGround, outerColor;
     }
 
     /// <summary>Compiles the shaders and makes the GPU resources. Needs the window open; throws if a shader fails.</summary>
@@ -104,7 +114,7 @@ public sealed partial class SceneRenderer
         {
             depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform");
         }
-        (lit, litInstanced, litLocs, litInstancedLocs) = unshadowedLit;
+        (lit, litInstanced, ground, litLocs, litInstancedLocs, groundLocs, groundExtraLocs) = unshadowedLit;
         skyLocs = new SkyLocations
         {
             skyTop = Raylib.GetShaderLocation(sky, "skyTop"),
@@ -112,12 +122,15 @@ public sealed partial class SceneRenderer
             fogColor = Raylib.GetShaderLocation(sky, "fogColor"),
             sunDir = Raylib.GetShaderLocation(sky, "sunDir"),
             sunColor = Raylib.GetShaderLocation(sky, "sunColor"),
+            hillColor = Raylib.GetShaderLocation(sky, "hillColor"),
+            skyParams = Raylib.GetShaderLocation(sky, "skyParams"),
         };
         litMaterial = MaterialWith(lit);
         litInstancedMaterial = MaterialWith(litInstanced);
         depthMaterial = MaterialWith(depth);
         depthInstancedMaterial = MaterialWith(depthInstanced);
         skyMaterial = MaterialWith(sky);
+        groundMaterial = MaterialWith(ground);
         skyMesh = Raylib.GenMeshSphere(1f, 24, 16);
         textures.Load();
         LoadShadowMaps();
@@ -133,9 +146,10 @@ public sealed partial class SceneRenderer
         shadowMap.Unload();
         bakedShadowMap.Unload();
         Raylib.UnloadMesh(skyMesh);
-        foreach (var s in new[] { shadowedLit.single, shadowedLit.instanced, unshadowedLit.single, unshadowedLit.instanced, depth, depthInstanced, sky })
-            Raylib.UnloadShader(s);
-        foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial }) FreeMaps(m);
+        foreach (var s in new[] { depth, depthInstanced, sky }) Raylib.UnloadShader(s);
+        foreach (var set in new[] { shadowedLit, unshadowedLit })
+            foreach (var s in new[] { set.single, set.instanced, set.ground }) Raylib.UnloadShader(s);
+        foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial }) FreeMaps(m);
         isLoaded = false;
     }
 
@@ -155,6 +169,7 @@ public sealed partial class SceneRenderer
     public void Apply(in QualityProfile profile)
     {
         shadowsEnabled = profile.shadows;
+        detail = profile.detail;
         if (profile.shadowResolution == shadowResolution) return;
         shadowResolution = profile.shadowResolution;
         if (!isLoaded) return;
@@ -260,14 +275,21 @@ public sealed partial class SceneRenderer
     {
         var single = Compile(variant(ShaderSources.LitVertex), variant(ShaderSources.LitFragment), $"{what} lit");
         var instanced = Compile(variant(ShaderSources.LitVertexInstanced), variant(ShaderSources.LitFragment), $"{what} lit instanced");
+        var ground = Compile(variant(ShaderSources.LitVertex), variant(ShaderSources.GroundFragment), $"{what} ground");
         unsafe
         {
             instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
             // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
-            single.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(single, "shadowMap");
-            instanced.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(instanced, "shadowMap");
+            foreach (var s in new[] { single, instanced, ground })
+                s.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(s, "shadowMap");
         }
-        return new LitShaders(single, instanced, Locations(single), Locations(instanced));
+        var groundExtra = new GroundLocations
+        {
+            groundParams = Raylib.GetShaderLocation(ground, "groundParams"),
+            outerGround = Raylib.GetShaderLocation(ground, "outerGround"),
+            outerColor = Raylib.GetShaderLocation(ground, "outerColor"),
+        };
+        return new LitShaders(single, instanced, ground, Locations(single), Locations(instanced), Locations(ground), groundExtra);
     }
 
     static LitLocations Locations(Shader s) => new()

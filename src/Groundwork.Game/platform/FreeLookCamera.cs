@@ -54,6 +54,8 @@ public sealed class FreeLookCamera : CameraRig
     /// <summary>The part of the picture the framed points are kept in before the work view glides, as a share of
     /// half its width and of its half heights below and above the middle (the panels stand along the bottom).</summary>
     public float keepAcross = 0.75f, keepBelow = 0.55f, keepAbove = 0.7f;
+    /// <summary>The share below the middle kept while the on-screen pads are slid away: the bottom of the picture is free.</summary>
+    public float keepBelowPadsAway = 0.85f;
 
     public CameraView view = CameraView.Work;
     /// <summary>The work view's place, set by <see cref="ShowView"/>: degrees round from behind the machine (positive to
@@ -177,11 +179,14 @@ public sealed class FreeLookCamera : CameraRig
     bool LeavesThePicture(Transform machine)
     {
         var framing = Framing(machine);
-        if (Outside(machine.position + pivotOffset)) return true;
-        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && Outside(tool.position)) return true;
+        if (!Keeps(machine.position + pivotOffset)) return true;
+        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && !Keeps(tool.position)) return true;
         return framing?.goal is { } goal && goal.gameObject.activeInHierarchy
-            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(goal.position);
+            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && !Keeps(goal.position);
     }
+
+    /// <summary>Whether a point stands in the part of the picture the work view keeps its framed points in.</summary>
+    public bool Keeps(Vector3 point) => !Outside(point);
 
     bool Outside(Vector3 point)
     {
@@ -191,7 +196,9 @@ public sealed class FreeLookCamera : CameraRig
         var app = Application;
         float aspect = app.screenHeight > 0 ? app.screenWidth / (float)app.screenHeight : 16f / 9f;
         float x = local.X / (local.Z * tanHalf * aspect), y = local.Y / (local.Z * tanHalf);
-        return MathF.Abs(x) > keepAcross || y < -keepBelow || y > keepAbove;
+        onScreen ??= FindObjectOfType<OnScreenControls>();
+        float below = keepBelow + (keepBelowPadsAway - keepBelow) * (onScreen?.away ?? 0f);
+        return MathF.Abs(x) > keepAcross || y < -below || y > keepAbove;
     }
 
     protected override void Snap()
@@ -215,9 +222,13 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = view == CameraView.Work ? Framing(machine) : null;
         if (framing?.tool == null || !framing.tool.gameObject.activeInHierarchy) return machine.position + pivotOffset;
-        // The machine counts twice: it stays clear of the panels along the bottom of the screen.
-        var sum = 2f * machine.position + framing.tool.position;
-        float count = 3f;
+        // While the on-screen pads are up along the bottom the machine counts twice, so it stays clear of them; with
+        // the pads slid away it counts once and the tool and its goal take the middle (and the view keeps the work
+        // lower in the picture before it glides: see Outside).
+        onScreen ??= FindObjectOfType<OnScreenControls>(); // the gameplay scene has one; the rig lives nowhere else
+        float machineWeight = 2f - (onScreen?.away ?? 0f);
+        var sum = machineWeight * machine.position + framing.tool.position;
+        float count = machineWeight + 1f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)
         {
             sum += framing.goal.position;
@@ -225,6 +236,8 @@ public sealed class FreeLookCamera : CameraRig
         }
         return sum / count + pivotOffset;
     }
+
+    OnScreenControls? onScreen;
 
     static CameraFraming? Framing(Transform? machine) => machine?.GetComponent<CameraFraming>();
 
