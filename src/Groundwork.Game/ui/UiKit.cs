@@ -143,6 +143,7 @@ public static class UiKit
         var dim = Cover(scene, name, canvas, Palette.Dimmer);
         var card = Panel(scene, "card", dim.transform, Centre, Vector2.Zero, new Vector2(900, height), Palette.PanelCard).transform;
         Header(scene, card, 900, title);
+        CanvasFit.Panel(card.gameObject);
         dim.gameObject.SetActive(false);
         return card;
     }

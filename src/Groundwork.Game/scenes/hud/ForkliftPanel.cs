@@ -14,6 +14,7 @@ public static class ForkliftPanel
     {
         var panel = FullScreen(scene, "ForkLifterControls", deck);
         var pod = Panel(scene, "ForkLifterPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
+        OnScreenPad.Mark(pod.gameObject, slides: false);
         Label(scene, "title", pod.transform, "FORKLIFT", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
         Label(scene, "hint", pod.transform, "Drive the forks into a load", Centre, new Vector2(0, 10), new Vector2(380, 40), 24, Palette.Text);
         var unload = Button(scene, "Unload", pod.transform, "UNLOAD  (E)", Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.Go, jack.Unload);

@@ -104,6 +104,7 @@ public sealed class FirstDigSite
             (new Vector3(-2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
         })
             kerbs.Add(Box(s, "kerb", zone, Finish.HazardStripe, pos, size).GetComponent<Renderer>()!);
+        ZoneDashes.Rectangle(s, zone, new Vector3(0f, 0.03f, 0f), new Vector2(5.5f, 5.5f));
 
         // Until the first load the zone flashes, the kerbs glowing and the pad washed with yellow, a ring on the pad
         // pulses and an arrow over it keeps pointing down into it.
