@@ -17,6 +17,8 @@ public sealed class LevelResults : Behaviour
     public Image?[] stars = Array.Empty<Image?>();
     /// <summary>What each level's progress counts ("loads of sand"), index = level number − 1.</summary>
     public string[] doneWords = Array.Empty<string>();
+    /// <summary>The run's input, kept as the level's best run when it sets the best time.</summary>
+    public RunTape? tape;
 
     public static readonly Color EarnedStar = Palette.MachineYellow;
     public static readonly Color DimStar = new(0.32f, 0.33f, 0.36f, 1f);
@@ -55,6 +57,7 @@ public sealed class LevelResults : Behaviour
         if (timeText != null) timeText.text = $"Time {BestTimes.Format(used)}  ·  {BestTimes.Format(left)} left";
         var before = BestTimes.Get(Settings, level);
         newBest = !assisted && BestTimes.Record(Settings, level, used);
+        if (newBest) tape?.KeepAsBest(level, used);
         if (bestText != null && assisted)
         {
             bestText.text = AssistedText;

@@ -98,6 +98,9 @@ public sealed class PlayPanels
         replay.lights = controls.deck.transform.parent!.gameObject.AddComponent<ControlLights>();
         replay.lights.deck = controls.deck;
         replay.lights.enabled = false;
+        var tape = scene.Create<RunTape>("RunTape");
+        tape.replay = replay;
+        scene.FindObjectOfType<LevelResults>(includeInactive: true)!.tape = tape;
         replay.passive = [pauseButton.gameObject, gm.pnPause, pauseKey.options?.screen, controls.card.card, play.transform.Find("btnControlsCard")?.gameObject];
 
         PanelSounds([canvas, front], gm, gm.pnLevelComplete!, gm.pnGameOver!);
