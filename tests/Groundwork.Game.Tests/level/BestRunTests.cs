@@ -29,21 +29,7 @@ public sealed class BestRunTests : IDisposable
         var replay = game.The<LevelReplay>();
         Assert.False(replay.playing);
         var hands = new InputScriptPlayer(game.host, LevelDemos.Load(1, game.host.log)!, new UiScriptPointer(game.host), obeysQuit: false);
-        return FramesUntilComplete(game, () => hands.Apply(replay.replayTime));
-    }
-
-    static int FramesUntilComplete(GameHost game, Action? beforeFrame = null)
-    {
-        var gm = game.The<GameManager>();
-        int frames = 0;
-        while (!gm.isComplete && frames < 300 * 60)
-        {
-            beforeFrame?.Invoke();
-            game.host.Step();
-            frames++;
-        }
-        Assert.True(gm.isComplete, "the level was not completed: " + string.Join(" | ", game.host.log.Lines.TakeLast(25)));
-        return frames;
+        return LevelReplayTests.FramesUntilComplete(game, () => hands.Apply(replay.replayTime));
     }
 
     /// <summary>Main menu, Play, and the level-select panel open; waits until the kept runs are checked.</summary>
@@ -89,7 +75,7 @@ public sealed class BestRunTests : IDisposable
         Assert.Equal(GameScenes.GamePlay, game.scene.name);
         var replay = game.The<LevelReplay>();
         Assert.True(replay.playing);
-        Assert.Equal(played, FramesUntilComplete(game));
+        Assert.Equal(played, LevelReplayTests.FramesUntilComplete(game));
         Assert.Equal(bars, game.bars); // watching spends no energy
         game.host.RunFor(2.2f);
         Assert.Equal(LevelResults.AssistedText, game.The<LevelResults>().bestText!.text);
