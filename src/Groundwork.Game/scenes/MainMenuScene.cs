@@ -173,9 +173,9 @@ public static class MainMenuScene
             Label(scene, LevelSelection.BestChildName, button.transform, "", Centre, new Vector2(0, -95), new Vector2(220, 34), 24, Palette.ButtonText, bold: true);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
-            // WATCH BEST in the other corner, shown once the level's kept best run is found to win it still.
-            var watch = IconButton(scene, LevelSelection.WatchBestChildName, button.transform, "BEST", UiSprites.Play, new Vector2(0f, 1f), new Vector2(62, -30),
-                new Vector2(112, 48), Palette.Calm, () => selection.btnWatchBest(number));
+            // WATCH BEST along the top, shown once the level's kept best run is found to win it still.
+            var watch = IconButton(scene, LevelSelection.WatchBestChildName, button.transform, "WATCH BEST", UiSprites.Play, new Vector2(0.5f, 1f),
+                new Vector2(0, -28), new Vector2(210, 46), Palette.Calm, () => selection.btnWatchBest(number));
             watch.gameObject.SetActive(false);
             buttons[i] = button;
         }
