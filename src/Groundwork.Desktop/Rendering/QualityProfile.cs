@@ -10,11 +10,13 @@ namespace Groundwork.Desktop.Rendering;
 /// multisampled window cost about as much again as the whole plain frame; the smoothing pass costs a small part of that,
 /// so no level multisamples, and none blurs.
 /// </summary>
-public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool smoothEdges, float renderScale)
+/// <param name="detail">Clouds in the sky and the ground's large-scale variation; without it the sky is a gradient
+/// (with its sun and hills) and the ground one pattern tinted.</param>
+public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool smoothEdges, float renderScale, bool detail = true)
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, smoothEdges: false, renderScale: 1f),
+        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, smoothEdges: false, renderScale: 1f, detail: false),
         GraphicsQuality.Medium => new(shadows: true, shadowResolution: 1024, smoothEdges: false, renderScale: 1f),
         _ => new(shadows: true, shadowResolution: 2048, smoothEdges: true, renderScale: 1f),
     };

@@ -40,6 +40,9 @@ public sealed partial class SceneRenderer
 
     public int shadowResolution = 2048;
 
+    /// <summary>Clouds and the ground's broad patches (a quality's detail); without them a gradient sky and a plainer ground.</summary>
+    public bool detail = true;
+
     /// <summary>Runs of at least this many equal mesh-and-material renderers are drawn in one instanced call.</summary>
     public int instancingThreshold = 4;
 
@@ -60,11 +63,12 @@ public sealed partial class SceneRenderer
     Matrix4x4 bakedLightVP;
     ShadowRegion movingLastFrame; // where the moving casters drew into the live map last frame
     CasterPass casterPass;
-    Shader lit, litInstanced, depth, depthInstanced, sky;
-    RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial;
+    Shader lit, litInstanced, depth, depthInstanced, sky, ground;
+    RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial;
     RlMesh skyMesh;
-    LitLocations litLocs, litInstancedLocs;
+    LitLocations litLocs, litInstancedLocs, groundLocs;
     SkyLocations skyLocs;
+    GroundLocations groundExtraLocs;
 
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] transparent = new DrawItem[64];
@@ -83,7 +87,12 @@ public sealed partial class SceneRenderer
 
     struct SkyLocations
     {
-        public int skyTop, skyHorizon, fogColor, sunDir, sunColor;
+        public int skyTop, skyHorizon, fogColor, sunDir, sunColor, hillColor, skyParams;
+    }
+
+    struct GroundLocations
+    {
+        public int groundParams, outerGround, outerColor;
     }
 
     /// <summary>Compiles the shaders and makes the GPU resources. Needs the window open; throws if a shader fails.</summary>
@@ -96,6 +105,7 @@ public sealed partial class SceneRenderer
         depth = Compile(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "depth");
         depthInstanced = Compile(ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragment, "depth instanced");
         sky = Compile(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
+        ground = Compile(ShaderSources.LitVertex, ShaderSources.GroundFragment, "ground");
         unsafe
         {
             litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced, "instanceTransform");
@@ -103,9 +113,17 @@ public sealed partial class SceneRenderer
             // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
             lit.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(lit, "shadowMap");
             litInstanced.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(litInstanced, "shadowMap");
+            ground.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(ground, "shadowMap");
         }
         litLocs = Locations(lit);
         litInstancedLocs = Locations(litInstanced);
+        groundLocs = Locations(ground);
+        groundExtraLocs = new GroundLocations
+        {
+            groundParams = Raylib.GetShaderLocation(ground, "groundParams"),
+            outerGround = Raylib.GetShaderLocation(ground, "outerGround"),
+            outerColor = Raylib.GetShaderLocation(ground, "outerColor"),
+        };
         skyLocs = new SkyLocations
         {
             skyTop = Raylib.GetShaderLocation(sky, "skyTop"),
@@ -113,12 +131,15 @@ public sealed partial class SceneRenderer
             fogColor = Raylib.GetShaderLocation(sky, "fogColor"),
             sunDir = Raylib.GetShaderLocation(sky, "sunDir"),
             sunColor = Raylib.GetShaderLocation(sky, "sunColor"),
+            hillColor = Raylib.GetShaderLocation(sky, "hillColor"),
+            skyParams = Raylib.GetShaderLocation(sky, "skyParams"),
         };
         litMaterial = MaterialWith(lit);
         litInstancedMaterial = MaterialWith(litInstanced);
         depthMaterial = MaterialWith(depth);
         depthInstancedMaterial = MaterialWith(depthInstanced);
         skyMaterial = MaterialWith(sky);
+        groundMaterial = MaterialWith(ground);
         skyMesh = Raylib.GenMeshSphere(1f, 24, 16);
         textures.Load();
         LoadShadowMaps();
@@ -134,8 +155,8 @@ public sealed partial class SceneRenderer
         shadowMap.Unload();
         bakedShadowMap.Unload();
         Raylib.UnloadMesh(skyMesh);
-        foreach (var s in new[] { lit, litInstanced, depth, depthInstanced, sky }) Raylib.UnloadShader(s);
-        foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial }) FreeMaps(m);
+        foreach (var s in new[] { lit, litInstanced, depth, depthInstanced, sky, ground }) Raylib.UnloadShader(s);
+        foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial }) FreeMaps(m);
         isLoaded = false;
     }
 
@@ -155,6 +176,7 @@ public sealed partial class SceneRenderer
     public void Apply(in QualityProfile profile)
     {
         shadowsEnabled = profile.shadows;
+        detail = profile.detail;
         if (profile.shadowResolution == shadowResolution) return;
         shadowResolution = profile.shadowResolution;
         if (!isLoaded) return;

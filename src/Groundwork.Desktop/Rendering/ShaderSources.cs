@@ -90,6 +90,36 @@ public static class ShaderSources
         uniform vec3 shadowParams;     // texel size, strength, on
         out vec4 finalColor;
 
+        #ifdef GROUND
+        uniform sampler2D texture2;    // broad patches
+        uniform vec4 groundParams;     // x: distance the fine pattern starts to fade, y: 1 / patch size, z: 1 / fade span, w: detail on
+        uniform vec4 outerGround;      // xy: centre, z: radius (0: none), w: 1 / width
+        uniform vec3 outerColor;
+
+        vec3 groundAlbedo(vec3 fine, float dist)
+        {
+            // Seen from high up the fine pattern would shimmer into noise: it fades towards its mean with distance.
+            float fade = clamp((dist - groundParams.x) * groundParams.z, 0.0, 1.0);
+            vec3 tex = mix(fine, vec3(0.8), fade * 0.75);
+            float broad = 1.0;
+            if (groundParams.w > 0.5)
+            {
+                // Broad patches at two scales that never line up, so no repeat of the pattern is seen.
+                float a = texture(texture2, fragPos.xz * groundParams.y).r;
+                float b = texture(texture2, fragPos.zx * groundParams.y * 2.71 + vec2(0.37, 0.11)).r;
+                broad = 0.8 + 0.26 * a + 0.14 * b;
+            }
+            vec3 ground = tex * colDiffuse.rgb * broad;
+            if (outerGround.z > 0.0)
+            {
+                float ragged = sin(fragPos.x * 0.05) * 7.0 + sin(fragPos.z * 0.043 + 1.3) * 7.0 + sin((fragPos.x + fragPos.z) * 0.13) * 2.5;
+                float beyond = smoothstep(0.0, 1.0, (length(fragPos.xz - outerGround.xy) + ragged - outerGround.z) * outerGround.w);
+                ground = mix(ground, outerColor * (0.55 + 0.55 * tex.r) * broad, beyond);
+            }
+            return ground;
+        }
+        #endif
+
         float sunVisible(float ndl)
         {
             if (shadowParams.z < 0.5) return 1.0;
@@ -110,7 +140,11 @@ public static class ShaderSources
         void main()
         {
             vec4 tex = texture(texture0, fragUV);
+        #ifdef GROUND
+            vec3 albedo = groundAlbedo(tex.rgb, length(viewPos - fragPos));
+        #else
             vec3 albedo = tex.rgb * colDiffuse.rgb;
+        #endif
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPos);
             float ndl = max(dot(n, sunDir), 0.0);
@@ -129,6 +163,9 @@ public static class ShaderSources
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a * tex.a);
         }
         """;
+
+    /// <summary>The lit surface with the ground's own albedo: fading detail, broad patches, the land beyond the site.</summary>
+    public static readonly string GroundFragment = LitFragment.Replace("#version 330", "#version 330\n#define GROUND");
 
     public const string DepthVertex = """
         #version 330
@@ -171,6 +208,8 @@ public static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
+        uniform vec3 hillColor;
+        uniform vec3 skyParams;        // x: cloud cover, y: clouds drawn, z: hills drawn
         out vec4 finalColor;
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -186,18 +225,34 @@ public static class ShaderSources
             vec3 d = normalize(dir);
             float up = clamp(d.y, 0.0, 1.0);
             vec3 sky = mix(skyHorizon, skyTop, pow(up, 0.55));
-            // Soft clouds painted on a plane high above.
-            if (d.y > 0.02)
+            float s = max(dot(d, sunDir), 0.0);
+            float cover = skyParams.x;
+            // Soft clouds painted on a plane high above; the more of them, the greyer and the less of the sun.
+            float c = 0.0;
+            if (skyParams.y > 0.5 && d.y > 0.02)
             {
                 vec2 p = d.xz / d.y * 1.6;
-                float c = noise(p) * 0.55 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.15;
-                c = smoothstep(0.52, 0.85, c) * smoothstep(0.02, 0.25, d.y);
-                sky = mix(sky, vec3(0.97, 0.97, 0.98), c * 0.85);
+                c = noise(p) * 0.55 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.15;
+                float from = mix(0.66, 0.28, cover);
+                c = smoothstep(from, from + 0.3, c) * smoothstep(0.02, 0.25, d.y);
+                vec3 cloud = mix(vec3(0.98, 0.97, 0.96), vec3(0.62, 0.64, 0.68), cover * cover) + sunColor * pow(s, 8.0) * 0.25;
+                sky = mix(sky, cloud, c * 0.9);
             }
-            float s = max(dot(d, sunDir), 0.0);
-            sky += sunColor * (pow(s, 600.0) * 2.5 + pow(s, 12.0) * 0.18);
+            sky += sunColor * (pow(s, 600.0) * 2.5 + pow(s, 12.0) * 0.18) * (1.0 - 0.85 * c);
             // Below the horizon the sky meets the fog colour, so the far ground fades into it.
             sky = mix(sky, fogColor, 1.0 - smoothstep(-0.02, 0.12, d.y));
+            // Two ridges of low hills all round, the far one paler in the haze, the near one with a ragged tree line.
+            if (skyParams.z > 0.5 && d.y > -0.03 && d.y < 0.12)
+            {
+                float a = atan(d.z, d.x);
+                vec2 round = vec2(cos(a), sin(a));
+                float far = 0.032 + 0.03 * noise(round * 2.5 + 11.0) + 0.01 * noise(round * 8.0 + 2.0);
+                float near = 0.012 + 0.018 * noise(round * 4.0 + 3.0) + 0.005 * noise(round * 60.0 + 5.0);
+                float w = 0.0015;
+                float haze = 1.0 - smoothstep(-0.015, 0.025, d.y);
+                sky = mix(sky, mix(mix(hillColor, fogColor, 0.62), fogColor, haze), smoothstep(far + w, far - w, d.y));
+                sky = mix(sky, mix(mix(hillColor * 0.8, fogColor, 0.3), fogColor, haze), smoothstep(near + w, near - w, d.y));
+            }
             finalColor = vec4(sky, 1.0);
         }
         """;

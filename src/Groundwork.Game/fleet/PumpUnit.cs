@@ -48,7 +48,9 @@ public sealed class PumpUnit
         pump.fillingParticles = m.fillingParticles;
         pump.collectionDetector = m.collectionDetector;
         // The pump answers while its panel is up; its sections unfold to their ends by themselves.
-        var sound = MachineSound.Fit(m.root.gameObject, () => pump.controlsParent != null && pump.controlsParent.activeInHierarchy);
+        Func<bool> inHand = () => pump.controlsParent != null && pump.controlsParent.activeInHierarchy;
+        var sound = MachineSound.Fit(m.root.gameObject, inHand);
+        Beacon.Fit(m.root.gameObject.scene, m.root, new Vector3(0.8f, 2.91f, 3.0f), null, inHand);
         sound.Watch(m.basePart, () => pump.moveLeft || pump.moveRigh);
         foreach (var section in m.sections) sound.Watch(section);
         MachineSound.PourWhileShown(m.fillingParticles);

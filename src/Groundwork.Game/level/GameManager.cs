@@ -22,6 +22,8 @@ public sealed class GameManager : Behaviour
     public GameObject? pnPleaseWait;
     public GameObject? RewardedBtnNext;
     public GameObject? rewardBtnRetry;
+    /// <summary>The offer Retry shows on the pause panel when there is no energy (the pause panel stays up).</summary>
+    public GameObject? rewardBtnRetryOnPause;
     public GameObject?[] btns = Array.Empty<GameObject?>();
     public LevelManager? levelManager;
     bool isCompleted = false; // nothing sets it; while true, pausing would leave the panels alone
@@ -121,7 +123,9 @@ public sealed class GameManager : Behaviour
         if (leaving) return;
         if (!EnergyStore.TrySpend(Settings))
         {
-            rewardBtnRetry?.SetActive(true);
+            // Retried from the pause panel, its own offer shows there; under time's up, the time reward.
+            bool paused = pnPause != null && pnPause.activeSelf;
+            (paused ? rewardBtnRetryOnPause : rewardBtnRetry)?.SetActive(true);
             return;
         }
         leaving = true;

@@ -66,7 +66,7 @@ public sealed class LevelSelection : Behaviour
             if (wins)
             {
                 watchable.Add(level);
-                levels[level - 1]?.transform.Find(WatchBestChildName)?.gameObject.SetActive(true);
+                ShowWatchBest(levels[level - 1]?.transform, level);
             }
             else
             {
@@ -75,6 +75,16 @@ public sealed class LevelSelection : Behaviour
                 return; // the dictionary changed under the loop
             }
         }
+    }
+
+    /// <summary>The tile's WATCH BEST takes the place of its best time and carries it.</summary>
+    void ShowWatchBest(Transform? tile, int level)
+    {
+        if (tile?.Find(WatchBestChildName) is not { } watch) return;
+        watch.gameObject.SetActive(true);
+        tile.Find(BestChildName)?.gameObject.SetActive(false);
+        if (watch.Find("caption")?.gameObject.GetComponent<Text>() is { } caption)
+            caption.text = BestTimes.Get(Settings, level) is int seconds ? "WATCH BEST " + BestTimes.Format(seconds) : "WATCH BEST";
     }
 
     /// <summary>WATCH BEST: the level's kept best run plays in the gameplay scene like SHOW ME (no energy spent; take over at any moment).</summary>

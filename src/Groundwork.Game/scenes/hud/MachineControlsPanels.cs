@@ -102,6 +102,8 @@ public sealed class MachineControlsPanels
     static ControlsCard Card(Scene scene, Transform inPlay, Transform cardParent)
     {
         var card = Panel(scene, "ControlsCardPanel", cardParent, Centre, new Vector2(0, 40), new Vector2(760, 540), Palette.PanelSolid);
+        // It grows to fit its lines (up to ControlsCardFit.MaxHeight): fitted to the canvas at that height.
+        CanvasFit.Piece(card.gameObject, new Vector2(760 + 48, ControlsCardFit.MaxHeight + 2 * 40 + 48));
         card.raycastTarget = false; // a card to read; the sticks and the view keep working around and under it
         var t = card.transform;
         Label(scene, "title", t, "CONTROLS", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(700, 60), 42, Palette.MachineYellow, bold: true);

@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Builds the Options screen on a canvas: a row for each option down the left (sound, graphics, display, the
-/// excavator's stick pattern, the on-screen controls, the hold buttons), the controls with their keys (a page at a
+/// excavator's stick pattern, the on-screen controls, the text size, the hold buttons), the controls with their keys (a page at a
 /// time) on the right. Objects are named after their
 /// handlers so that scripts and tests press them by name.
 /// </summary>
@@ -20,9 +20,10 @@ public static class OptionsPanel
 
     public static OptionsMenu Build(Scene scene, Transform canvas)
     {
-        // A dimmed cover over whatever opened the screen: it keeps taps off the menu or the pause panel below.
-        var cover = Cover(scene, "optionsScreen", canvas, new Color(0.02f, 0.03f, 0.05f, 0.7f));
+        // An opaque cover over whatever opened the screen: it keeps the menu or the pause panel below out of sight and taps off them.
+        var cover = Cover(scene, "optionsScreen", canvas, Palette.DialogBackdrop);
         var panel = Panel(scene, "optionsCard", cover.transform, Centre, Vector2.Zero, PanelSize, Card);
+        CanvasFit.Panel(panel.gameObject, 16f);
         var menu = cover.gameObject.AddComponent<OptionsMenu>();
         menu.screen = cover.gameObject;
         var t = panel.transform;
@@ -35,6 +36,7 @@ public static class OptionsPanel
         BuildDisplay(scene, t, menu);
         BuildPattern(scene, t, menu);
         BuildOnScreenControls(scene, t, menu);
+        BuildTextSize(scene, t, menu);
         BuildHoldButtons(scene, t, menu);
         BuildKeys(scene, t, menu);
         var back = IconButton(scene, "btnOptionsBack", t, "BACK", UiSprites.ArrowLeft, Centre, new Vector2(LeftX, -385), new Vector2(360, 90), Palette.MachineYellow, menu.btnOptionsBack);
@@ -141,6 +143,13 @@ public static class OptionsPanel
         RowLabel(scene, t, "ON-SCREEN CONTROLS", y);
         menu.touchControls = Choices(scene, t, "touchControlsButtons",
             [("btnTouchAuto", "AUTO"), ("btnTouchAlways", "ALWAYS"), ("btnTouchOff", "OFF")], y);
+    }
+
+    static void BuildTextSize(Scene scene, Transform t, OptionsMenu menu)
+    {
+        const float y = -164;
+        RowLabel(scene, t, "TEXT SIZE", y);
+        menu.textSize = Choices(scene, t, "textSizeButtons", [("btnTextNormal", "NORMAL"), ("btnTextLarge", "LARGE")], y);
     }
 
     static void BuildHoldButtons(Scene scene, Transform t, OptionsMenu menu)

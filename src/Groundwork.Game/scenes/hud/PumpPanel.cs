@@ -25,6 +25,7 @@ public sealed class PumpPanel
         p.startButton = IconButton(scene, "StartFilling", p.panel.transform, "UNFOLD & POUR", UiSprites.Play, new Vector2(0.5f, 0f), new Vector2(0, 130),
             new Vector2(560, 116), Palette.Go);
         var start = p.startButton.gameObject;
+        OnScreenPad.Mark(start, slides: false);
         var caption = Panel(scene, "captionPlate", start.transform, new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(400, 50), Palette.PanelGlass, 14f);
         caption.raycastTarget = false;
         Label(scene, "caption", caption.transform, "CONCRETE PUMP", Centre, Vector2.Zero, new Vector2(380, 44), 26, Palette.MachineYellow, bold: true);
@@ -38,6 +39,9 @@ public sealed class PumpPanel
         PressAndHold.Pair(left, right);
         p.turnButtons.SetActive(false);
         p.panel.SetActive(false); // the pump shows it when it first runs
+
+        var misses = p.panel.AddComponent<PourMisses>();
+        (misses.pump, misses.hint) = (pump, MissHint.Build(scene, p.panel.transform, "PourHint"));
 
         pump.controlsParent = p.panel;
         pump.controls = p.turnButtons;

@@ -16,6 +16,10 @@ public sealed class LevelSite
     public required GameManager gm;
     public readonly List<GameObject?> levelObjects = new();
     public readonly List<GameObject?> offObjects = new();
+    /// <summary>Whether a point of the surroundings has ground under it to dress (a level of its own terrain says where).</summary>
+    public Func<Vector3, bool> firmGround = _ => true;
+    /// <summary>Where shared machines stand parked on this site (a part of its task's ground).</summary>
+    public readonly List<Vector3> parkedAt = new();
     public BlackScreenHandler? fade;
     /// <summary>The machine the mission puts at the start marker.</summary>
     public GameObject? player;
@@ -34,6 +38,7 @@ public sealed class LevelSite
     /// </summary>
     public void Park(GameObject machine, Vector3 position, float yaw, Action? first = null)
     {
+        parkedAt.Add(position);
         LevelWiring.OnActivation(this, () =>
         {
             first?.Invoke();
