@@ -18,6 +18,9 @@ public static class SiteDressing
     /// <summary>No task reaches further than this from its level's start marker, in metres.</summary>
     public const float MostFromStart = 140f;
 
+    /// <summary>The worked ground reaches at least this far from a task's centre, in metres, before the meadow.</summary>
+    public const float WorkedAtLeast = 32f;
+
     /// <summary>The level's group that holds its dressing (and its <see cref="SiteArea"/>).</summary>
     public const string GroupName = "Surroundings";
 
@@ -50,7 +53,7 @@ public static class SiteDressing
             light.groundMaterial = SiteGround.Material;
             light.groundTextureSize = SiteGround.TextureSize;
             light.outerGroundCentre = centre;
-            light.outerGroundRadius = radius + 8f;
+            light.outerGroundRadius = MathF.Max(radius + 10f, WorkedAtLeast);
         });
         var group = site.Group(GroupName);
         var area = group.gameObject.AddComponent<SiteArea>();
@@ -60,7 +63,8 @@ public static class SiteDressing
         var toStart = site.startPos.position - c;
         float start = MathF.Atan2(toStart.X, toStart.Z) * 180f / MathF.PI;
         Vector3 At(float angle, float distance) => c + Direction(angle) * distance;
-        float r = radius;
+        // A small task still has a yard round it: the dressing stands back from it as from a larger one.
+        float r = MathF.Max(radius, WorkedAtLeast - 12f);
 
         bool Firm(params Vector3[] points) => points.All(site.firmGround);
 
