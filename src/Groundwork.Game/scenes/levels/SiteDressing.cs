@@ -165,7 +165,7 @@ public static class SiteDressing
         (walk.from, walk.to) = (from, to);
     }
 
-    static readonly HashSet<string> FineParts = ["dash", "kerb", "stripe", "bumper", "foot", "chock", "bearer", "windscreen", "gateLeaf", "bore"];
+    static readonly HashSet<string> FineParts = ["kerb", "stripe", "bumper", "foot", "chock", "bearer", "windscreen", "gateLeaf", "bore"];
 
     static bool FinePart(Transform part)
     {
