@@ -9,11 +9,12 @@ namespace Groundwork.Desktop.Rendering;
 /// UI is always drawn at the window's own resolution. Measured at 1280×720 on software GL (bench render-levels),
 /// shadows and MSAA are what cost: Low at full scale still draws in about half High's time, so no level blurs.
 /// </summary>
-public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool msaa, float renderScale)
+/// An inset (the cranes' hook camera) is drawn without shadows at <see cref="insetScale"/> of its rectangle's pixels.
+public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool msaa, float renderScale, float insetScale = 1f)
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, msaa: false, renderScale: 1f),
+        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, msaa: false, renderScale: 1f, insetScale: 0.5f),
         GraphicsQuality.Medium => new(shadows: true, shadowResolution: 1024, msaa: false, renderScale: 1f),
         _ => new(shadows: true, shadowResolution: 2048, msaa: true, renderScale: 1f),
     };
