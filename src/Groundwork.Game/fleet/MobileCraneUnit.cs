@@ -32,6 +32,7 @@ public sealed class MobileCraneUnit
         var framing = crane.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hookParent?.transform;
         framing.closestDistance = 11f;
+        framing.machineWeight = 0f;
 
         var truck = BuildTruck(scene, world);
         crane.gameObject.AddComponent<CarriedOnDeck>().saddle = truck.transform.Find("saddle");
@@ -156,9 +157,9 @@ public sealed class MobileCraneUnit
     {
         panel = MobileCranePanel.Build(scene, controls.deck.transform, crane);
         if (crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
-        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>()!, "the target");
+        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target");
         HookCamera.Build(scene, panel, crane.position!, crane.hookParent.transform);
-        PlumbMark.Build(scene, panel, crane.transform, true, crane.hookParent.GetComponentInChildren<HookLatch>()!.transform);
+        PlumbMark.Build(scene, panel, crane.transform, true, crane.hookParent.GetComponentInChildren<HookLatch>(includeInactive: true)!.transform);
         controls.card.Add("Mobile crane", panel,
             [(AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
              (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"), .. CranePanels.HookLines(AxisNames.MobilerCraneLV)]);

@@ -18,6 +18,13 @@ public sealed class CameraFraming : Component
     /// <summary>Metres; a goal farther from the machine than this is left out of the frame (it would shrink the machine).</summary>
     public float goalRange = 25f;
 
+    /// <summary>
+    /// How much the machine itself counts in where the view centres, against the tool's and the goal's 1 each: 2 keeps
+    /// a digger's cab in sight above the panels; a crane, whose work is out at its hook, counts for nothing and is
+    /// not held in the picture.
+    /// </summary>
+    public float machineWeight = 2f;
+
     /// <summary>The closest the camera comes to the orbit centre (metres): about the machine's length, so it never ends up inside it.</summary>
     public float closestDistance = 6f;
 }

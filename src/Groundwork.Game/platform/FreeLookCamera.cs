@@ -53,7 +53,7 @@ public sealed class FreeLookCamera : CameraRig
     public float followSpeed = 4f;
     /// <summary>The part of the picture the framed points are kept in before the work view glides, as a share of
     /// half its width and of its half heights below and above the middle (the panels stand along the bottom).</summary>
-    public float keepAcross = 0.75f, keepBelow = 0.55f, keepAbove = 0.7f;
+    public float keepAcross = 0.7f, keepBelow = 0.35f, keepAbove = 0.6f;
 
     public CameraView view = CameraView.Work;
     /// <summary>The work view's place, set by <see cref="ShowView"/>: degrees round from behind the machine (positive to
@@ -177,7 +177,7 @@ public sealed class FreeLookCamera : CameraRig
     bool LeavesThePicture(Transform machine)
     {
         var framing = Framing(machine);
-        if (Outside(machine.position + pivotOffset)) return true;
+        if ((framing == null || framing.machineWeight > 0f) && Outside(machine.position + pivotOffset)) return true;
         if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && Outside(tool.position)) return true;
         return framing?.goal is { } goal && goal.gameObject.activeInHierarchy
             && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(goal.position);
@@ -215,9 +215,8 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = view == CameraView.Work ? Framing(machine) : null;
         if (framing?.tool == null || !framing.tool.gameObject.activeInHierarchy) return machine.position + pivotOffset;
-        // The machine counts twice: it stays clear of the panels along the bottom of the screen.
-        var sum = 2f * machine.position + framing.tool.position;
-        float count = 3f;
+        var sum = framing.machineWeight * machine.position + framing.tool.position;
+        float count = framing.machineWeight + 1f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)
         {
             sum += framing.goal.position;

@@ -28,6 +28,8 @@ public sealed class HookCamera : Behaviour
 
     /// <summary>Metres below the trolley or tip the lens hangs, clear of the crane's own steel.</summary>
     const float Below = 0.9f;
+    /// <summary>Metres above the hook the picture starts.</summary>
+    const float ClearAbove = 4f;
 
     public bool showing => view != null && view.isActiveAndEnabled;
 
@@ -57,9 +59,11 @@ public sealed class HookCamera : Behaviour
         if (ahead.LengthSquared() < 1e-6f) ahead = Vector3.UnitZ;
         var eye = from.position - new Vector3(0f, Below, 0f);
         view.transform.SetPositionAndRotation(eye, Angles.LookRotation(-Vector3.UnitY, Vector3.Normalize(ahead)));
-        // Wide enough to see the load and the ring round it; narrower the farther down the hook hangs.
+        // Wide enough to see the load and the ring round it; narrower the farther down the hook hangs. What is more
+        // than a few metres above the hook (the rope seen end on, the crane's own steel) is left out of the picture.
         float depth = hook != null ? MathF.Max(4f, eye.Y - hook.position.Y) : 10f;
         view.fieldOfView = Math.Clamp(2f * MathF.Atan(4.5f / depth) * Angles.Rad2Deg, 20f, 70f);
+        view.nearClipPlane = MathF.Max(0.3f, depth - ClearAbove);
         if (window != null) view.insetRect = window.screenRect;
     }
 
@@ -72,7 +76,7 @@ public sealed class HookCamera : Behaviour
         var frame = UiBuild.Stretched(panel.transform, "HookCameraFrame");
         var topLeft = new Vector2(0f, 1f);
         var size = new Vector2(420, 300);
-        var centre = new Vector2(40 + size.X / 2, -250 - size.Y / 2);
+        var centre = new Vector2(40 + size.X / 2, -265 - size.Y / 2);
         var window = Panel(scene, "HookCameraWindow", frame.transform, topLeft, centre, size, Palette.Black with { a = 0f });
         window.raycastTarget = false;
         const float edge = 6f;
