@@ -32,7 +32,8 @@ public sealed class MobileCraneUnit
         var framing = crane.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hookParent?.transform;
         framing.closestDistance = 11f;
-        framing.machineWeight = 0f;
+        framing.ForCrane();
+        framing.lookDown = 6f;
 
         var truck = BuildTruck(scene, world);
         crane.gameObject.AddComponent<CarriedOnDeck>().saddle = truck.transform.Find("saddle");

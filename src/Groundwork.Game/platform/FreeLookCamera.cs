@@ -95,6 +95,9 @@ public sealed class FreeLookCamera : CameraRig
     /// <summary>The closest the camera may come: the rig's own limit, or the followed machine's if that is farther.</summary>
     public float closestDistance => MathF.Max(minDistance, Framing(followed)?.closestDistance ?? 0f);
 
+    /// <summary>The farthest the camera may go: the rig's own limit, or the followed machine's if that is farther.</summary>
+    public float farthestDistance => MathF.Max(maxDistance, Framing(followed)?.farthestDistance ?? 0f);
+
     /// <summary>Switches to a view and puts the camera at that view's place relative to the machine's heading.</summary>
     public void ShowView(CameraView next)
     {
@@ -137,7 +140,7 @@ public sealed class FreeLookCamera : CameraRig
         yaw = Angles.Wrap360(yaw + orbitX * orbitSpeed * dt);
         pitch = Math.Clamp(pitch - orbitY * orbitSpeed * dt, minPitch, maxPitch);
         float closest = closestDistance;
-        distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closest, MathF.Max(closest, maxDistance));
+        distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closest, MathF.Max(closest, farthestDistance));
         float k = followSpeed <= 0f ? 1f : 1f - MathF.Exp(-followSpeed * dt);
         if (glidingAngles)
         {
@@ -177,13 +180,13 @@ public sealed class FreeLookCamera : CameraRig
     bool LeavesThePicture(Transform machine)
     {
         var framing = Framing(machine);
-        if ((framing == null || framing.machineWeight > 0f) && Outside(machine.position + pivotOffset)) return true;
-        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && Outside(tool.position)) return true;
+        if ((framing == null || framing.machineWeight > 0f) && Outside(machine.position + pivotOffset, framing)) return true;
+        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && Outside(tool.position, framing)) return true;
         return framing?.goal is { } goal && goal.gameObject.activeInHierarchy
-            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(goal.position);
+            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(goal.position, framing);
     }
 
-    bool Outside(Vector3 point)
+    bool Outside(Vector3 point, CameraFraming? framing)
     {
         var local = Vector3.Transform(point - transform.position, Quaternion.Inverse(transform.rotation));
         if (local.Z <= 0.1f) return true;
@@ -191,16 +194,20 @@ public sealed class FreeLookCamera : CameraRig
         var app = Application;
         float aspect = app.screenHeight > 0 ? app.screenWidth / (float)app.screenHeight : 16f / 9f;
         float x = local.X / (local.Z * tanHalf * aspect), y = local.Y / (local.Z * tanHalf);
-        return MathF.Abs(x) > keepAcross || y < -keepBelow || y > keepAbove;
+        float across = Keep(framing?.keepAcross, keepAcross), below = Keep(framing?.keepBelow, keepBelow), above = Keep(framing?.keepAbove, keepAbove);
+        return MathF.Abs(x) > across || y < -below || y > above;
     }
+
+    static float Keep(float? framed, float rig) => framed is > 0f ? framed.Value : rig;
 
     protected override void Snap()
     {
         if (followed == null) return;
         var rot = Angles.Euler(new Vector3(pitch, yaw, 0));
         var back = Vector3.Transform(-Vector3.UnitZ, rot);
+        if (view == CameraView.Work && Framing(followed) is { lookDown: > 0f } framing) rot = Angles.Euler(new Vector3(pitch + framing.lookDown, yaw, 0));
         float closest = closestDistance;
-        float d = Math.Clamp(distance, closest, MathF.Max(closest, maxDistance));
+        float d = Math.Clamp(distance, closest, MathF.Max(closest, farthestDistance));
         var clip = wallClip;
         if (clip != null) d = clip.Clip(pivot, back, d, followed.root);
         currentDistance = d;

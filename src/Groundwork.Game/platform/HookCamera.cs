@@ -75,7 +75,7 @@ public sealed class HookCamera : Behaviour
     {
         var frame = UiBuild.Stretched(panel.transform, "HookCameraFrame");
         var topLeft = new Vector2(0f, 1f);
-        var size = new Vector2(420, 300);
+        var size = new Vector2(380, 270);
         var centre = new Vector2(40 + size.X / 2, -265 - size.Y / 2);
         var window = Panel(scene, "HookCameraWindow", frame.transform, topLeft, centre, size, Palette.Black with { a = 0f });
         window.raycastTarget = false;

@@ -59,9 +59,9 @@ public static class Level04ConcreteToTheTop
         framing.goal = goal.transform;
         framing.goalRange = 35f;
         framing.closestDistance = 26f;
-        framing.machineWeight = 0f;
+        framing.ForCrane();
         // From the south-west, low enough to judge the hook's height: slewing right carries the hook to the right.
-        SiteAids.CameraComesWith(site, panel, crane.transform, f => f.Aim(pitchTo: 34f, distanceTo: 36f));
+        SiteAids.CameraComesWith(site, panel, crane.transform, f => f.Aim(pitchTo: 36f, distanceTo: 48f));
         site.AnnounceHandOver(panel,
             "The truck leaves the site. You now work the mobile tower crane: slew ({MobilerCranRH}) over a skip and lower the hook ({MobilerCraneLV}) onto its ring. Slew and hook are all this job needs; boom and telescope move the hook off the skips' circle.");
 

@@ -40,17 +40,18 @@ public static class Level10ToppingOut
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
         var scaffold = Scaffold(s, g, HouseAt);
         var house = ToppingOutHouse.Build(site, g, HouseAt, LoadAt, scaffold);
-        // The camera watches the loads and the house from the south-west, beside the mast rather than behind it:
-        // slewing right (from the loads to the house) carries the hook to the right across the picture.
+        // The camera looks north-north-east, high over the counter-jib, square to the way from the loads to the house:
+        // the two lie side by side across the picture, and slewing right (from the loads to the house) carries the
+        // hook to the right.
         var view = Pivot(s, "craneView", g, CraneAt + new Vector3(12, 0, 12));
         var framing = view.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hook!.transform;
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
-        framing.machineWeight = 0f;
+        framing.ForCrane();
         // Up above the jib, so that the trolley, the rope and the hook show against the ground.
-        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(yawTo: 30f, pitchTo: 50f, distanceTo: 46f));
+        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(yawTo: 41f, pitchTo: 62f, distanceTo: 60f));
 
         // The forklift's job: the first pallet into the crane bay.
         var arrow = Pallet(s, g, PalletAt);
