@@ -1,21 +1,23 @@
 using System.Globalization;
 using Groundwork.Desktop;
 using Groundwork.Desktop.Rendering;
+using Groundwork.Engine;
+using Groundwork.Game;
 
 namespace Groundwork.Bench;
 
 /// <summary>
 /// The game's own window loop on one level, in this process, with the weather fixed and, to measure what they cost,
 /// parts of the frame left out. The quality and window size come from the settings folder, as the player's stored
-/// options give them (render-levels writes them).
-///   game-window LEVEL --settings-dir DIR [--seconds S] [--demos DIR] [--weather dry|rain] [--off sky,ui,...]
-///               [--report FILE] [--screenshot FILE]
+/// options give them (render-levels writes them there); --quality and --size store them first.
+///   game-window LEVEL [--settings-dir DIR] [--quality low|medium|high] [--size WxH] [--seconds S] [--demos DIR]
+///               [--weather dry|rain] [--off sky,ui,...] [--report FILE] [--screenshot FILE]
 /// Parts: sky, ground, groundtexture, opaque, transparent, particles, shadows, ui. Run under xvfb-run.
 /// </summary>
 static class GameWindowRun
 {
     public const string Name = "game-window";
-    public const string Summary = "the game's window on one level with the weather fixed and parts left out, under xvfb-run [level] --settings-dir DIR [--off parts]";
+    public const string Summary = "the game's window on one level with the weather fixed and parts left out, under xvfb-run [level] [--quality q] [--off parts] [--screenshot FILE]";
 
     public static int Run(string[] args)
     {
@@ -25,6 +27,8 @@ static class GameWindowRun
         string? settings = null, report = null, screenshot = null;
         var weather = LevelRun.Weather.Dry;
         var parts = RenderParts.All;
+        GraphicsQuality? quality = null;
+        (int width, int height)? size = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--seconds" && i + 1 < args.Length) seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
@@ -34,19 +38,35 @@ static class GameWindowRun
             else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
             else if (args[i] == "--weather" && i + 1 < args.Length) weather = LevelRun.ParseWeather(args[++i]);
             else if (args[i] == "--off" && i + 1 < args.Length) parts &= ~ParseParts(args[++i]);
+            else if (args[i] == "--quality" && i + 1 < args.Length) quality = Enum.Parse<GraphicsQuality>(args[++i], ignoreCase: true);
+            else if (args[i] == "--size" && i + 1 < args.Length) size = FloorBench.ParseSize(args[++i]);
             else if (int.TryParse(args[i], out int n)) level = n;
             else { Console.Error.WriteLine($"game-window: unknown argument '{args[i]}'"); return 2; }
         }
-        if (settings == null) { Console.Error.WriteLine("game-window: --settings-dir is needed (the quality is read from it)"); return 2; }
+        settings ??= Path.Combine(Path.GetTempPath(), $"groundwork-game-window-{Environment.ProcessId}");
+        if (quality != null || size != null) StoreOptions(settings, quality, size);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("game-window: no X display (run it under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return 2;
         }
         using var session = LevelRun.Open(level, Path.Combine(demos, $"level{level}.txt"), seconds, settings, report, weather, screenshot);
-        WindowRunner.Run(session, parts);
+        WindowRunner.Run(session, parts == RenderParts.All ? null : new FixedParts(parts));
         session.WriteReport();
         return session.exitCode;
+    }
+
+    /// <summary>The quality and the window's size as the Options screen stores them.</summary>
+    public static void StoreOptions(string settings, GraphicsQuality? quality, (int width, int height)? size)
+    {
+        var store = SettingsStore.Open(settings, new EngineLog());
+        if (quality is { } q) store.SetInt(GameOptions.QualityKey, (int)q);
+        if (size is var (w, h))
+        {
+            store.SetInt(GameOptions.WindowWidthKey, w);
+            store.SetInt(GameOptions.WindowHeightKey, h);
+        }
+        store.Save();
     }
 
     /// <summary>A comma-separated list of part names ("sky,ui"); "none" is no part.</summary>
@@ -61,5 +81,15 @@ static class GameWindowRun
             parts |= part;
         }
         return parts;
+    }
+
+    /// <summary>Every frame drawn with the same parts.</summary>
+    sealed class FixedParts(RenderParts parts) : IFrameProbe
+    {
+        public void Frame(SceneRenderer renderer, Action drawGame)
+        {
+            renderer.parts = parts;
+            drawGame();
+        }
     }
 }

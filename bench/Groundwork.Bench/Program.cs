@@ -27,6 +27,8 @@ public static class Program
                 return FloorBench.Run(rest);
             case GameWindowRun.Name:
                 return GameWindowRun.Run(rest);
+            case FramePartsBench.Name:
+                return FramePartsBench.Run(rest);
             case HeadlessReplayBench.Name:
                 return HeadlessReplayBench.Run(rest);
             case ShadowCacheBench.Name:
@@ -45,6 +47,7 @@ public static class Program
                 Console.Error.WriteLine($"  {RenderLevelsBench.Name,-16} {RenderLevelsBench.Summary}");
                 Console.Error.WriteLine($"  {FloorBench.Name,-16} {FloorBench.Summary}");
                 Console.Error.WriteLine($"  {GameWindowRun.Name,-16} {GameWindowRun.Summary}");
+                Console.Error.WriteLine($"  {FramePartsBench.Name,-16} {FramePartsBench.Summary}");
                 Console.Error.WriteLine($"  {HeadlessReplayBench.Name,-16} {HeadlessReplayBench.Summary}");
                 Console.Error.WriteLine($"  {ShadowCacheBench.Name,-16} {ShadowCacheBench.Summary}");
                 Console.Error.WriteLine($"  {"render-smoke",-16} draw the demo site and save a PNG, under xvfb-run [out.png [eye x y z target x y z]]");

@@ -156,11 +156,7 @@ static class RenderLevelsBench
         Directory.CreateDirectory(dir);
         string settings = Path.Combine(dir, "settings"), report = Path.Combine(dir, "report.json");
         // The quality and the window's size go in as the Options screen stores them.
-        var store = SettingsStore.Open(settings, new EngineLog());
-        store.SetInt(GameOptions.QualityKey, (int)quality);
-        store.SetInt(GameOptions.WindowWidthKey, width);
-        store.SetInt(GameOptions.WindowHeightKey, height);
-        store.Save();
+        GameWindowRun.StoreOptions(settings, quality, (width, height));
 
         List<string> args;
         if (Path.GetFileName(variant.path) == "Groundwork.Bench.dll")

@@ -28,14 +28,11 @@ sealed class WindowRunner
     readonly int refreshRate;
     readonly ScaledTarget scaledView = new();
     readonly ScaledTarget insetView = new();
+    readonly EdgeSmoothing edgeSmoothing = new();
     readonly GameOptions options;
-    bool firstFrame = true;
     bool borderless;
 
-    /// <summary>Whether the window's back buffer was made multisampled (settled when it opened).</summary>
-    bool windowMultisampled;
-
-    WindowRunner(GameSession session)
+    WindowRunner(GameSession session, IFrameProbe? probe)
     {
         this.session = session;
         host = session.host;
@@ -46,26 +43,22 @@ sealed class WindowRunner
         if (audio.ready) AudioSystem.Of(host).backend = audio;
         else host.log.Write("Audio: no sound device; the game runs silent");
         renderer.Load();
-        draw = Draw;
+        edgeSmoothing.Load();
+        draw = probe == null ? Draw : () => probe.Frame(renderer, Draw);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         refreshRate = refresh is > 0 and <= 500 ? refresh : 60;
     }
 
-    /// <param name="parts">What the frame draws: all of it in the game; a measurement leaves parts out.</param>
-    public static void Run(GameSession session, RenderParts parts = RenderParts.All)
+    /// <param name="probe">A measurement's hold on each frame; none in the game.</param>
+    public static void Run(GameSession session, IFrameProbe? probe = null)
     {
         NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The window opens at the size it was closed at (kept with the options), else the default, fitted to the
-        // screen (see Place). Its back buffer is multisampled only at a quality that uses MSAA: resolving it costs a
-        // good part of a software-drawn frame even when the 3D view goes through the scaled target (a quality raised
-        // later anti-aliases from the next start).
+        // The window opens at the size it was closed at (kept with the options), else the default. Its back buffer is
+        // never multisampled: on software GL resolving it costs as much as the rest of the frame (High smooths edges
+        // in a pass of its own instead, see QualityProfile).
         var kept = GameOptions.Of(session.host);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        bool multisampled = QualityProfile.For(kept.quality).msaa;
-        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
-        // Hidden until it is sized and placed: the screen is known only once the window system is up.
-        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Groundwork");
         // A display that is named but cannot be reached: any further raylib call would crash the process.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (no display could be reached)");
@@ -78,8 +71,7 @@ sealed class WindowRunner
         WindowRunner? runner = null;
         try
         {
-            runner = new WindowRunner(session) { windowMultisampled = multisampled };
-            runner.renderer.parts = parts;
+            runner = new WindowRunner(session, probe);
             runner.Loop();
         }
         finally
@@ -106,8 +98,21 @@ sealed class WindowRunner
         Raylib.SetWindowPosition(place.x, place.y);
     }
 
+    /// <summary>Most game frames run for one picture: a longer stall is dropped, not caught up in a burst.</summary>
+    const int MaxFramesPerPicture = 20;
+
+    /// <summary>
+    /// The game runs in frames of the fixed frame time (1/60 s), as many as real time has run since the last picture,
+    /// and the last of them is drawn: a level plays the same frame for frame in the window as headless (a replay
+    /// watched here ends as it does there, a run played here replays exactly), while the picture keeps the display's
+    /// pace. A scripted run steps one frame a picture, however slow the drawing, so the script replays exactly.
+    /// </summary>
     void Loop()
     {
+        const float step = GameSession.HeadlessFrameTime;
+        double owed = step; // the first frame's time would include opening the window
+        long last = Stopwatch.GetTimestamp();
+        bool scripted = session.options.inputFile != null;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -117,6 +122,22 @@ sealed class WindowRunner
                     Console.Error.WriteLine("Groundwork: the window was closed before the last frame; no screenshot was saved");
                 return;
             }
+            long frameStart = Stopwatch.GetTimestamp();
+            int frames = 1;
+            if (!scripted)
+            {
+                owed = Math.Min(owed + (frameStart - last) / (double)Stopwatch.Frequency, MaxFramesPerPicture * step);
+                last = frameStart;
+                if (owed < step)
+                {
+                    WaitFor(step - owed);
+                    long waited = Stopwatch.GetTimestamp();
+                    owed += (waited - last) / (double)Stopwatch.Frequency;
+                    last = waited;
+                }
+                frames = Math.Max(1, (int)(owed / step));
+                owed -= frames * step;
+            }
             input.Feed(host);
             if (input.WasPressed(KeyboardKey.F11)) options.SetFullscreen(!host.application.fullScreen);
             FollowFullscreen();
@@ -124,16 +145,28 @@ sealed class WindowRunner
             host.application.screenWidth = Raylib.GetScreenWidth();
             host.application.screenHeight = Raylib.GetScreenHeight();
 
-            long frameStart = Stopwatch.GetTimestamp();
-            // A scripted run steps at the fixed frame time, like a headless one, so the script replays exactly.
-            // Otherwise real time, except that the first frame's would include opening the window.
-            float dt = session.options.inputFile != null ? GameSession.HeadlessFrameTime
-                : firstFrame ? 1f / refreshRate : Raylib.GetFrameTime();
-            firstFrame = false;
-            bool going = session.Frame(dt, draw);
+            bool going = true;
+            for (int i = 0; i < frames && going; i++)
+            {
+                bool drawn = i == frames - 1;
+                going = session.Frame(step, drawn ? draw : null);
+                if (!going && !drawn) draw(); // the run ended early in the batch: its last picture still comes
+            }
             audio.Update();
             if (!going) return;
-            Pace(frameStart);
+            if (scripted) Pace(frameStart);
+        }
+    }
+
+    static void WaitFor(double seconds)
+    {
+        long due = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (true)
+        {
+            long left = due - Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            if (left > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            else Thread.SpinWait(64);
         }
     }
 
@@ -156,19 +189,20 @@ sealed class WindowRunner
         Raylib.EndDrawing();
     }
 
-    /// <summary>The 3D view at the chosen quality: straight into the window, or scaled down offscreen and stretched over it.</summary>
+    /// <summary>The 3D view at the chosen quality: straight into the window, or offscreen and then over the window, smoothed or stretched.</summary>
     void DrawView(Scene scene, in RenderView view, int width, int height)
     {
         var profile = QualityProfile.For(host.application.graphicsQuality);
         renderer.Apply(profile);
-        if (profile.DrawsDirect(windowMultisampled))
+        if (profile.drawsDirect)
         {
             renderer.Draw(scene, view, width, height);
             return;
         }
         var target = scaledView.For(width, height, profile.renderScale);
         renderer.Draw(scene, view, scaledView.width, scaledView.height, target);
-        scaledView.Blit(width, height);
+        if (profile.smoothEdges) edgeSmoothing.Draw(target, width, height);
+        else scaledView.Blit(width, height);
     }
 
     /// <summary>
@@ -232,6 +266,7 @@ sealed class WindowRunner
         if (!borderless) options.KeepWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scaledView.Unload();
         insetView.Unload();
+        edgeSmoothing.Unload();
         renderer.Unload();
         ui.Dispose();
         AudioSystem.Of(host).backend = new SilentAudioBackend();

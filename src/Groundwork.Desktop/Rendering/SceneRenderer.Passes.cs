@@ -22,17 +22,23 @@ public sealed partial class SceneRenderer
 
     void SetFrameUniforms(SceneLighting l, Vector3 sunDir, Vector3 eye, in Matrix4x4 lightVP, bool shadows)
     {
+        (lit, litInstanced, ground, litLocs, litInstancedLocs, groundLocs, groundExtraLocs) = shadows ? shadowedLit : unshadowedLit;
+        litMaterial.Shader = lit;
+        litInstancedMaterial.Shader = litInstanced;
+        groundMaterial.Shader = ground;
         unsafe
         {
             var shadowTex = shadows ? shadowMap.target.Depth : textures.White;
             litMaterial.Maps[1].Texture = shadowTex;
             litInstancedMaterial.Maps[1].Texture = shadowTex;
+            groundMaterial.Maps[1].Texture = shadowTex;
         }
         float fogSpan = MathF.Max(0.01f, l.fogEnd - l.fogStart);
         var fog = new Vector3(l.fogStart, 1f / fogSpan, l.fog ? 1f : 0f);
         var shadow = new Vector3(1f / Math.Max(1, shadowMap.size), Math.Clamp(l.shadowStrength, 0f, 1f), shadows ? 1f : 0f);
         SetLightUniforms(lit, litLocs, l, sunDir, eye, lightVP, fog, shadow);
         SetLightUniforms(litInstanced, litInstancedLocs, l, sunDir, eye, lightVP, fog, shadow);
+        SetLightUniforms(ground, groundLocs, l, sunDir, eye, lightVP, fog, shadow);
     }
 
     static void SetLightUniforms(Shader shader, in LitLocations locs, SceneLighting l, Vector3 sunDir, Vector3 eye, in Matrix4x4 lightVP, Vector3 fog, Vector3 shadow)
@@ -55,6 +61,8 @@ public sealed partial class SceneRenderer
         Vec3(sky, skyLocs.fogColor, l.fogColor.rgb);
         Vec3(sky, skyLocs.sunDir, -sunDir);
         Vec3(sky, skyLocs.sunColor, l.sunColor.rgb);
+        Vec3(sky, skyLocs.hillColor, l.hillColor.rgb);
+        Vec3(sky, skyLocs.skyParams, new Vector3(Math.Clamp(l.cloudCover, 0f, 1f), detail ? 1f : 0f, l.drawHills ? 1f : 0f));
         // Beyond the ground's far edge (see DrawGround) and well inside the far plane.
         float radius = view.far * 0.5f;
         var m = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.position);
@@ -70,15 +78,25 @@ public sealed partial class SceneRenderer
     {
         var plane = meshes.Get(GMesh.Primitive(PrimitiveKind.Plane));
         if (plane == null) return;
-        float tile = MathF.Max(0.1f, l.groundTextureSize);
-        // Centred under the camera and moved in whole tiles, so the texture stays fixed to the world.
-        float half = MathF.Ceiling(MathF.Max(l.fogEnd, 50f) * 1.5f / tile) * tile;
-        float x = MathF.Round(view.position.X / tile) * tile, z = MathF.Round(view.position.Z / tile) * tile;
+        var (x, z, half, tile) = GroundView.Square(l, view.position);
         var m = Matrix4x4.CreateScale(half * 2, 1, half * 2) * Matrix4x4.CreateTranslation(x, l.groundHeight, z);
         var g = l.groundMaterial;
-        BindMaterial(g, instanced: false, textureScale: new Vector2(half * 2 / tile) * g.mainTextureScale);
-        if (!Has(RenderParts.GroundTexture)) unsafe { litMaterial.Maps[0].Texture = textures.White; }
-        Raylib.DrawMesh(plane.mesh, litMaterial, Matrix4x4.Transpose(m));
+        unsafe
+        {
+            groundMaterial.Maps[0].Texture = Has(RenderParts.GroundTexture) ? textures.Get(g.texture) : textures.White;
+            groundMaterial.Maps[0].Color = ToRl(g.color);
+            groundMaterial.Maps[2].Texture = textures.Get(TexturePattern.Patches);
+        }
+        var off = g.mainTextureOffset;
+        var scale = new Vector2(half * 2 / tile) * g.mainTextureScale;
+        Raylib.SetShaderValue(ground, groundLocs.texTransform, new Vector4(scale.X, scale.Y, off.X, off.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(ground, groundLocs.emissionSmooth, new Vector4(g.emission.r, g.emission.g, g.emission.b, Math.Clamp(g.smoothness, 0f, 1f)), ShaderUniformDataType.Vec4);
+        // The fine pattern fades from 25 m to 90 m away; the broad patches repeat every 70 m (and 26 m, turned).
+        Raylib.SetShaderValue(ground, groundExtraLocs.groundParams, new Vector4(25f, 1f / 70f, 1f / 65f, detail ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(ground, groundExtraLocs.outerGround,
+            new Vector4(l.outerGroundCentre.X, l.outerGroundCentre.Y, MathF.Max(0f, l.outerGroundRadius), 1f / MathF.Max(1f, l.outerGroundWidth)), ShaderUniformDataType.Vec4);
+        Vec3(ground, groundExtraLocs.outerColor, l.outerGroundColor.rgb);
+        Raylib.DrawMesh(plane.mesh, groundMaterial, Matrix4x4.Transpose(m));
         boundMaterial = null;
         stats.drawCalls++;
     }

@@ -40,6 +40,9 @@ public sealed partial class SceneRenderer
 
     public int shadowResolution = 2048;
 
+    /// <summary>Clouds and the ground's broad patches (a quality's detail); without them a gradient sky and a plainer ground.</summary>
+    public bool detail = true;
+
     /// <summary>Runs of at least this many equal mesh-and-material renderers are drawn in one instanced call.</summary>
     public int instancingThreshold = 4;
 
@@ -60,11 +63,14 @@ public sealed partial class SceneRenderer
     Matrix4x4 bakedLightVP;
     ShadowRegion movingLastFrame; // where the moving casters drew into the live map last frame
     CasterPass casterPass;
-    Shader lit, litInstanced, depth, depthInstanced, sky;
-    RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial;
+    // The lit shaders of this frame: the set that looks the shadow map up, or the set without it.
+    Shader lit, litInstanced, ground, depth, depthInstanced, sky;
+    LitShaders shadowedLit, unshadowedLit;
+    RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial;
     RlMesh skyMesh;
-    LitLocations litLocs, litInstancedLocs;
+    LitLocations litLocs, litInstancedLocs, groundLocs;
     SkyLocations skyLocs;
+    GroundLocations groundExtraLocs;
 
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] transparent = new DrawItem[64];
@@ -76,6 +82,9 @@ public sealed partial class SceneRenderer
     GMaterial? boundMaterial;
     bool boundInstanced;
 
+    readonly record struct LitShaders(Shader single, Shader instanced, Shader ground,
+        LitLocations singleLocs, LitLocations instancedLocs, LitLocations groundLocs, GroundLocations groundExtraLocs);
+
     struct LitLocations
     {
         public int texTransform, emissionSmooth, sunDir, sunColor, ambientSky, ambientGround, viewPos, fogColor, fogParams, shadowParams, lightVP;
@@ -83,7 +92,12 @@ public sealed partial class SceneRenderer
 
     struct SkyLocations
     {
-        public int skyTop, skyHorizon, fogColor, sunDir, sunColor;
+        public int skyTop, skyHorizon, fogColor, sunDir, sunColor, hillColor, skyParams;
+    }
+
+    struct GroundLocations
+    {
+        public int groundParams, outerGround, outerColor;
     }
 
     /// <summary>Compiles the shaders and makes the GPU resources. Needs the window open; throws if a shader fails.</summary>
@@ -91,21 +105,16 @@ public sealed partial class SceneRenderer
     {
         if (isLoaded) return;
         NativeHeap.Tune();
-        lit = Compile(ShaderSources.LitVertex, ShaderSources.LitFragment, "lit");
-        litInstanced = Compile(ShaderSources.LitVertexInstanced, ShaderSources.LitFragment, "lit instanced");
+        shadowedLit = CompileLit(ShaderSources.WithShadows, "shadowed");
+        unshadowedLit = CompileLit(static source => source, "unshadowed");
         depth = Compile(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "depth");
         depthInstanced = Compile(ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragment, "depth instanced");
         sky = Compile(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
         unsafe
         {
-            litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced, "instanceTransform");
             depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform");
-            // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
-            lit.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(lit, "shadowMap");
-            litInstanced.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(litInstanced, "shadowMap");
         }
-        litLocs = Locations(lit);
-        litInstancedLocs = Locations(litInstanced);
+        (lit, litInstanced, ground, litLocs, litInstancedLocs, groundLocs, groundExtraLocs) = unshadowedLit;
         skyLocs = new SkyLocations
         {
             skyTop = Raylib.GetShaderLocation(sky, "skyTop"),
@@ -113,12 +122,15 @@ public sealed partial class SceneRenderer
             fogColor = Raylib.GetShaderLocation(sky, "fogColor"),
             sunDir = Raylib.GetShaderLocation(sky, "sunDir"),
             sunColor = Raylib.GetShaderLocation(sky, "sunColor"),
+            hillColor = Raylib.GetShaderLocation(sky, "hillColor"),
+            skyParams = Raylib.GetShaderLocation(sky, "skyParams"),
         };
         litMaterial = MaterialWith(lit);
         litInstancedMaterial = MaterialWith(litInstanced);
         depthMaterial = MaterialWith(depth);
         depthInstancedMaterial = MaterialWith(depthInstanced);
         skyMaterial = MaterialWith(sky);
+        groundMaterial = MaterialWith(ground);
         skyMesh = Raylib.GenMeshSphere(1f, 24, 16);
         textures.Load();
         LoadShadowMaps();
@@ -134,8 +146,10 @@ public sealed partial class SceneRenderer
         shadowMap.Unload();
         bakedShadowMap.Unload();
         Raylib.UnloadMesh(skyMesh);
-        foreach (var s in new[] { lit, litInstanced, depth, depthInstanced, sky }) Raylib.UnloadShader(s);
-        foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial }) FreeMaps(m);
+        foreach (var s in new[] { depth, depthInstanced, sky }) Raylib.UnloadShader(s);
+        foreach (var set in new[] { shadowedLit, unshadowedLit })
+            foreach (var s in new[] { set.single, set.instanced, set.ground }) Raylib.UnloadShader(s);
+        foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial }) FreeMaps(m);
         isLoaded = false;
     }
 
@@ -155,6 +169,7 @@ public sealed partial class SceneRenderer
     public void Apply(in QualityProfile profile)
     {
         shadowsEnabled = profile.shadows;
+        detail = profile.detail;
         if (profile.shadowResolution == shadowResolution) return;
         shadowResolution = profile.shadowResolution;
         if (!isLoaded) return;
@@ -206,14 +221,21 @@ public sealed partial class SceneRenderer
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(ToRl(lighting.fogColor));
         }
-        bool sky = lighting.drawSky && Has(RenderParts.Sky);
+        bool groundShown = lighting.drawGround && Has(RenderParts.Ground);
+        // Looking down at the site the ground fills the view: the sky would only be depth-tested away, pixel by pixel.
+        bool sky = lighting.drawSky && Has(RenderParts.Sky) && !(groundShown && GroundView.FillsView(lighting, view, aspect));
         if (!sky) Raylib.ClearBackground(ToRl(lighting.fogColor));
         Begin3D(viewM, projM);
         SetFrameUniforms(lighting, sunDir, view.position, lightVP, shadows);
-        if (lighting.drawGround && Has(RenderParts.Ground)) DrawGround(lighting, view);
+        // Solid surfaces write their colour as it is: blending them would only cost a read of every pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (Has(RenderParts.Opaque)) DrawOpaque();
-        // The sky goes in after the solid surfaces, depth-tested, so only the pixels they leave open are shaded.
+        // The ground and then the sky go in after the machines and props, depth-tested, so only the pixels those
+        // leave open are shaded.
+        if (groundShown) DrawGround(lighting, view);
         if (sky) DrawSky(lighting, sunDir, view);
+        Rlgl.EnableColorBlend();
         if (Has(RenderParts.Transparent)) DrawTransparent();
         if (Has(RenderParts.Particles)) DrawParticles(lighting, sunDir, view);
         Raylib.EndMode3D();
@@ -247,6 +269,27 @@ public sealed partial class SceneRenderer
         var s = Raylib.LoadShaderFromMemory(vs, fs);
         if (!Raylib.IsShaderValid(s)) throw new InvalidOperationException($"The {what} shader did not compile (see the raylib log)");
         return s;
+    }
+
+    static LitShaders CompileLit(Func<string, string> variant, string what)
+    {
+        var single = Compile(variant(ShaderSources.LitVertex), variant(ShaderSources.LitFragment), $"{what} lit");
+        var instanced = Compile(variant(ShaderSources.LitVertexInstanced), variant(ShaderSources.LitFragment), $"{what} lit instanced");
+        var ground = Compile(variant(ShaderSources.LitVertex), variant(ShaderSources.GroundFragment), $"{what} ground");
+        unsafe
+        {
+            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+            // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
+            foreach (var s in new[] { single, instanced, ground })
+                s.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(s, "shadowMap");
+        }
+        var groundExtra = new GroundLocations
+        {
+            groundParams = Raylib.GetShaderLocation(ground, "groundParams"),
+            outerGround = Raylib.GetShaderLocation(ground, "outerGround"),
+            outerColor = Raylib.GetShaderLocation(ground, "outerColor"),
+        };
+        return new LitShaders(single, instanced, ground, Locations(single), Locations(instanced), Locations(ground), groundExtra);
     }
 
     static LitLocations Locations(Shader s) => new()

@@ -12,7 +12,9 @@ public static class ShaderSources
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
+        #ifdef SHADOWS
         out vec4 fragLight;
+        #endif
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -21,7 +23,9 @@ public static class ShaderSources
             vec3 axes = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
             fragNormal = mat3(model) * (vertexNormal / axes);
             fragUV = vertexTexCoord * texTransform.xy + texTransform.zw;
+            #ifdef SHADOWS
             fragLight = lightVP * world;
+            #endif
             gl_Position = viewProjection * world;
         }
         """;
@@ -42,7 +46,9 @@ public static class ShaderSources
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
+        #ifdef SHADOWS
         out vec4 fragLight;
+        #endif
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -50,7 +56,9 @@ public static class ShaderSources
             vec3 axes = vec3(dot(matModel[0].xyz, matModel[0].xyz), dot(matModel[1].xyz, matModel[1].xyz), dot(matModel[2].xyz, matModel[2].xyz));
             fragNormal = mat3(matModel) * (vertexNormal / axes);
             fragUV = vertexTexCoord * texTransform.xy + texTransform.zw;
+            #ifdef SHADOWS
             fragLight = lightVP * world;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -75,7 +83,6 @@ public static class ShaderSources
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec2 fragUV;
-        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 emissionSmooth;   // rgb: emission, a: smoothness
@@ -86,9 +93,42 @@ public static class ShaderSources
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec3 fogParams;        // start, 1 / (end - start), on
-        uniform sampler2D shadowMap;
         uniform vec3 shadowParams;     // texel size, strength, on
         out vec4 finalColor;
+
+        #ifdef GROUND
+        uniform sampler2D texture2;    // broad patches
+        uniform vec4 groundParams;     // x: distance the fine pattern starts to fade, y: 1 / patch size, z: 1 / fade span, w: detail on
+        uniform vec4 outerGround;      // xy: centre, z: radius (0: none), w: 1 / width
+        uniform vec3 outerColor;
+
+        vec3 groundAlbedo(vec3 fine, float dist)
+        {
+            // Seen from high up the fine pattern would shimmer into noise: it fades towards its mean with distance.
+            float fade = clamp((dist - groundParams.x) * groundParams.z, 0.0, 1.0);
+            vec3 tex = mix(fine, vec3(0.8), fade * 0.75);
+            float broad = 1.0;
+            if (groundParams.w > 0.5)
+            {
+                // Broad patches at two scales that never line up, so no repeat of the pattern is seen.
+                float a = texture(texture2, fragPos.xz * groundParams.y).r;
+                float b = texture(texture2, fragPos.zx * groundParams.y * 2.71 + vec2(0.37, 0.11)).r;
+                broad = 0.8 + 0.26 * a + 0.14 * b;
+            }
+            vec3 ground = tex * colDiffuse.rgb * broad;
+            if (outerGround.z > 0.0)
+            {
+                float ragged = sin(fragPos.x * 0.05) * 7.0 + sin(fragPos.z * 0.043 + 1.3) * 7.0 + sin((fragPos.x + fragPos.z) * 0.13) * 2.5;
+                float beyond = smoothstep(0.0, 1.0, (length(fragPos.xz - outerGround.xy) + ragged - outerGround.z) * outerGround.w);
+                ground = mix(ground, outerColor * (0.55 + 0.55 * tex.r) * broad, beyond);
+            }
+            return ground;
+        }
+        #endif
+
+        #ifdef SHADOWS
+        in vec4 fragLight;
+        uniform sampler2D shadowMap;
 
         float sunVisible(float ndl)
         {
@@ -106,11 +146,18 @@ public static class ShaderSources
             lit += d <= texture(shadowMap, p.xy).r ? 1.0 : 0.0;
             return lit / 5.0;
         }
+        #else
+        float sunVisible(float ndl) { return 1.0; }
+        #endif
 
         void main()
         {
             vec4 tex = texture(texture0, fragUV);
+        #ifdef GROUND
+            vec3 albedo = groundAlbedo(tex.rgb, length(viewPos - fragPos));
+        #else
             vec3 albedo = tex.rgb * colDiffuse.rgb;
+        #endif
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPos);
             float ndl = max(dot(n, sunDir), 0.0);
@@ -121,13 +168,27 @@ public static class ShaderSources
             float shininess = mix(6.0, 90.0, smoothness);
             vec3 h = normalize(sunDir + v);
             float specular = pow(max(dot(n, h), 0.0), shininess) * (0.04 + 0.5 * smoothness) * step(0.0, ndl);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * 0.12;
             vec3 color = albedo * (ambient + sunColor * sun) + sunColor * specular * (sun > 0.0 ? 1.0 : 0.0) + ambientSky * rim * albedo + emissionSmooth.rgb;
             float dist = length(viewPos - fragPos);
             float fog = fogParams.z * clamp((dist - fogParams.x) * fogParams.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a * tex.a);
         }
         """;
+
+    /// <summary>The lit surface with the ground's own albedo: fading detail, broad patches, the land beyond the site.</summary>
+    public static readonly string GroundFragment = LitFragment.Replace("#version 330", "#version 330\n#define GROUND");
+
+    /// <summary>
+    /// A lit shader's source with the shadow lookup compiled in; without it the sun is never hidden (a frame without
+    /// shadows then interpolates and tests nothing for them, pixel by pixel).
+    /// </summary>
+    public static string WithShadows(string source)
+    {
+        int firstLine = source.IndexOf('\n');
+        return source[..(firstLine + 1)] + "#define SHADOWS\n" + source[(firstLine + 1)..];
+    }
 
     public const string DepthVertex = """
         #version 330
@@ -170,6 +231,8 @@ public static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
+        uniform vec3 hillColor;
+        uniform vec3 skyParams;        // x: cloud cover, y: clouds drawn, z: hills drawn
         out vec4 finalColor;
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -185,19 +248,71 @@ public static class ShaderSources
             vec3 d = normalize(dir);
             float up = clamp(d.y, 0.0, 1.0);
             vec3 sky = mix(skyHorizon, skyTop, pow(up, 0.55));
-            // Soft clouds painted on a plane high above.
-            if (d.y > 0.02)
+            float s = max(dot(d, sunDir), 0.0);
+            float cover = skyParams.x;
+            // Soft clouds painted on a plane high above; the more of them, the greyer and the less of the sun.
+            float c = 0.0;
+            if (skyParams.y > 0.5 && d.y > 0.02)
             {
                 vec2 p = d.xz / d.y * 1.6;
-                float c = noise(p) * 0.55 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.15;
-                c = smoothstep(0.52, 0.85, c) * smoothstep(0.02, 0.25, d.y);
-                sky = mix(sky, vec3(0.97, 0.97, 0.98), c * 0.85);
+                c = noise(p) * 0.55 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.15;
+                float from = mix(0.66, 0.28, cover);
+                c = smoothstep(from, from + 0.3, c) * smoothstep(0.02, 0.25, d.y);
+                vec3 cloud = mix(vec3(0.98, 0.97, 0.96), vec3(0.62, 0.64, 0.68), cover * cover) + sunColor * pow(s, 8.0) * 0.25;
+                sky = mix(sky, cloud, c * 0.9);
             }
-            float s = max(dot(d, sunDir), 0.0);
-            sky += sunColor * (pow(s, 600.0) * 2.5 + pow(s, 12.0) * 0.18);
+            sky += sunColor * (pow(s, 600.0) * 2.5 + pow(s, 12.0) * 0.18) * (1.0 - 0.85 * c);
             // Below the horizon the sky meets the fog colour, so the far ground fades into it.
             sky = mix(sky, fogColor, 1.0 - smoothstep(-0.02, 0.12, d.y));
+            // Two ridges of low hills all round, the far one paler in the haze, the near one with a ragged tree line.
+            if (skyParams.z > 0.5 && d.y > -0.03 && d.y < 0.12)
+            {
+                float a = atan(d.z, d.x);
+                vec2 round = vec2(cos(a), sin(a));
+                float far = 0.032 + 0.03 * noise(round * 2.5 + 11.0) + 0.01 * noise(round * 8.0 + 2.0);
+                float near = 0.012 + 0.018 * noise(round * 4.0 + 3.0) + 0.005 * noise(round * 60.0 + 5.0);
+                float w = 0.0015;
+                float haze = 1.0 - smoothstep(-0.015, 0.025, d.y);
+                sky = mix(sky, mix(mix(hillColor, fogColor, 0.62), fogColor, haze), smoothstep(far + w, far - w, d.y));
+                sky = mix(sky, mix(mix(hillColor * 0.8, fogColor, 0.3), fogColor, haze), smoothstep(near + w, near - w, d.y));
+            }
             finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The edge-smoothing pass over the finished view (drawn as a textured quad by raylib's default vertex shader):
+    /// pixels whose neighbourhood is flat keep their colour; on an edge the pixel takes the average of samples along
+    /// the edge, unless that strays outside the neighbourhood's brightness (then a shorter, safer average).
+    /// </summary>
+    public const string EdgeSmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 m = texture(texture0, uv).rgb;
+            vec3 nw = texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb;
+            vec3 ne = texture(texture0, uv + vec2( 0.5, -0.5) * texel).rgb;
+            vec3 sw = texture(texture0, uv + vec2(-0.5,  0.5) * texel).rgb;
+            vec3 se = texture(texture0, uv + vec2( 0.5,  0.5) * texel).rgb;
+            float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
+            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2((lsw + lse) - (lnw + lne), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
         }
         """;
 }

@@ -27,6 +27,7 @@ sealed class UiPainter : IDisposable
         list.Build(host);
         // Quads are wound for a y-up view; the window is y-down, so the UI draws without back-face culling.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         var commands = list.commands;
         for (int i = 0; i < commands.Count; i++)

@@ -28,6 +28,12 @@ public class Host
     /// <summary>Raised after each fixed step's physics, before the frame's update (after trigger callbacks).</summary>
     public event Action? fixedStepDone;
 
+    /// <summary>
+    /// Raised as a frame begins, before its input step: the window has fed the devices' state for it, and input put
+    /// into the rig now is read by this frame (a replay applies its due commands here).
+    /// </summary>
+    public event Action? frameStarting;
+
     public Host(SettingsStore? settings = null, IWallClock? wallClock = null, EngineLog? log = null)
     {
         this.log = log ?? new EngineLog();
@@ -66,6 +72,7 @@ public class Host
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        frameStarting?.Invoke();
         clock.BeginFrame(realDelta);
         input.BeginFrame(clock.unscaledDeltaTime);
         lifecycle.SafePoint();

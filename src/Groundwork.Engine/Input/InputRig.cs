@@ -226,11 +226,54 @@ public sealed class InputRig
 
     public void PointerUp(int id, Vector2 pixel) => pointerQueue.Add((id, pixel, 2));
 
+    // ---- what the player did on the devices ----
+
+    /// <summary>
+    /// Keys and gamepad buttons ("L", "Escape", "PadA") that went down on the devices in this frame's feed; the
+    /// scripted source and the on-screen controls never appear here. Read from the feed until the frame ends.
+    /// </summary>
+    public IReadOnlyList<string> deviceKeysDown => deviceKeys;
+
+    /// <summary>Window pixels where a mouse button or a finger went down in this frame's feed.</summary>
+    public IReadOnlyList<Vector2> devicePointerDowns => devicePointers;
+
+    /// <summary>Whether a gamepad stick or trigger stood out of its dead zone in this frame's feed.</summary>
+    public bool deviceSticksMoved { get; private set; }
+
+    readonly List<string> deviceKeys = new();
+    readonly List<Vector2> devicePointers = new();
+    readonly HashSet<string> deviceKeysHeldBefore = new();
+    readonly HashSet<string> padButtonsHeldBefore = new();
+
+    void NoteDevices(RawInput input)
+    {
+        foreach (var key in input.keysPressed) deviceKeys.Add(key);
+        foreach (var key in input.keysHeld)
+            if (!deviceKeysHeldBefore.Contains(key) && !input.keysPressed.Contains(key)) deviceKeys.Add(key);
+        foreach (var button in input.gamepadButtons)
+            if (!padButtonsHeldBefore.Contains(button)) deviceKeys.Add(button);
+        deviceKeysHeldBefore.Clear();
+        AddAll(deviceKeysHeldBefore, input.keysHeld);
+        padButtonsHeldBefore.Clear();
+        AddAll(padButtonsHeldBefore, input.gamepadButtons);
+
+        if (input.hasMouse && (input.mouseLeftPressed || input.mouseRightPressed
+            || (input.mouseLeftHeld && !mouseLeftWasHeld) || (input.mouseRightHeld && !mouseRightWasHeld)))
+            devicePointers.Add(input.mousePosition);
+        foreach (var (id, at) in input.touches)
+            if (!touchesLastFrame.Contains(id)) devicePointers.Add(at);
+
+        if (input.gamepadConnected)
+            foreach (var v in input.gamepadAxes)
+                if (MathF.Abs(v) > GamepadDeadZone) deviceSticksMoved = true;
+    }
+
     // ---- the window's feed ----
 
     /// <summary>The devices' state for the coming frame (see <see cref="RawInput"/>). Call once per frame before the host's frame.</summary>
     public void Feed(RawInput input)
     {
+        NoteDevices(input);
         TrackDevice(input);
         raw.keysHeld.Clear();
         AddAll(raw.keysHeld, input.keysHeld);
@@ -451,7 +494,14 @@ public sealed class InputRig
 
     AxisState? OptionalAxis(string? name) => name == null ? null : Axis(name);
 
-    internal void EndFrame() => keysPressed.Clear();
+    internal void EndFrame()
+    {
+        keysPressed.Clear();
+        deviceKeys.Clear();
+        devicePointers.Clear();
+        deviceSticksMoved = false;
+        pointerUsedThisFrame = false; // until the window's next feed says so again
+    }
 
     AxisState Axis(string name)
     {

@@ -37,6 +37,27 @@ public sealed class SceneLighting
 
     public Color skyHorizon = new(0.74f, 0.82f, 0.90f);
 
+    /// <summary>How much of the sky the clouds cover: 0 a clear sky, 1 overcast.</summary>
+    public float cloudCover = 0.35f;
+
+    /// <summary>Low hills all round the horizon, painted in the sky and hazed towards the fog colour.</summary>
+    public bool drawHills = true;
+
+    public Color hillColor = new(0.36f, 0.45f, 0.33f);
+
+    /// <summary>
+    /// Where the worked ground ends: beyond <see cref="outerGroundRadius"/> metres from <see cref="outerGroundCentre"/>
+    /// (x, z) the endless ground turns, over <see cref="outerGroundWidth"/> metres with a ragged edge, to
+    /// <see cref="outerGroundColor"/>. A radius of 0 keeps the ground one colour everywhere.
+    /// </summary>
+    public Vector2 outerGroundCentre;
+
+    public float outerGroundRadius;
+
+    public float outerGroundWidth = 30f;
+
+    public Color outerGroundColor = new(0.40f, 0.50f, 0.28f);
+
     public bool shadows = true;
 
     /// <summary>How dark full shadow is: 0 = no shadow, 1 = ambient light only.</summary>

@@ -27,4 +27,6 @@ public enum TexturePattern
     Wood,
     /// <summary>Ribbed sheet metal.</summary>
     Corrugated,
+    /// <summary>Broad soft patches, light and dark, a few to a repeat: variation at a large scale over another pattern.</summary>
+    Patches,
 }

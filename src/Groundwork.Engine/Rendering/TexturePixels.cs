@@ -93,6 +93,8 @@ public static class TexturePixels
                 float grain = 0.5f + 0.5f * MathF.Sin((v * 2 + Fbm(u, v, 4, 3) * 0.6f + plank * 0.37f) * MathF.Tau * 6);
                 return 0.72f + 0.14f * grain + 0.08f * Hash(plank, 0, 17);
             }
+            case TexturePattern.Patches:
+                return 0.5f + 2.4f * (Fbm(u, v, 3, 4) - 0.5f);
             case TexturePattern.Corrugated:
                 return 0.62f + 0.38f * (0.5f + 0.5f * MathF.Sin(u * MathF.Tau * 8));
             default:

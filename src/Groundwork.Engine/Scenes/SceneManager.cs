@@ -160,6 +160,7 @@ public sealed class SceneManager
         if (activeScene != null) Unload(activeScene);
         activeScene = next;
         switchedThisFrame = true;
+        host.clock.RestartFixedSteps();
         next.isRunning = true;
         loadedNames.Add(next.name);
         host.log.Write($"Scene loaded: {next.name}");

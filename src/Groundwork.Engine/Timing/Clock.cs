@@ -85,6 +85,19 @@ public sealed class Clock
         return true;
     }
 
+    /// <summary>
+    /// A scene switched in at the end of this frame takes its fixed steps as the first scene of a run does, whatever
+    /// ran before it: as if this frame had been the run's first (which runs at a time scale of 1), its steps taken,
+    /// the rest of it still owed. So a level played again from its start steps exactly as it did the first time,
+    /// however the clock ran before (a replay of it wins the same way).
+    /// </summary>
+    internal void RestartFixedSteps()
+    {
+        double owed = MathF.Min(unscaledDeltaTime, maximumDeltaTime);
+        while (owed + 1e-9 >= fixedDeltaTime) owed -= fixedDeltaTime;
+        fixedTime = timeAsDouble - Math.Max(owed, 0.0);
+    }
+
     internal void EndFrame()
     {
         frameCount++;

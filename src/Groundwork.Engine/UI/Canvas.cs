@@ -6,7 +6,8 @@ namespace Groundwork.Engine;
 /// The root of a UI: everything below it is laid out on a reference canvas of <see cref="referenceResolution"/>
 /// (1920 × 1080) units scaled to the window.
 /// <para>Scale rule: the scale factor is the geometric blend of width ratio and height ratio,
-/// <c>scale = (w / 1920)^(1 - match) × (h / 1080)^match</c> with <see cref="matchWidthOrHeight"/> 0.5 by default;
+/// <c>scale = (w / 1920)^(1 - match) × (h / 1080)^match</c> with <see cref="matchWidthOrHeight"/> 0.5 by default,
+/// times the UI's own scale (1 unless the player asked for larger text);
 /// for a 16:9 window both ratios agree and the canvas is exactly 1920 × 1080 units. The canvas then measures
 /// <c>w / scale</c> by <c>h / scale</c> units, so wider windows get a wider canvas and corner-anchored pieces
 /// stay in their corners.</para>
@@ -41,13 +42,15 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>The scale for a window size, times the UI's own scale (<see cref="UiWorld.uiScale"/>: larger text).</summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         float w = Math.Max(screenWidth, 1), h = Math.Max(screenHeight, 1);
         float logW = MathF.Log2(w / Math.Max(referenceResolution.X, 1f));
         float logH = MathF.Log2(h / Math.Max(referenceResolution.Y, 1f));
         float m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, logW + (logH - logW) * m);
+        float uiScale = gameObject.scene.host.TryGetService<UiWorld>()?.uiScale ?? 1f;
+        return MathF.Pow(2f, logW + (logH - logW) * m) * uiScale;
     }
 
     /// <summary>The canvas's rect transform (added if missing); its size follows the window.</summary>

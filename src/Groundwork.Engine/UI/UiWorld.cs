@@ -46,12 +46,19 @@ public sealed class UiWorld
     }
 
     int laidOutWidth = -1, laidOutHeight = -1;
+    float laidOutScale = -1f;
+
+    /// <summary>
+    /// Every canvas's scale is multiplied by this (1.25 for large text): the UI grows and its canvases measure fewer
+    /// units, so pieces that fit the canvas (corner pieces, panels fitted to it) keep fitting.
+    /// </summary>
+    public float uiScale { get; set; } = 1f;
 
     /// <summary>Fits every canvas to the window and brings every rectangle up to date.</summary>
     public void Layout()
     {
         var app = host.application;
-        (laidOutWidth, laidOutHeight) = (app.screenWidth, app.screenHeight);
+        (laidOutWidth, laidOutHeight, laidOutScale) = (app.screenWidth, app.screenHeight, uiScale);
         foreach (var c in Sort())
         {
             c.Refresh();
@@ -66,7 +73,7 @@ public sealed class UiWorld
     public void FollowWindow()
     {
         var app = host.application;
-        if (app.screenWidth != laidOutWidth || app.screenHeight != laidOutHeight) Layout();
+        if (app.screenWidth != laidOutWidth || app.screenHeight != laidOutHeight || uiScale != laidOutScale) Layout();
     }
 
     static void SyncTree(Transform t)

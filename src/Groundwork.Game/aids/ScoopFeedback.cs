@@ -7,18 +7,21 @@ namespace Groundwork.Game;
 /// <summary>
 /// Tells the excavator's operator how the bucket stands: a gauge over the boom-and-bucket stick shows the bucket's
 /// angle between fully curled and fully open, with the scoop range (a load is taken there while the bucket touches
-/// sand) and the dump range marked; a curl that took nothing brings up a short hint saying how a scoop works.
-/// Lives on the excavator's control panel, so it runs only while the excavator is in hand.
+/// sand) and the dump range marked; a curl that took nothing brings up a short hint saying how a scoop works, and a
+/// load emptied outside the dumping zone (spilled, uncounted) one saying where to open the bucket. Lives on the
+/// excavator's control panel, so it runs only while the excavator is in hand.
 /// </summary>
 public sealed class ScoopFeedback : Behaviour
 {
-    public const string MissedHint = "Missed \u2014 curl the bucket in while it touches the sand";
+    public const string MissedHint = "Missed \u2014 curl the bucket in ({execHand-}) while it touches the sand";
+    public const string SpilledHint = "Spilled \u2014 swing ({execBody}) over the dumping zone, then open the bucket ({execHand+})";
     public const float HintSeconds = 3f;
     /// <summary>A curl shorter than this is a nudge, not a scoop.</summary>
     public const float ShortestScoop = 0.25f;
 
     public ExcavatorControl? excavator;
     public GameObject? hint;
+    public Text? hintText;
     /// <summary>The needle on the gauge's track, moved along its width by the bucket's angle.</summary>
     public RectTransform? needle;
     public Image? needleImage;
@@ -26,6 +29,8 @@ public sealed class ScoopFeedback : Behaviour
 
     float curling;
     float hintLeft;
+    bool carrying;
+    int countCarried;
 
     protected override void Start()
     {
@@ -44,6 +49,10 @@ public sealed class ScoopFeedback : Behaviour
     protected override void FixedUpdate()
     {
         if (excavator == null) return;
+        // A load that left the bucket without being counted was spilled outside the zone.
+        if (carrying && !excavator.picked && excavator.count == countCarried) ShowHint(SpilledHint);
+        carrying = excavator.picked;
+        countCarried = excavator.count;
         if (excavator.StateHand == -1)
         {
             curling += Time.fixedDeltaTime;
@@ -52,14 +61,15 @@ public sealed class ScoopFeedback : Behaviour
         // A curl that ended in the scoop range with nothing taken missed the sand (a curl back after dumping stays above it).
         if (curling >= ShortestScoop && !excavator.picked && excavator.hand != null && excavator.hand.gameObject.activeInHierarchy
             && BucketAngle(excavator) < ExcavatorControl.ScoopBelow)
-            ShowHint();
+            ShowHint(MissedHint);
         curling = 0f;
         if (excavator.picked) hint?.SetActive(false);
     }
 
-    void ShowHint()
+    void ShowHint(string text)
     {
         if (hint == null) return;
+        if (hintText != null) PromptText.On(hintText, text); // the keys or the pad's sticks it names, as the player uses them
         hint.SetActive(true);
         hintLeft = HintSeconds;
     }
@@ -81,27 +91,32 @@ public sealed class ScoopFeedback : Behaviour
         var feedback = panel.gameObject.AddComponent<ScoopFeedback>();
         var gauge = Panel(scene, "BucketGauge", panel, gaugeAnchor, gaugePosition, new Vector2(400, 70), Palette.PanelGlass).transform;
         gauge.GetComponent<Image>()!.raycastTarget = false;
+        OnScreenPad.Mark(gauge.gameObject, slides: false);
         const float width = 300f;
         var track = Panel(scene, "track", gauge, new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(width, 14), Palette.BarTrack, 7f);
         track.raycastTarget = false;
         float Span(float angle) => (angle - ExcavatorModel.MinHand) / (ExcavatorModel.MaxHand - ExcavatorModel.MinHand) * width;
         float scoop = Span(ExcavatorControl.ScoopBelow), dump = Span(ExcavatorControl.EmptyAbove);
-        Panel(scene, "scoopRange", track.transform, new Vector2(0f, 0.5f), new Vector2(scoop / 2, 0), new Vector2(scoop, 14), Palette.Go with { a = 0.7f }, 7f)
+        // Told apart without their colours too: the scoop range light and plain, the dump range dark and hatched, each
+        // with its word over it.
+        Panel(scene, "scoopRange", track.transform, new Vector2(0f, 0.5f), new Vector2(scoop / 2, 0), new Vector2(scoop, 14), Palette.GoLight, 7f)
             .raycastTarget = false;
-        Panel(scene, "dumpRange", track.transform, new Vector2(1f, 0.5f), new Vector2(-(width - dump) / 2, 0), new Vector2(width - dump, 14), Palette.Stop with { a = 0.7f }, 7f)
-            .raycastTarget = false;
+        var dumpRange = UiBuild.Image(track.transform, "dumpRange", new Vector2(1f, 0.5f), new Vector2(-(width - dump) / 2, 0), new Vector2(width - dump, 14),
+            Palette.StopDark, UiSprites.Hatch((int)(width - dump), 14));
+        dumpRange.raycastTarget = false;
         var needle = Panel(scene, "needle", track.transform, Centre, Vector2.Zero, new Vector2(10, 30), Palette.Text, 4f);
         needle.raycastTarget = false;
-        Label(scene, "scoopWord", gauge, "SCOOP", new Vector2(0f, 1f), new Vector2(65, -16), new Vector2(110, 26), 20, Palette.Go, bold: true);
+        Label(scene, "scoopWord", gauge, "SCOOP", new Vector2(0f, 1f), new Vector2(65, -16), new Vector2(110, 26), 20, Palette.GoLight, bold: true);
         Label(scene, "bucketWord", gauge, "BUCKET", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(130, 26), 20, Palette.TextDim, bold: true);
-        Label(scene, "dumpWord", gauge, "DUMP", new Vector2(1f, 1f), new Vector2(-60, -16), new Vector2(100, 26), 20, Palette.Stop, bold: true);
+        Label(scene, "dumpWord", gauge, "DUMP", new Vector2(1f, 1f), new Vector2(-60, -16), new Vector2(100, 26), 20, Palette.StopOnDark, bold: true);
         feedback.needle = needle.rectTransform;
         feedback.needleImage = needle;
         feedback.trackWidth = width;
 
-        var hint = Panel(scene, "ScoopHint", panel, new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(980, 72), Palette.PanelGlass);
+        var hint = Panel(scene, "ScoopHint", panel, new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(1180, 104), Palette.PanelGlass);
         hint.raycastTarget = false;
-        Label(scene, "text", hint.transform, MissedHint, Centre, Vector2.Zero, new Vector2(940, 64), 32, Palette.MachineYellow, bold: true);
+        OnScreenPad.Mark(hint.gameObject, slides: false);
+        feedback.hintText = Label(scene, "text", hint.transform, "", Centre, Vector2.Zero, new Vector2(1140, 96), 30, Palette.MachineYellow, bold: true);
         hint.gameObject.SetActive(false);
         feedback.hint = hint.gameObject;
         return feedback;

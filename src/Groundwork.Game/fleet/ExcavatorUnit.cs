@@ -86,6 +86,9 @@ public sealed class ExcavatorUnit
         sound.Watch(m.hand, () => control.StateHand != 0);
         sound.Watch(m.grappleleft, () => control.StateHand != 0);
         sound.loaded = () => control.picked;
+        Beacon.Fit(scene, m.cab.transform, new Vector3(0.3f, 1.77f, -0.3f), drive);
+        Beacon.Lamps(scene, m.cab.transform, new Vector3(0f, 1.66f, 0.5f), 0.7f);
+        WheelDust.Fit(go, new Vector3(0f, 0.2f, -ExcavatorModel.TrackLength / 2f));
         return control;
     }
 

@@ -38,6 +38,8 @@ public sealed class ForkliftUnit
         var sound = MachineSound.Fit(go);
         sound.Watch(m.lifter, () => jack.moveUp || jack.moveDown);
         sound.loaded = () => jack.picked;
+        Beacon.On(go.transform.FindDeep("beacon")!.gameObject, drive);
+        WheelDust.Fit(go, new Vector3(0f, 0.15f, -1.3f));
 
         var chase = scene.Create<ChaseCamera>("PlayerChaseCamera", world);
         chase.gameObject.AddComponent<AudioListener>();

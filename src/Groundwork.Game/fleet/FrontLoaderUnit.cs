@@ -49,6 +49,10 @@ public sealed class FrontLoaderUnit
         var sound = MachineSound.Fit(go);
         sound.Watch(m.front);
         sound.Watch(m.hand);
+        var cab = go.transform.FindDeep("cab")!;
+        Beacon.Fit(scene, cab, new Vector3(0.55f, 2.24f, -0.5f), drive);
+        Beacon.Lamps(scene, cab, new Vector3(0f, 2.1f, 0.78f), 1.1f);
+        WheelDust.Fit(go, new Vector3(0f, 0.2f, -2.2f));
         m.marker.SetActive(false);
         go.SetActive(false);
         return new FrontLoaderUnit { loader = loader, cameras = cameras };

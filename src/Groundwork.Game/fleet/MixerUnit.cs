@@ -39,6 +39,10 @@ public sealed class MixerUnit
         mixture.fillingConcrete = m.fillingConcrete;
         mixture.fillingParticles = m.fillingParticles;
         MachineSound.Fit(go, hydraulic: false);
+        var cab = go.transform.FindDeep("cab")!;
+        Beacon.Fit(scene, cab, new Vector3(0.8f, 2.21f, -0.5f), drive);
+        Beacon.Lamps(scene, cab, new Vector3(0f, 1.95f, 0.97f), 1.6f);
+        WheelDust.Fit(go, new Vector3(0f, 0.2f, -3f));
         MachineSound.PourWhileShown(m.fillingParticles);
         go.SetActive(false);
         return new MixerUnit { mixer = mixture, cameras = cameras };

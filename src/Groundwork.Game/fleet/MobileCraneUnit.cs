@@ -90,6 +90,8 @@ public sealed class MobileCraneUnit
         sound.Watch(m.cranRod.transform, () => crane.StateLBow != 0);
         sound.Watch(m.rope.transform, () => crane.DownUpStat != 0);
         sound.loaded = () => latch.load != null;
+        Beacon.Fit(scene, go.transform.FindDeep("operatorCab")!, new Vector3(0.2f, 1.3f, -0.4f), drive);
+        WheelDust.Fit(go, new Vector3(0f, 0.2f, -MobileCraneModel.CarrierLength / 2f));
 
         // What touches a power line: the boom's two sections and the hook block, as trigger volumes of the crane.
         Feeler(m.lBow, "baseVolume", new Vector3(0f, 0f, MobileCraneModel.BaseLength / 2f), new Vector3(1f, 1f, MobileCraneModel.BaseLength));
@@ -143,6 +145,8 @@ public sealed class MobileCraneUnit
         (drive.topSpeed, drive.reverseSpeed, drive.turnRate) = (9f, 3f, 28f);
         m.silencerParticles.SetActive(true);
         MachineSound.Fit(go, hydraulic: false);
+        Beacon.Fit(scene, go.transform.FindDeep("cab")!, new Vector3(0.8f, 2.8f, -0.6f), drive);
+        WheelDust.Fit(go, new Vector3(0f, 0.2f, LowLoaderTruckModel.DeckBack + 1f));
         return go.AddComponent<Trailer>();
     }
 

@@ -55,7 +55,9 @@ public sealed class MobileTowerCraneUnit
         crane.hook = m.hook.transform.parent!.gameObject;
         crane.followPoint = m.followPoint;
         crane.audioSource = TowerCraneUnit.MotorHum(m.body.gameObject);
-        var sound = MachineSound.Fit(go, () => MachineInHand.PanelShown(crane.operatingControls));
+        Func<bool> inHand = () => MachineInHand.PanelShown(crane.operatingControls);
+        var sound = MachineSound.Fit(go, inHand);
+        Beacon.Fit(scene, go.transform.FindDeep("craneCab")!, new Vector3(0.4f, 1.5f, 0f), null, inHand);
         sound.Watch(m.body, () => crane.StateBody != 0);
         sound.Watch(m.lBow, () => crane.StateLBow != 0);
         sound.Watch(m.extendPart1, () => crane.StateExtexShrink != 0);

@@ -48,7 +48,9 @@ public sealed class PumpUnit
         pump.fillingParticles = m.fillingParticles;
         pump.collectionDetector = m.collectionDetector;
         // The pump answers while its panel is up; its sections unfold to their ends by themselves.
-        var sound = MachineSound.Fit(m.root.gameObject, () => pump.controlsParent != null && pump.controlsParent.activeInHierarchy);
+        Func<bool> inHand = () => pump.controlsParent != null && pump.controlsParent.activeInHierarchy;
+        var sound = MachineSound.Fit(m.root.gameObject, inHand);
+        Beacon.Fit(m.root.gameObject.scene, m.root, new Vector3(0.8f, 2.91f, 3.0f), null, inHand);
         sound.Watch(m.basePart, () => pump.moveLeft || pump.moveRigh);
         foreach (var section in m.sections) sound.Watch(section);
         MachineSound.PourWhileShown(m.fillingParticles);
@@ -57,7 +59,8 @@ public sealed class PumpUnit
 
     /// <summary>
     /// When the level switches on, the anchored camera takes over from the free-look one, standing at
-    /// <paramref name="view"/> and watching <paramref name="first"/> until the pump points it elsewhere.
+    /// <paramref name="view"/> and watching <paramref name="first"/> until the pump points it elsewhere; the player
+    /// can orbit it round what it watches.
     /// </summary>
     public static void WatchFrom(LevelSite site, Transform view, Transform first) =>
         LevelWiring.OnActivation(site, () =>
@@ -65,6 +68,8 @@ public sealed class PumpUnit
             var rig = site.fleet.cameras.anchored;
             rig.mode = 2;
             rig.lookFrom = view;
+            rig.orbitable = true; // the player can look round the pump and its boom
+            rig.ResetOrbit();
             rig.anchor = first;
             rig.TakeView();
         });

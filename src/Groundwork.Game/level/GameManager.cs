@@ -22,11 +22,15 @@ public sealed class GameManager : Behaviour
     public GameObject? pnPleaseWait;
     public GameObject? RewardedBtnNext;
     public GameObject? rewardBtnRetry;
+    /// <summary>The offer Retry shows on the pause panel when there is no energy (the pause panel stays up).</summary>
+    public GameObject? rewardBtnRetryOnPause;
     public GameObject?[] btns = Array.Empty<GameObject?>();
     public LevelManager? levelManager;
     bool isCompleted = false; // nothing sets it; while true, pausing would leave the panels alone
     public bool isOver;
     public bool isComplete;
+    /// <summary>The run was played by a replay, or taken over from one: it completes the level, but earns no stars and no best time.</summary>
+    public bool assisted;
     public AudioClip? buttonClick;
     public AudioClip? levelCompletSound;
     public AudioSource? audioSource;
@@ -119,7 +123,9 @@ public sealed class GameManager : Behaviour
         if (leaving) return;
         if (!EnergyStore.TrySpend(Settings))
         {
-            rewardBtnRetry?.SetActive(true);
+            // Retried from the pause panel, its own offer shows there; under time's up, the time reward.
+            bool paused = pnPause != null && pnPause.activeSelf;
+            (paused ? rewardBtnRetryOnPause : rewardBtnRetry)?.SetActive(true);
             return;
         }
         leaving = true;
@@ -177,7 +183,12 @@ public sealed class GameManager : Behaviour
         if (image == null) return;
         Fade(image, 1f, 0f).SetEase(Ease.Linear);
         image.gameObject.SetActive(true);
-        Fade(image, 0f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => image.gameObject.SetActive(false));
+        // While the opening holds black (its first frames draw the whole site for the first time), the busy
+        // indicator says the level is still coming up; it goes as the picture fades in.
+        LevelSelection.startDialog(Application);
+        Fade(image, 0f, 1f).SetEase(Ease.Linear).SetDelay(0.5f)
+            .OnPlay(() => Application.busyIndicatorVisible = false)
+            .OnComplete(() => image.gameObject.SetActive(false));
     }
 
     public void blackScreen()

@@ -1,10 +1,13 @@
+using System.Numerics;
 using Groundwork.Engine;
 
 namespace Groundwork.Game;
 
 /// <summary>
-/// Fills the level-complete panel the moment the level is reported complete: what was done (from the progress bar),
-/// the time used and the time left, the stars earned by the time left, and the level's best time, stored when beaten.
+/// Fills the end panels from the level's tally, in its briefing's words: the moment the level is reported complete,
+/// what was done, the time used and the time left, the stars earned by the time left, and the level's best time,
+/// stored when beaten; each time the time's-up panel shows, how far the job got. An assisted run (watched, or taken
+/// over from a replay) earns no stars and no best time, and the panel says so.
 /// </summary>
 public sealed class LevelResults : Behaviour
 {
@@ -12,18 +15,24 @@ public sealed class LevelResults : Behaviour
     public Text? doneText;
     public Text? timeText;
     public Text? bestText;
+    /// <summary>The job's progress on the time's-up panel.</summary>
+    public Text? progressText;
     /// <summary>The panel's stars, left to right; those not earned are dimmed.</summary>
     public Image?[] stars = Array.Empty<Image?>();
-    /// <summary>What each level's progress counts ("loads of sand"), index = level number − 1.</summary>
-    public string[] doneWords = Array.Empty<string>();
+
+    /// <summary>Height of one of the job's lines on a panel.</summary>
+    public const float LineHeight = 46f;
 
     public static readonly Color EarnedStar = Palette.MachineYellow;
     public static readonly Color DimStar = new(0.32f, 0.33f, 0.36f, 1f);
+    public const string AssistedText = "Shown how: no stars, no best time";
 
     /// <summary>Set once the results of this run are in (the first completion report counts).</summary>
     public bool recorded { get; private set; }
     public int starsEarned { get; private set; }
     public bool newBest { get; private set; }
+
+    bool overShown;
 
     /// <summary>Three stars with at least 40 % of the full time left, two with 20 %, one otherwise.</summary>
     public static int StarsFor(float timeLeft, float fullTime)
@@ -35,27 +44,47 @@ public sealed class LevelResults : Behaviour
 
     protected override void Update()
     {
-        if (recorded || gm == null || !gm.isComplete) return;
+        if (gm == null) return;
+        bool over = gm.pnGameOver != null && gm.pnGameOver.activeInHierarchy;
+        if (over && !overShown) ShowLines(progressText);
+        overShown = over;
+        if (recorded || !gm.isComplete) return;
         recorded = true;
         var mission = gm.mAI;
         int level = Preferences.Instance.Level;
         float full = mission?.divtime ?? 0f;
         float left = Math.Clamp(mission?.myTime ?? 0f, 0f, full);
         float used = full - left;
-        starsEarned = StarsFor(left, full);
+        bool assisted = gm.assisted;
+        starsEarned = assisted ? 0 : StarsFor(left, full);
         for (int i = 0; i < stars.Length; i++)
             if (stars[i] != null) stars[i]!.color = i < starsEarned ? EarnedStar : DimStar;
 
-        var bar = mission?.progressBar;
-        string word = level >= 1 && level <= doneWords.Length ? doneWords[level - 1] : "done";
-        if (doneText != null) doneText.text = bar != null ? $"{Math.Min(bar.count, bar.totalObjects)} / {bar.totalObjects} {word}" : "Job done";
+        ShowLines(doneText);
         if (timeText != null) timeText.text = $"Time {BestTimes.Format(used)}  ·  {BestTimes.Format(left)} left";
         var before = BestTimes.Get(Settings, level);
-        newBest = BestTimes.Record(Settings, level, used);
-        if (bestText != null)
+        newBest = !assisted && BestTimes.Record(Settings, level, used);
+        if (bestText != null && assisted)
+        {
+            bestText.text = AssistedText;
+            bestText.color = Palette.TextDim;
+        }
+        else if (bestText != null)
         {
             bestText.text = newBest ? "NEW BEST!  " + BestTimes.Format(used) : "Best " + BestTimes.Format(before ?? 0);
             bestText.color = newBest ? Palette.Go : Palette.TextDim;
         }
+    }
+
+    /// <summary>The running level's job, line by line, into a label whose row grows to hold them.</summary>
+    void ShowLines(Text? label)
+    {
+        if (label == null) return;
+        var tally = gm?.mAI?.GetComponent<JobTally>();
+        var lines = tally?.Describe() ?? ["Job done"];
+        label.text = string.Join("\n", lines);
+        var size = new Vector2(label.rectTransform.sizeDelta.X, LineHeight * lines.Length);
+        label.rectTransform.sizeDelta = size;
+        if (label.transform.parent?.GetComponent<RectTransform>() is { } row) row.sizeDelta = new Vector2(row.sizeDelta.X, size.Y);
     }
 }

@@ -71,7 +71,7 @@ public sealed class MachineSound : Behaviour
         joints.Add(j);
     }
 
-    bool InHand => inHand?.Invoke() ?? drive?.playerControl ?? true;
+    bool InHand => MachineInHand.Answering(drive, inHand);
 
     protected override void FixedUpdate() => Look();
 

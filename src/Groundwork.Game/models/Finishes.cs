@@ -18,6 +18,8 @@ public static class Finishes
         [Finish.HazardStripe] = new(new Color(1f, 0.80f, 0.10f), TexturePattern.HazardStripes, "HazardStripe") { smoothness = 0.3f },
         [Finish.SafetyOrange] = new(new Color(0.98f, 0.38f, 0.08f), TexturePattern.None, "SafetyOrange") { smoothness = 0.45f },
         [Finish.PaintedWhite] = new(new Color(0.93f, 0.93f, 0.90f), TexturePattern.None, "PaintedWhite") { smoothness = 0.4f },
+        [Finish.LampGlass] = new(new Color(1f, 0.97f, 0.88f), TexturePattern.None, "LampGlass") { emission = new Color(0.85f, 0.82f, 0.7f), smoothness = 0.9f },
+        [Finish.Grime] = new(new Color(0.45f, 0.37f, 0.27f), TexturePattern.Noise, "Grime") { smoothness = 0.05f },
         [Finish.SignalGreen] = new(new Color(0.30f, 0.95f, 0.40f), TexturePattern.None, "SignalGreen") { emission = new Color(0.25f, 0.75f, 0.3f) },
     };
 

@@ -28,8 +28,7 @@ public sealed class ForkliftModel
     {
         var m = new ForkliftModel();
         m.root = scene.CreateObject(name, parent).transform;
-        m.marker = Part(scene, "playerMarker", m.root, Shape.Box, Finish.HazardStripe, new Vector3(0f, GuardHeight + 1.3f, -0.2f),
-            new Vector3(0.6f, 0.6f, 0.6f), new Vector3(45f, 0f, 45f));
+        m.marker = InHandMarker(scene, m.root, new Vector3(0f, GuardHeight + 1.3f, -0.2f));
         m.BuildBody(scene);
         m.BuildMastAndForks(scene);
         return m;

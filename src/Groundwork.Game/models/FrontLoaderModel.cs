@@ -31,8 +31,7 @@ public sealed class FrontLoaderModel
     {
         var m = new FrontLoaderModel();
         m.root = scene.CreateObject(name, parent).transform;
-        m.marker = Part(scene, "playerMarker", m.root, Shape.Box, Finish.HazardStripe, new Vector3(0f, 4.7f, -0.6f),
-            new Vector3(0.7f, 0.7f, 0.7f), new Vector3(45f, 0f, 45f));
+        m.marker = InHandMarker(scene, m.root, new Vector3(0f, 4.7f, -0.6f));
         m.BuildRearFrame(scene);
         m.BuildFrontFrame(scene);
         m.BuildArmsAndBucket(scene);

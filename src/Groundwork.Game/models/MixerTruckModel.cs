@@ -26,8 +26,7 @@ public sealed class MixerTruckModel
     {
         var m = new MixerTruckModel();
         m.root = scene.CreateObject(name, parent).transform;
-        m.marker = Part(scene, "playerMarker", m.root, Shape.Box, Finish.HazardStripe, new Vector3(0, Height + 1.6f, 3.2f),
-            new Vector3(0.7f, 0.7f, 0.7f), new Vector3(45f, 0f, 45f));
+        m.marker = InHandMarker(scene, m.root, new Vector3(0, Height + 1.6f, 3.2f));
         m.BuildChassisAndCab(scene);
         m.BuildDrum(scene);
         m.BuildChute(scene);

@@ -18,6 +18,12 @@ public static class ModelKit
         return t;
     }
 
+    /// <summary>
+    /// The machine's in-hand marker, its root's first child, which the hand-overs switch on and off with the player's
+    /// hands: an empty point over the cab, nothing drawn (the camera and the machine's panel already say which one answers).
+    /// </summary>
+    public static GameObject InHandMarker(Scene scene, Transform root, Vector3 position) => Pivot(scene, "playerMarker", root, position).gameObject;
+
     /// <summary>A visible primitive centred at <paramref name="centre"/> with the given size in metres.</summary>
     public static GameObject Part(Scene scene, string name, Transform parent, Shape shape, Finish finish,
         Vector3 centre, Vector3 size, Vector3 euler = default)

@@ -10,20 +10,20 @@ namespace Groundwork.Game;
 /// </summary>
 public static class SiteProps
 {
-    static readonly Material Paint = new(Palette.MachineYellow, TexturePattern.Noise, "machine yellow") { smoothness = 0.55f };
-    static readonly Material Steel = new(Color.FromHex("#2E3236"), TexturePattern.Noise, "dark steel") { smoothness = 0.45f };
-    static readonly Material Rubber = new(Color.FromHex("#1C1C1E"), TexturePattern.Noise, "rubber") { smoothness = 0.1f };
-    static readonly Material Glass = new(new Color(0.45f, 0.62f, 0.72f, 0.55f), TexturePattern.Glass, "glass") { smoothness = 0.9f };
-    static readonly Material Sand = new(Color.FromHex("#D2B07A"), TexturePattern.Dirt, "sand") { smoothness = 0.05f, mainTextureScale = new Vector2(3, 3) };
-    static readonly Material Concrete = new(Color.FromHex("#A9A8A2"), TexturePattern.Concrete, "concrete") { smoothness = 0.15f };
-    static readonly Material Brick = new(Color.FromHex("#B5523B"), TexturePattern.Brick, "brick") { smoothness = 0.1f };
-    static readonly Material Wood = new(Color.FromHex("#B98A55"), TexturePattern.Wood, "wood") { smoothness = 0.1f };
-    static readonly Material Cabin = new(Color.FromHex("#E8E6DF"), TexturePattern.Corrugated, "cabin") { smoothness = 0.35f, mainTextureScale = new Vector2(3, 1) };
-    static readonly Material Orange = new(Color.FromHex("#F26A1B"), name: "cone") { smoothness = 0.4f };
-    static readonly Material White = new(Color.FromHex("#F4F4F0"), name: "white") { smoothness = 0.4f };
-    static readonly Material Leaves = new(Color.FromHex("#4F7A33"), TexturePattern.Grass, "leaves") { smoothness = 0.05f };
-    static readonly Material Bark = new(Color.FromHex("#5A4330"), TexturePattern.Wood, "bark") { smoothness = 0.05f };
-    static readonly Material FenceMesh = new(new Color(0.55f, 0.58f, 0.6f, 0.35f), TexturePattern.Tiles, "fence mesh") { mainTextureScale = new Vector2(24, 2) };
+    internal static readonly Material Paint = new(Palette.MachineYellow, TexturePattern.Noise, "machine yellow") { smoothness = 0.55f };
+    internal static readonly Material Steel = new(Color.FromHex("#2E3236"), TexturePattern.Noise, "dark steel") { smoothness = 0.45f };
+    internal static readonly Material Rubber = new(Color.FromHex("#1C1C1E"), TexturePattern.Noise, "rubber") { smoothness = 0.1f };
+    internal static readonly Material Glass = new(new Color(0.45f, 0.62f, 0.72f, 0.55f), TexturePattern.Glass, "glass") { smoothness = 0.9f };
+    internal static readonly Material Sand = new(Color.FromHex("#D2B07A"), TexturePattern.Dirt, "sand") { smoothness = 0.05f, mainTextureScale = new Vector2(3, 3) };
+    internal static readonly Material Concrete = new(Color.FromHex("#A9A8A2"), TexturePattern.Concrete, "concrete") { smoothness = 0.15f };
+    internal static readonly Material Brick = new(Color.FromHex("#B5523B"), TexturePattern.Brick, "brick") { smoothness = 0.1f };
+    internal static readonly Material Wood = new(Color.FromHex("#B98A55"), TexturePattern.Wood, "wood") { smoothness = 0.1f };
+    internal static readonly Material Cabin = new(Color.FromHex("#E8E6DF"), TexturePattern.Corrugated, "cabin") { smoothness = 0.35f, mainTextureScale = new Vector2(3, 1) };
+    internal static readonly Material Orange = new(Color.FromHex("#F26A1B"), name: "cone") { smoothness = 0.4f };
+    internal static readonly Material White = new(Color.FromHex("#F4F4F0"), name: "white") { smoothness = 0.4f };
+    internal static readonly Material Leaves = new(Color.FromHex("#4F7A33"), TexturePattern.Grass, "leaves") { smoothness = 0.05f };
+    internal static readonly Material Bark = new(Color.FromHex("#5A4330"), TexturePattern.Wood, "bark") { smoothness = 0.05f };
+    internal static readonly Material FenceMesh = new(new Color(0.55f, 0.58f, 0.6f, 0.35f), TexturePattern.Tiles, "fence mesh") { mainTextureScale = new Vector2(24, 2) };
 
     public static Transform DumpTruck(Scene s, Transform parent, Vector3 at, float yaw)
     {
@@ -130,7 +130,7 @@ public static class SiteProps
         return root;
     }
 
-    static Transform Group(Scene s, string name, Transform parent, Vector3 at, float yaw = 0f)
+    internal static Transform Group(Scene s, string name, Transform parent, Vector3 at, float yaw = 0f)
     {
         var t = s.CreateObject(name, parent).transform;
         t.localPosition = at;
@@ -138,6 +138,6 @@ public static class SiteProps
         return t;
     }
 
-    static GameObject Part(Scene s, PrimitiveKind kind, string name, Transform parent, Material m, Vector3 position, Vector3 scale, Vector3 euler = default) =>
+    internal static GameObject Part(Scene s, PrimitiveKind kind, string name, Transform parent, Material m, Vector3 position, Vector3 scale, Vector3 euler = default) =>
         ModelKit.Primitive(s, kind, name, parent, m, position, scale, euler);
 }

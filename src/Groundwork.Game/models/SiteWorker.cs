@@ -5,14 +5,25 @@ using static Groundwork.Game.ModelKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// A site worker in a hi-vis vest and hard hat, with a character controller to walk on the ground and two clips:
-/// "Idle" (standing) and "Walk" (a stride of swinging legs and arms).
+/// A site worker in a hi-vis vest and hard hat, with a character controller to walk on the ground and three clips:
+/// "Idle" (standing), "Walk" (a stride of swinging legs and arms) and "Wave" (an arm up, signalling a crane).
 /// </summary>
 public static class SiteWorker
 {
     public const float Height = 1.8f;
 
     public static GameObject Build(Scene s, string name, Transform parent, Vector3 at)
+    {
+        var body = Figure(s, name, parent, at);
+        var controller = body.AddComponent<CharacterController>();
+        controller.height = Height;
+        controller.radius = 0.3f;
+        controller.center = new Vector3(0f, Height / 2, 0f);
+        return body;
+    }
+
+    /// <summary>The figure alone, with its animation and no body in the physics: scenery that keeps to its own paths.</summary>
+    public static GameObject Figure(Scene s, string name, Transform parent, Vector3 at)
     {
         var root = Pivot(s, name, parent, at);
         var body = root.gameObject;
@@ -24,11 +35,6 @@ public static class SiteWorker
         Limb(s, "armR", root, new Vector3(0.32f, 1.48f, 0f), 0.62f, 0.13f, Finish.SafetyOrange);
         Part(s, "head", root, Shape.Sphere, Finish.Sand, new Vector3(0f, 1.66f, 0f), new Vector3(0.24f, 0.27f, 0.24f));
         Part(s, "hardHat", root, Shape.Sphere, Finish.MachineYellow, new Vector3(0f, 1.76f, 0f), new Vector3(0.3f, 0.16f, 0.32f));
-
-        var controller = body.AddComponent<CharacterController>();
-        controller.height = Height;
-        controller.radius = 0.3f;
-        controller.center = new Vector3(0f, Height / 2, 0f);
         var animation = body.AddComponent<Animation>();
         animation.playAutomatically = false;
         return body;
@@ -47,6 +53,17 @@ public static class SiteWorker
         var clip = new AnimationClip("Idle");
         foreach (var limb in new[] { "legL", "legR", "armL", "armR" })
             clip.AddCurve(limb, AnimatedProperty.LocalEulerAngles, (0f, Vector3.Zero), (1f, Vector3.Zero));
+        return clip;
+    }
+
+    /// <summary>The right arm raised and waving side to side, once a second and a half: a banksman guiding a lift.</summary>
+    public static AnimationClip WaveClip()
+    {
+        var clip = new AnimationClip("Wave");
+        clip.AddCurve("armR", AnimatedProperty.LocalEulerAngles,
+            (0f, new Vector3(0, 0, 150)), (0.75f, new Vector3(0, 0, 120)), (1.5f, new Vector3(0, 0, 150))).smooth = true;
+        foreach (var limb in new[] { "legL", "legR", "armL" })
+            clip.AddCurve(limb, AnimatedProperty.LocalEulerAngles, (0f, Vector3.Zero), (1.5f, Vector3.Zero));
         return clip;
     }
 

@@ -54,6 +54,8 @@ public sealed class FreeLookCamera : CameraRig
     /// <summary>The part of the picture the framed points are kept in before the work view glides, as a share of
     /// half its width and of its half heights below and above the middle (the panels stand along the bottom).</summary>
     public float keepAcross = 0.7f, keepBelow = 0.35f, keepAbove = 0.6f;
+    /// <summary>The share below the middle kept while the on-screen pads are slid away: the bottom of the picture is free.</summary>
+    public float keepBelowPadsAway = 0.85f;
 
     public CameraView view = CameraView.Work;
     /// <summary>The work view's place, set by <see cref="ShowView"/>: degrees round from behind the machine (positive to
@@ -186,6 +188,9 @@ public sealed class FreeLookCamera : CameraRig
             && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(goal.position, framing);
     }
 
+    /// <summary>Whether a point stands in the part of the picture the work view keeps its framed points in.</summary>
+    public bool Keeps(Vector3 point) => !Outside(point, Framing(followed));
+
     bool Outside(Vector3 point, CameraFraming? framing)
     {
         var local = Vector3.Transform(point - transform.position, Quaternion.Inverse(transform.rotation));
@@ -195,6 +200,8 @@ public sealed class FreeLookCamera : CameraRig
         float aspect = app.screenHeight > 0 ? app.screenWidth / (float)app.screenHeight : 16f / 9f;
         float x = local.X / (local.Z * tanHalf * aspect), y = local.Y / (local.Z * tanHalf);
         float across = Keep(framing?.keepAcross, keepAcross), below = Keep(framing?.keepBelow, keepBelow), above = Keep(framing?.keepAbove, keepAbove);
+        onScreen ??= FindObjectOfType<OnScreenControls>();
+        below += (keepBelowPadsAway - below) * (onScreen?.away ?? 0f);
         return MathF.Abs(x) > across || y < -below || y > above;
     }
 
@@ -222,8 +229,13 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = view == CameraView.Work ? Framing(machine) : null;
         if (framing?.tool == null || !framing.tool.gameObject.activeInHierarchy) return machine.position + pivotOffset;
-        var sum = framing.machineWeight * machine.position + framing.tool.position;
-        float count = framing.machineWeight + 1f;
+        // While the on-screen pads are up along the bottom the machine counts as its framing says (a digger's twice,
+        // so it stays clear of them); with the pads slid away half that, and the tool and its goal take the middle
+        // (and the view keeps the work lower in the picture before it glides: see Outside).
+        onScreen ??= FindObjectOfType<OnScreenControls>(); // the gameplay scene has one; the rig lives nowhere else
+        float machineWeight = framing.machineWeight * (1f - 0.5f * (onScreen?.away ?? 0f));
+        var sum = machineWeight * machine.position + framing.tool.position;
+        float count = machineWeight + 1f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)
         {
             sum += framing.goal.position;
@@ -231,6 +243,8 @@ public sealed class FreeLookCamera : CameraRig
         }
         return sum / count + pivotOffset;
     }
+
+    OnScreenControls? onScreen;
 
     static CameraFraming? Framing(Transform? machine) => machine?.GetComponent<CameraFraming>();
 

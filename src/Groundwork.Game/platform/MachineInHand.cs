@@ -12,6 +12,13 @@ public static class MachineInHand
 {
     public static bool PanelShown(GameObject? panel) => panel == null || panel.activeInHierarchy;
 
+    /// <summary>
+    /// Whether a machine is the one in hand, for what shows it (its engine note, its beacon): as its own test says
+    /// where it has one (its panel shown), else by its driving controller's player control; a machine with neither
+    /// is always in hand.
+    /// </summary>
+    public static bool Answering(VehicleController? drive, Func<bool>? inHand) => inHand?.Invoke() ?? drive?.playerControl ?? true;
+
     /// <summary>Gives a machine the player's driving or takes it away (its driving controller's player control).</summary>
     public static void SetPlayerControl(GameObject? machine, bool on)
     {

@@ -7,6 +7,9 @@ namespace Groundwork.Game;
 /// pointer goes down on it, <see cref="released"/> when that pointer lifts. The keys of an input axis held towards
 /// <see cref="direction"/> press it too, so the keyboard and the gamepad work the same handlers. Hidden while held,
 /// it lets go, so that a panel switched off never leaves a machine moving.
+/// <para>With the Options' hold buttons on <see cref="HoldMode.Toggle"/>, a pointer press latches it (its pressed
+/// handler) and the next press lets it go (its released handler); pressing its <see cref="pair"/> while it is latched
+/// lets it go first, so the pair's last handler decides as when both are held. Keys always hold.</para>
 /// </summary>
 public sealed class PressAndHold : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -16,13 +19,29 @@ public sealed class PressAndHold : Behaviour, IPointerDownHandler, IPointerUpHan
     public string axis = "";
     public float direction = 1f;
 
+    /// <summary>The other button of the pair (hook up and down, turn left and right); none when it stands alone.</summary>
+    public PressAndHold? pair;
+
     int heldBy = int.MinValue;
     bool byAxis;
 
-    public bool isHeld => heldBy != int.MinValue || byAxis;
+    /// <summary>On by a toggle press, until the next.</summary>
+    public bool latched { get; private set; }
+
+    public bool isHeld => heldBy != int.MinValue || byAxis || latched;
+
+    bool toggles => GameOptions.Of(Host).holdMode == HoldMode.Toggle;
+
+    /// <summary>Pairs two buttons both ways.</summary>
+    public static void Pair(PressAndHold a, PressAndHold b) => (a.pair, b.pair) = (b, a);
 
     public void OnPointerDown(PointerEventData e)
     {
+        if (toggles)
+        {
+            Toggle();
+            return;
+        }
         bool was = isHeld;
         heldBy = e.pointerId;
         if (!was) pressed.Invoke();
@@ -32,6 +51,27 @@ public sealed class PressAndHold : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         if (e.pointerId != heldBy) return;
         heldBy = int.MinValue;
+        if (!isHeld) released.Invoke();
+    }
+
+    void Toggle()
+    {
+        if (latched)
+        {
+            LetGo();
+            return;
+        }
+        if (pair is { latched: true }) pair.LetGo();
+        bool was = isHeld;
+        latched = true;
+        if (!was) pressed.Invoke();
+    }
+
+    /// <summary>Unlatches; the released handler runs unless the keys still hold it.</summary>
+    public void LetGo()
+    {
+        if (!latched) return;
+        latched = false;
         if (!isHeld) released.Invoke();
     }
 
@@ -51,6 +91,7 @@ public sealed class PressAndHold : Behaviour, IPointerDownHandler, IPointerUpHan
         if (!isHeld) return;
         heldBy = int.MinValue;
         byAxis = false;
+        latched = false;
         released.Invoke();
     }
 }

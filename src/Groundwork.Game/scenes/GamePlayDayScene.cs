@@ -26,8 +26,11 @@ public static class GamePlayDayScene
     public static IEnumerable<float> BuildInSlices(Scene scene)
     {
         var world = scene.CreateObject("World").transform;
-        var ground = scene.CreatePrimitive(PrimitiveKind.Plane, "ground", world, new Material(Color.FromHex("#9C8160"), TexturePattern.Dirt, "ground"));
-        ground.transform.localScale = new Vector3(300, 1, 300);
+        // The ground drawn is the scene's endless one (each level lays its own light and edge on it); this object
+        // stands for it where a level of its own terrain clears the ground away.
+        scene.CreateObject("ground", world);
+        SceneLighting.Of(scene).groundMaterial = SiteGround.Material;
+        SceneLighting.Of(scene).groundTextureSize = SiteGround.TextureSize;
         // Solid under every level: a machine that drives where its level laid no floor stays on the ground.
         var floor = scene.CreateObject("groundFloor", world);
         floor.transform.localPosition = new Vector3(0f, -0.5f, 0f);
@@ -58,12 +61,15 @@ public static class GamePlayDayScene
         start.localPosition = new Vector3(0, 0, -6);
         var site = new LevelSite { scene = scene, root = root, startPos = start, commonYard = yard, fleet = fleet, gm = gm };
         plan.dress(site);
+        SiteDressing.Dress(site, plan.number);
 
         var bar = root.gameObject.AddComponent<ProgressBar>();
         bar.progressBar = ui.progressRoot;
         bar.progressCount = ui.progressCount;
         bar.fillImage = ui.progressFill;
         bar.gm = gm;
+        var tally = root.gameObject.AddComponent<JobTally>();
+        (tally.lines, tally.bar) = (plan.jobLines, bar);
 
         var mission = root.gameObject.AddComponent<MissionAI>();
         mission.levelObjects = site.levelObjects.ToArray();
@@ -83,17 +89,8 @@ public static class GamePlayDayScene
     /// <summary>Stock and parked machinery that stands on every site unless a level clears it away.</summary>
     static GameObject BuildCommonYard(Scene scene, Transform world)
     {
-        var yard = scene.CreateObject("Common yard", world);
-        var cabin = new Material(Color.FromHex("#E8E4DA"), TexturePattern.None, "site cabin");
-        var stock = new Material(Color.FromHex("#A8743F"), TexturePattern.Noise, "timber");
-        Place(scene.CreatePrimitive(PrimitiveKind.Box, "site cabin", yard.transform, cabin), new Vector3(-18, 1.3f, -10), new Vector3(6, 2.6f, 2.6f));
-        Place(scene.CreatePrimitive(PrimitiveKind.Box, "timber stack", yard.transform, stock), new Vector3(-14, 0.4f, 4), new Vector3(3, 0.8f, 1.2f));
-        return yard;
-    }
-
-    static void Place(GameObject go, Vector3 position, Vector3 size)
-    {
-        go.transform.localPosition = position;
-        go.transform.localScale = size;
+        // Each level's own dressing (SiteDressing) stands round its task; the shared yard is kept for what every
+        // level may share, and some levels clear it away.
+        return scene.CreateObject("Common yard", world);
     }
 }

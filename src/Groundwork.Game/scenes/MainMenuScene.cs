@@ -110,6 +110,7 @@ public static class MainMenuScene
         // Sized for the smallest canvas the window can give: 1662 units wide (4:3) and 935 high (21:9).
         var help = Panel(scene, "helpScreen", canvas, Centre, Vector2.Zero, new Vector2(1600, 880), Palette.PanelSolid);
         menu.helpScreen = help.gameObject;
+        CanvasFit.Panel(help.gameObject, 16f);
         var t = help.transform;
         var topLeft = new Vector2(0f, 1f);
         Label(scene, "HelpTitle", t, "HOW TO PLAY", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90), 64, Palette.MachineYellow, bold: true);
@@ -130,11 +131,12 @@ public static class MainMenuScene
 
     static void BuildExit(Scene scene, Transform canvas, MainMenuUI menu)
     {
-        var panel = Cover(scene, "exit_Panel", canvas, new Color(0, 0, 0, 0.6f));
+        // An opaque backdrop over the menu, which stays active beneath it: nothing of it shows through or takes a tap.
+        var panel = Cover(scene, "exit_Panel", canvas, Palette.DialogBackdrop);
         menu.exit_Panel = panel.gameObject;
         var t = panel.transform;
         // The card holds the question and both answers: the buttons slide in from the left onto its lower half.
-        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 0), new Vector2(900, 560), Palette.PanelGlass);
+        var message = Panel(scene, "exit", t, Centre, new Vector2(1400, 0), new Vector2(900, 560), Palette.PanelCard);
         Label(scene, "ExitQuestion", message.transform, "Leave the building site?", Centre, new Vector2(0, 190), new Vector2(860, 90), 56, Palette.Text, bold: true);
         Label(scene, "ExitNote", message.transform, "Your levels and energy bars are kept.", Centre, new Vector2(0, 115), new Vector2(860, 50), 32, Palette.TextDim);
         menu.exit = message.gameObject;
@@ -149,6 +151,7 @@ public static class MainMenuScene
     {
         var panel = Panel(scene, "panelLevel", canvas, Centre, Vector2.Zero, new Vector2(1600, 900), Palette.PanelGlass);
         menu.panelLevel = panel.gameObject;
+        CanvasFit.Panel(panel.gameObject);
         var selection = panel.gameObject.AddComponent<LevelSelection>();
         selection.mainMenu = menu.MainMenu;
         selection.levelSelection = panel.gameObject;
@@ -168,9 +171,12 @@ public static class MainMenuScene
             var button = Button(scene, "Level" + number, t, "", Centre, pos, new Vector2(230, 230), Palette.MachineYellow,
                 () => selection.btnSelectLevel(number));
             button.disabledColor = new Color(0.5f, 0.5f, 0.52f, 1f); // greyed but solid: the yard does not show through
-            Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 20), new Vector2(200, 130), 96, Palette.ButtonText, bold: true);
-            Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -62), new Vector2(220, 44), 28, Palette.ButtonText);
-            Label(scene, LevelSelection.BestChildName, button.transform, "", Centre, new Vector2(0, -95), new Vector2(220, 34), 24, Palette.ButtonText, bold: true);
+            Label(scene, "number", button.transform, number.ToString(), Centre, new Vector2(0, 38), new Vector2(200, 100), 84, Palette.ButtonText, bold: true);
+            // Room for a name on two lines ("Concrete to the top") above the best time.
+            Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -40), new Vector2(220, 58), 25, Palette.ButtonText);
+            Label(scene, LevelSelection.BestChildName, button.transform, "", Centre, new Vector2(0, -94), new Vector2(220, 30), 22, Palette.ButtonText, bold: true);
+            // Along the top, clear of the lock badge: the time of day and weather the level is played in.
+            Label(scene, "weather", button.transform, SiteWeather.Of(number).name, Centre, new Vector2(-24, 100), new Vector2(130, 24), 16, Palette.ButtonText);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             buttons[i] = button;

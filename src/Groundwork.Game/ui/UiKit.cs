@@ -137,12 +137,13 @@ public static class UiKit
         Label(scene, "title", strip.transform, title, Centre, Vector2.Zero, new Vector2(cardWidth - 80, 100), 64, Palette.ButtonText, bold: true);
     }
 
-    /// <summary>A dimmed screen (inactive until the controller shows it) with a rounded card and its header; returns the card.</summary>
+    /// <summary>A dimmed screen (inactive until the controller shows it) with a solid rounded card and its header; returns the card.</summary>
     public static Transform Modal(Scene scene, string name, Transform canvas, string title, float height)
     {
-        var dim = Cover(scene, name, canvas, new Color(0.02f, 0.03f, 0.05f, 0.6f));
-        var card = Panel(scene, "card", dim.transform, Centre, Vector2.Zero, new Vector2(900, height), Palette.PanelGlass).transform;
+        var dim = Cover(scene, name, canvas, Palette.Dimmer);
+        var card = Panel(scene, "card", dim.transform, Centre, Vector2.Zero, new Vector2(900, height), Palette.PanelCard).transform;
         Header(scene, card, 900, title);
+        CanvasFit.Panel(card.gameObject);
         dim.gameObject.SetActive(false);
         return card;
     }

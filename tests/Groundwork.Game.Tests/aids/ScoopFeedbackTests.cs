@@ -42,5 +42,13 @@ public class ScoopFeedbackTests
         Hold(game, "execHand", -1f, 1.5f);
         Assert.True(ex.picked);
         Assert.False(game.IsShown("ScoopHint"));
+
+        // Boom up and open the bucket right there, short of the zone: the load is spilled, uncounted, and the hint says where to open it.
+        Hold(game, "execLBow", 1f, 1.2f);
+        Hold(game, "execHand", 1f, 2f);
+        Assert.False(ex.picked);
+        Assert.Equal(0, ex.count);
+        Assert.True(game.IsShown("ScoopHint"));
+        Assert.Equal("Spilled \u2014 swing (J / L) over the dumping zone, then open the bucket (\u2192)", feedback.hintText!.text);
     }
 }

@@ -33,7 +33,7 @@ public class LevelResultsTests
     {
         var game = new GameHost();
         var results = Finish(game, 60f);
-        Assert.Equal("6 / 6 loads of sand", results.doneText!.text);
+        Assert.Equal("6 / 6 loads of sand dumped", results.doneText!.text);
         Assert.Equal("Time 1:00  ·  5:00 left", results.timeText!.text);
         Assert.Equal(3, results.starsEarned);
         Assert.True(results.newBest);

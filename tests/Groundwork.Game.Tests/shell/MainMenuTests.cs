@@ -111,6 +111,27 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void TheExitConfirmationHidesTheMenuUnderAnOpaqueBackdropThatTakesEveryTap()
+    {
+        var game = Menu(5);
+        game.Click("btn_Exit");
+        game.host.RunFor(1.1f);
+        var backdrop = game.Object("exit_Panel").GetComponent<Image>()!;
+        Assert.Equal(1f, backdrop.color.a);
+        Assert.Equal(1f, game.Object("exit").GetComponent<Image>()!.color.a);
+        Assert.True(backdrop.raycastTarget);
+        // The menu's buttons stay active beneath it, but a tap on one lands on the backdrop.
+        foreach (var under in new[] { "btn_Play", "btn_help", "btn_Options" })
+        {
+            game.Click(under);
+            Assert.False(game.IsShown("panelLevel"));
+            Assert.False(game.IsShown("helpScreen"));
+            Assert.False(game.IsShown("optionsScreen"));
+            Assert.True(game.IsShown("exit_Panel"));
+        }
+    }
+
+    [Fact]
     public void TheMenuKeepsTheScreenLandscapeAndResetsTheTimeScale()
     {
         var game = new GameHost();

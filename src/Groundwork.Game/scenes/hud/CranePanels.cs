@@ -21,9 +21,10 @@ public static class CranePanels
             "SLEW  ·  TROLLEY", AxisNames.SCranRotateHor, AxisNames.SCranRotateVer, ("LEFT", "RIGHT", "IN", "OUT"));
         var pod = Panel(scene, "RopePod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 150, 30 + PodHeight / 2), new Vector2(300, PodHeight),
             Palette.PanelGlass).transform;
+        OnScreenPad.Mark(pod.gameObject);
         Label(scene, "title", pod, "ROPE", new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(260, 44), 28, Palette.MachineYellow, bold: true);
-        RopeButton(scene, "DownPointerDown", pod, new Vector2(0, 95), "HOOK UP", UiSprites.ArrowUp, crane.DownPointerDown, crane.DownPointerUp);
-        RopeButton(scene, "UpPointerDown", pod, new Vector2(0, -65), "HOOK DOWN", UiSprites.ArrowDown, crane.UpPointerDown, crane.UpPointerUp);
+        PressAndHold.Pair(RopeButton(scene, "DownPointerDown", pod, new Vector2(0, 95), "HOOK UP", UiSprites.ArrowUp, crane.DownPointerDown, crane.DownPointerUp),
+            RopeButton(scene, "UpPointerDown", pod, new Vector2(0, -65), "HOOK DOWN", UiSprites.ArrowDown, crane.UpPointerDown, crane.UpPointerUp));
         panel.AddComponent<CraneRopeKeys>().crane = crane;
         controls.card.Add("Tower crane", group,
             [(AxisNames.SCranRotateHor, "Slew left / right"), (AxisNames.SCranRotateVer, "Trolley in / out"), (AxisNames.TowerCraneRope, "Hook down / up"),
@@ -60,7 +61,7 @@ public static class CranePanels
         return (group, panel);
     }
 
-    static void RopeButton(Scene scene, string name, Transform pod, Vector2 position, string caption, Sprite arrow, Action down, Action up)
+    static PressAndHold RopeButton(Scene scene, string name, Transform pod, Vector2 position, string caption, Sprite arrow, Action down, Action up)
     {
         var button = Button(scene, name, pod, "", Centre, position, new Vector2(240, 130), Palette.MachineYellow);
         Icon(scene, "arrow", button.transform, Centre, new Vector2(0, 18), new Vector2(56, 56), Palette.ButtonText, arrow);
@@ -68,5 +69,6 @@ public static class CranePanels
         var hold = button.gameObject.AddComponent<PressAndHold>();
         hold.pressed.AddCall(hold, _ => down());
         hold.released.AddCall(hold, _ => up());
+        return hold;
     }
 }

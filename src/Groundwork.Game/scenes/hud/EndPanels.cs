@@ -6,72 +6,111 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The panels over the play, each a dimmed screen with a card, switched off until the level controller shows it:
-/// pause (with the options behind it), level complete with its stars and results, time's up, and please wait.
+/// pause (with the options behind it), level complete with its stars and results, time's up with the progress
+/// reached, and please wait. Each card stacks its rows and fits them, so that a row switched off (a reward offer,
+/// the last level's Next) leaves no gap; a row added to a card's stack takes its place among the others.
 /// </summary>
 public static class EndPanels
 {
+    const float Wide = 620f, RowGap = 24f;
+    static readonly Vector2 BigButton = new(Wide, 112), Button = new(Wide, 96);
+
     public static void Build(Scene scene, GameManager gm, PauseKey pauseKey, Transform front, GameObject play, LevelPlan[] plans)
     {
-        // Pause.
-        var pause = Modal(scene, "pnPause", front, "PAUSED", 700);
-        gm.pnPause = pause.parent!.gameObject;
-        var resume = IconButton(scene, "btn_resume", pause, "RESUME", UiSprites.Play, Centre, new Vector2(0, 10), new Vector2(460, 116), Palette.Go, gm.btn_resume);
-        resume.gameObject.AddComponent<BtnContinue>();
-        Focusable(gm.pnPause, resume, resume); // the pause key already resumes
-        IconButton(scene, "btn_MainMenu", pause, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -140), new Vector2(460, 110), Palette.Calm, gm.btn_MainMenu);
-        pauseKey.options = OptionsPanel.Build(scene, front);
-        IconButton(scene, "btn_Options", pause, "OPTIONS", IconSprites.Gear, Centre, new Vector2(0, -270), new Vector2(460, 96), Palette.MachineYellow, pauseKey.options.btn_Options);
-
-        // Level complete: stars and results, then Next (none on the last level: the controller hides it).
-        var complete = Modal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!", 840);
-        gm.pnLevelComplete = complete.parent!.gameObject;
         var results = scene.Create<LevelResults>("LevelResults");
         results.gm = gm;
-        results.doneWords = plans.Select(p => p.doneWord).ToArray();
+
+        // Pause: resume, retry (no energy: the offer of a bar shows here), main menu, options.
+        var pause = StackedModal(scene, "pnPause", front, "PAUSED");
+        gm.pnPause = pause.gameObject.transform.parent!.gameObject;
+        var resume = IconButton(scene, "btn_resume", Row(pause, BigButton), "RESUME", UiSprites.Play, Centre, Vector2.Zero, BigButton, Palette.Go, gm.btn_resume);
+        resume.gameObject.AddComponent<BtnContinue>();
+        Focusable(gm.pnPause, resume, resume); // the pause key already resumes
+        IconButton(scene, "btn_Retry", Row(pause, Button), "RETRY", UiSprites.Retry, Centre, Vector2.Zero, Button, Palette.MachineYellow, gm.btn_Retry);
+        gm.rewardBtnRetryOnPause = Offer(scene, pause, "RewardGasTank", "GET 1 ENERGY BAR", IconSprites.Energy,
+            "Out of energy: take a bar to retry the level.", gm.RewardGasTank);
+        IconButton(scene, "btn_MainMenu", Row(pause, Button), "MAIN MENU", UiSprites.Home, Centre, Vector2.Zero, Button, Palette.Calm, gm.btn_MainMenu);
+        pauseKey.options = OptionsPanel.Build(scene, front);
+        IconButton(scene, "btn_Options", Row(pause, Button), "OPTIONS", IconSprites.Gear, Centre, Vector2.Zero, Button, Palette.MachineYellow,
+            pauseKey.options.btn_Options);
+
+        // Level complete: stars, what was done, the times; then Next (none on the last level: the controller hides it).
+        var complete = StackedModal(scene, "pnLevelComplete", front, "LEVEL COMPLETE!");
+        gm.pnLevelComplete = complete.gameObject.transform.parent!.gameObject;
+        var starRow = Row(complete, new Vector2(420, 130));
         var stars = new List<Image?>();
         for (int i = -1; i <= 1; i++)
-            stars.Add(Icon(scene, "star", complete, Centre, new Vector2(i * 130, 205 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
+            stars.Add(Icon(scene, "star", starRow, Centre, new Vector2(i * 130, i == 0 ? 8 : -8), new Vector2(i == 0 ? 130 : 100, i == 0 ? 130 : 100),
                 Palette.MachineYellow, IconSprites.Star));
         results.stars = stars.ToArray();
-        results.doneText = Label(scene, "resultDone", complete, "", Centre, new Vector2(0, 110), new Vector2(820, 50), 38, Palette.Text, bold: true);
-        results.timeText = Label(scene, "resultTime", complete, "", Centre, new Vector2(0, 62), new Vector2(820, 44), 32, Palette.Text);
-        results.bestText = Label(scene, "resultBest", complete, "", Centre, new Vector2(0, 18), new Vector2(820, 44), 32, Palette.TextDim, bold: true);
-        gm.nextButton = IconButton(scene, "btn_Next", complete, "NEXT LEVEL", UiSprites.Next, Centre, new Vector2(0, -80), new Vector2(600, 116), Palette.Go, gm.btn_Next).gameObject;
+        results.doneText = ResultLines(scene, complete, "resultDone");
+        results.timeText = Label(scene, "resultTime", Row(complete, new Vector2(820, 44)), "", Centre, Vector2.Zero, new Vector2(820, 44), 32, Palette.Text);
+        results.bestText = Label(scene, "resultBest", Row(complete, new Vector2(820, 44)), "", Centre, Vector2.Zero, new Vector2(820, 44), 32,
+            Palette.TextDim, bold: true);
+        var nextRow = Row(complete, BigButton);
+        gm.nextButton = nextRow.gameObject;
+        IconButton(scene, "btn_Next", nextRow, "NEXT LEVEL", UiSprites.Next, Centre, Vector2.Zero, BigButton, Palette.Go, gm.btn_Next);
         Focusable(gm.pnLevelComplete); // Next first, Replay on the last level
-        IconButton(scene, "btn_Replay", complete, "REPLAY", UiSprites.Retry, Centre, new Vector2(-155, -210), new Vector2(290, 96), Palette.MachineYellow, gm.btn_Replay);
-        IconButton(scene, "btn_MainMenu", complete, "MENU", UiSprites.Home, Centre, new Vector2(155, -210), new Vector2(290, 96), Palette.Calm, gm.btn_MainMenu);
-        var rewardNext = IconButton(scene, "RewardGasTank", complete, "GET 1 ENERGY BAR", IconSprites.Energy, Centre, new Vector2(0, -320), new Vector2(600, 90), Palette.Energy);
-        rewardNext.onClick.AddListener(gm.RewardGasTank);
-        rewardNext.onClick.AddListener(() => rewardNext.gameObject.SetActive(false));
-        Caption(scene, rewardNext.transform, "Out of energy: take a bar to play the next level.");
-        rewardNext.gameObject.SetActive(false);
-        gm.RewardedBtnNext = rewardNext.gameObject;
+        gm.RewardedBtnNext = Offer(scene, complete, "RewardGasTank", "GET 1 ENERGY BAR", IconSprites.Energy,
+            "Out of energy: take a bar to play the next level.", gm.RewardGasTank);
+        var pair = Row(complete, Button);
+        var half = new Vector2((Wide - RowGap) / 2, Button.Y);
+        IconButton(scene, "btn_Replay", pair, "REPLAY", UiSprites.Retry, Centre, new Vector2(-(half.X + RowGap) / 2, 0), half, Palette.MachineYellow, gm.btn_Replay);
+        IconButton(scene, "btn_MainMenu", pair, "MENU", UiSprites.Home, Centre, new Vector2((half.X + RowGap) / 2, 0), half, Palette.Calm, gm.btn_MainMenu);
 
-        // Game over: retry, or with no energy left the time reward keeps the level going.
-        var over = Modal(scene, "pnGameOver", front, "TIME'S UP", 740);
-        gm.pnGameOver = over.parent!.gameObject;
-        Icon(scene, "timeUpIcon", over, Centre, new Vector2(0, 135), new Vector2(130, 130), Palette.Stop, IconSprites.Clock);
-        IconButton(scene, "btn_Retry", over, "RETRY", UiSprites.Retry, Centre, new Vector2(0, -15), new Vector2(600, 116), Palette.MachineYellow, gm.btn_Retry);
+        // Time's up: how far the job got; retry, or with no energy left the time reward keeps the level going.
+        var over = StackedModal(scene, "pnGameOver", front, "TIME'S UP");
+        gm.pnGameOver = over.gameObject.transform.parent!.gameObject;
+        Icon(scene, "timeUpIcon", Row(over, new Vector2(110, 110)), Centre, Vector2.Zero, new Vector2(110, 110), Palette.Stop, IconSprites.Clock);
+        results.progressText = ResultLines(scene, over, "resultProgress");
+        IconButton(scene, "btn_Retry", Row(over, BigButton), "RETRY", UiSprites.Retry, Centre, Vector2.Zero, BigButton, Palette.MachineYellow, gm.btn_Retry);
         Focusable(gm.pnGameOver);
-        IconButton(scene, "btn_MainMenu", over, "MAIN MENU", UiSprites.Home, Centre, new Vector2(0, -145), new Vector2(600, 96), Palette.Calm, gm.btn_MainMenu);
-        var rewardRetry = IconButton(scene, "RewardFuelInLevel", over, "GET HALF THE TIME", IconSprites.Clock, Centre, new Vector2(0, -255), new Vector2(600, 90), Palette.Energy);
-        Caption(scene, rewardRetry.transform, "No energy to retry: play on with half the level's time.");
-        rewardRetry.onClick.AddListener(gm.RewardFuelInLevel);
-        rewardRetry.onClick.AddListener(() =>
+        var rewardRetry = Offer(scene, over, "RewardFuelInLevel", "GET HALF THE TIME", IconSprites.Clock,
+            "No energy to retry: play on with half the level's time.", gm.RewardFuelInLevel);
+        rewardRetry.GetComponentInChildren<Button>(includeInactive: true)!.onClick.AddListener(() =>
         {
-            rewardRetry.gameObject.SetActive(false);
-            over.parent!.gameObject.SetActive(false);
+            gm.pnGameOver!.SetActive(false);
             play.SetActive(true);
         });
-        rewardRetry.gameObject.SetActive(false);
-        gm.rewardBtnRetry = rewardRetry.gameObject;
+        gm.rewardBtnRetry = rewardRetry;
+        IconButton(scene, "btn_MainMenu", Row(over, Button), "MAIN MENU", UiSprites.Home, Centre, Vector2.Zero, Button, Palette.Calm, gm.btn_MainMenu);
 
-        var wait = Modal(scene, "pnPleaseWait", front, "PLEASE WAIT", 300);
-        gm.pnPleaseWait = wait.parent!.gameObject;
-        Label(scene, "waitText", wait, "Back to the main menu...", Centre, new Vector2(0, -50), new Vector2(800, 60), 36, Palette.TextDim);
+        var wait = StackedModal(scene, "pnPleaseWait", front, "PLEASE WAIT");
+        gm.pnPleaseWait = wait.gameObject.transform.parent!.gameObject;
+        Label(scene, "waitText", Row(wait, new Vector2(800, 60)), "Back to the main menu...", Centre, Vector2.Zero, new Vector2(800, 60), 36, Palette.TextDim);
     }
 
-    /// <summary>A line under a reward button that says what it gives (shown and hidden with the button).</summary>
-    static void Caption(Scene scene, Transform button, string text) =>
-        Label(scene, "caption", button, text, new Vector2(0.5f, 0f), new Vector2(0, -28), new Vector2(860, 40), 28, Palette.Text);
+    /// <summary>A modal whose card stacks its rows; returns the card's stack.</summary>
+    static CardStack StackedModal(Scene scene, string name, Transform canvas, string title)
+    {
+        var card = Modal(scene, name, canvas, title, CardStack.HeaderBand + CardStack.BottomMargin);
+        var stack = card.gameObject.AddComponent<CardStack>();
+        stack.card = card.GetComponent<RectTransform>();
+        return stack;
+    }
+
+    /// <summary>An empty row of the card's stack, to put a control in.</summary>
+    static Transform Row(CardStack stack, Vector2 size) =>
+        stack.Add(UiBuild.Rect(stack.card!.transform, "row", Centre, Vector2.Zero, size)).transform;
+
+    /// <summary>The job's lines ("3 / 3 trees felled"), one a row; <see cref="LevelResults"/> sizes the row to them.</summary>
+    static Text ResultLines(Scene scene, CardStack stack, string name)
+    {
+        var size = new Vector2(820, LevelResults.LineHeight);
+        return Label(scene, name, Row(stack, size), "", Centre, Vector2.Zero, size, 36, Palette.Text, bold: true);
+    }
+
+    /// <summary>
+    /// A reward offer, switched off until the controller shows it: a button with a line under it that says what it
+    /// gives; taking the offer puts it away again. Returns the offer's row.
+    /// </summary>
+    static GameObject Offer(Scene scene, CardStack stack, string name, string caption, Sprite icon, string says, Action reward)
+    {
+        var row = Row(stack, new Vector2(860, Button.Y + 46));
+        var button = IconButton(scene, name, row, caption, icon, new Vector2(0.5f, 1f), new Vector2(0, -Button.Y / 2), Button, Palette.Energy, reward);
+        button.onClick.AddListener(() => row.gameObject.SetActive(false));
+        Label(scene, "caption", row, says, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(860, 36), 28, Palette.Text);
+        row.gameObject.SetActive(false);
+        return row.gameObject;
+    }
 }

@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The forklift's panel, bottom right while it is the machine in hand: its badge, and the Unload button that comes
-/// up in the unloading zone (E presses it). Built switched off.
+/// up in the unloading zone (E presses it), and the hints that answer a miss. Built switched off.
 /// </summary>
 public static class ForkliftPanel
 {
@@ -14,11 +14,14 @@ public static class ForkliftPanel
     {
         var panel = FullScreen(scene, "ForkLifterControls", deck);
         var pod = Panel(scene, "ForkLifterPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
+        OnScreenPad.Mark(pod.gameObject, slides: false);
         Label(scene, "title", pod.transform, "FORKLIFT", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
         Label(scene, "hint", pod.transform, "Drive the forks into a load", Centre, new Vector2(0, 10), new Vector2(380, 40), 24, Palette.Text);
         var unload = Button(scene, "Unload", pod.transform, "UNLOAD  (E)", Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.Go, jack.Unload);
         unload.gameObject.SetActive(false);
         panel.AddComponent<ToolButtonKey>().buttons = [unload];
+        var misses = panel.AddComponent<ForkMisses>();
+        (misses.jack, misses.hint) = (jack, MissHint.Build(scene, panel.transform, "ForkHint"));
         panel.SetActive(false);
         jack.btnUnload = unload.gameObject;
         return panel;

@@ -14,6 +14,7 @@ public static class FrontLoaderPanel
     {
         var panel = FullScreen(scene, "FrontLoaderControls", deck);
         var pod = Panel(scene, "FrontLoaderPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
+        OnScreenPad.Mark(pod.gameObject, slides: false);
         Label(scene, "title", pod.transform, "FRONT LOADER", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
         Label(scene, "key", pod.transform, "E", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(380, 34), 24, Palette.TextDim, bold: true);
         Button Tool(string name, string caption, Action handler) =>

@@ -28,6 +28,7 @@ public sealed class MachineControlsPanels
     public static MachineControlsPanels Build(Scene scene, Transform inPlay, Transform cardParent)
     {
         var p = new MachineControlsPanels();
+        scene.Create<OnScreenControls>("OnScreenControls");
         var deck = UiBuild.Stretched(inPlay, "MachineControls").transform;
         p.deck = deck.gameObject;
         p.driveControls = DrivePad(scene, deck);
@@ -49,6 +50,7 @@ public sealed class MachineControlsPanels
         string horizontalAxis, string verticalAxis, (string left, string right, string down, string up) words)
     {
         var pod = Panel(scene, name + "Pod", parent, anchor, position, new Vector2(PodWidth, PodHeight), Palette.PanelGlass).transform;
+        OnScreenPad.Mark(pod.gameObject);
         var centre = new Vector2(0f, 22f);
         var stick = UiBuild.Joystick(pod, name, Centre, centre, StickDiameter, horizontalAxis, verticalAxis);
         stick.gameObject.GetComponent<Image>()!.color = Palette.MachineYellow with { a = 0.9f };
@@ -65,6 +67,7 @@ public sealed class MachineControlsPanels
     static GameObject DrivePad(Scene scene, Transform deck)
     {
         var pad = Panel(scene, "driveControls", deck, new Vector2(0.5f, 0f), new Vector2(0, 30 + 130), new Vector2(470, 260), Palette.PanelGlass);
+        OnScreenPad.Mark(pad.gameObject);
         var t = pad.transform;
         Label(scene, "title", t, "DRIVE", new Vector2(0f, 1f), new Vector2(80, -36), new Vector2(130, 44), 28, Palette.MachineYellow, bold: true);
         Pedal(scene, "driveForward", t, new Vector2(0, 52), UiSprites.ArrowUp, AxisNames.Vertical, 1f);
@@ -99,6 +102,8 @@ public sealed class MachineControlsPanels
     static ControlsCard Card(Scene scene, Transform inPlay, Transform cardParent)
     {
         var card = Panel(scene, "ControlsCardPanel", cardParent, Centre, new Vector2(0, 40), new Vector2(760, 540), Palette.PanelSolid);
+        // It grows to fit its lines (up to ControlsCardFit.MaxHeight): fitted to the canvas at that height.
+        CanvasFit.Piece(card.gameObject, new Vector2(760 + 48, ControlsCardFit.MaxHeight + 2 * 40 + 48));
         card.raycastTarget = false; // a card to read; the sticks and the view keep working around and under it
         var t = card.transform;
         Label(scene, "title", t, "CONTROLS", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(700, 60), 42, Palette.MachineYellow, bold: true);

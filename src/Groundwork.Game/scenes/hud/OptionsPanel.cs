@@ -5,8 +5,9 @@ using static Groundwork.Game.UiKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Builds the Options screen on a canvas: sound, graphics and display down the left, the excavator's stick pattern
-/// under them, the controls with their keys (a page at a time) on the right. Objects are named after their
+/// Builds the Options screen on a canvas: a row for each option down the left (sound, graphics, display, the
+/// excavator's stick pattern, the on-screen controls, the text size, the hold buttons), the controls with their keys (a page at a
+/// time) on the right. Objects are named after their
 /// handlers so that scripts and tests press them by name.
 /// </summary>
 public static class OptionsPanel
@@ -19,9 +20,10 @@ public static class OptionsPanel
 
     public static OptionsMenu Build(Scene scene, Transform canvas)
     {
-        // A dimmed cover over whatever opened the screen: it keeps taps off the menu or the pause panel below.
-        var cover = Cover(scene, "optionsScreen", canvas, new Color(0.02f, 0.03f, 0.05f, 0.7f));
+        // An opaque cover over whatever opened the screen: it keeps the menu or the pause panel below out of sight and taps off them.
+        var cover = Cover(scene, "optionsScreen", canvas, Palette.DialogBackdrop);
         var panel = Panel(scene, "optionsCard", cover.transform, Centre, Vector2.Zero, PanelSize, Card);
+        CanvasFit.Panel(panel.gameObject, 16f);
         var menu = cover.gameObject.AddComponent<OptionsMenu>();
         menu.screen = cover.gameObject;
         var t = panel.transform;
@@ -33,6 +35,9 @@ public static class OptionsPanel
         BuildGraphics(scene, t, menu);
         BuildDisplay(scene, t, menu);
         BuildPattern(scene, t, menu);
+        BuildOnScreenControls(scene, t, menu);
+        BuildTextSize(scene, t, menu);
+        BuildHoldButtons(scene, t, menu);
         BuildKeys(scene, t, menu);
         var back = IconButton(scene, "btnOptionsBack", t, "BACK", UiSprites.ArrowLeft, Centre, new Vector2(LeftX, -385), new Vector2(360, 90), Palette.MachineYellow, menu.btnOptionsBack);
         Focusable(cover.gameObject, menu.volumeSlider, back); // the pause key already goes back
@@ -43,13 +48,23 @@ public static class OptionsPanel
     static void Heading(Scene scene, Transform t, string text, float x, float y) =>
         Label(scene, "heading", t, text, Centre, new Vector2(x, y), new Vector2(740, 44), 32, Palette.MachineYellow, bold: true, alignment: TextAnchor.MiddleLeft);
 
+    // The left column is a list of rows: the option's name on the left, its choices to the right of it.
+    const float RowLabelX = LeftX - 370 + 130, RowLabelWidth = 260;
+    const float RowControlsLeft = LeftX - 370 + 270, RowControlsWidth = 470;
+    const float RowHeight = 64;
+
+    static void RowLabel(Scene scene, Transform t, string text, float y) =>
+        Label(scene, "rowLabel", t, text, Centre, new Vector2(RowLabelX, y), new Vector2(RowLabelWidth, 76), 26, Palette.MachineYellow, bold: true,
+            alignment: TextAnchor.MiddleLeft);
+
     static void BuildSound(Scene scene, Transform t, OptionsMenu menu)
     {
-        Heading(scene, t, "SOUND", LeftX, 290);
-        var track = Panel(scene, "sldVolume", t, Centre, new Vector2(LeftX - 70, 235), new Vector2(560, 40), Palette.BarTrack, 10f);
+        const float y = 300;
+        RowLabel(scene, t, "SOUND", y);
+        var track = Panel(scene, "sldVolume", t, Centre, new Vector2(RowControlsLeft + 180, y), new Vector2(360, 40), Palette.BarTrack, 10f);
         var slider = track.gameObject.AddComponent<Slider>();
         // The fill mirrors the slider's value every frame.
-        var fill = UiBuild.Image(track.transform, "volumeFill", Centre, Vector2.Zero, new Vector2(548, 28), Palette.Energy);
+        var fill = UiBuild.Image(track.transform, "volumeFill", Centre, Vector2.Zero, new Vector2(348, 28), Palette.Energy);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.raycastTarget = false;
@@ -59,18 +74,21 @@ public static class OptionsPanel
         handle.raycastTarget = false;
         slider.handleRect = handle.rectTransform;
         menu.volumeSlider = slider;
-        menu.volumeValue = Label(scene, "volumeValue", t, "", Centre, new Vector2(LeftX + 290, 235), new Vector2(140, 44), 30, Palette.Text, alignment: TextAnchor.MiddleRight);
+        menu.volumeValue = Label(scene, "volumeValue", t, "", Centre, new Vector2(RowControlsLeft + RowControlsWidth - 50, y), new Vector2(100, 44), 28, Palette.Text,
+            alignment: TextAnchor.MiddleRight);
     }
 
-    static SwitcherButtonsSprites Choices(Scene scene, Transform t, string groupName, (string name, string caption)[] choices, float y, float width)
+    /// <summary>A row of choices across the row's controls, one chosen at a time.</summary>
+    static SwitcherButtonsSprites Choices(Scene scene, Transform t, string groupName, (string name, string caption)[] choices, float y)
     {
         var group = t.gameObject.scene.CreateObject(groupName, t).AddComponent<SwitcherButtonsSprites>();
-        float step = 740f / choices.Length;
+        float step = RowControlsWidth / choices.Length;
+        float width = step - 14;
         group.buttons = choices.Select((c, i) =>
         {
-            var button = UiBuild.Button(t, c.name, Centre, new Vector2(LeftX - 370 + step * (i + 0.5f), y), new Vector2(width, 76), sprite: ChoiceSprites.NotChosen);
+            var button = UiBuild.Button(t, c.name, Centre, new Vector2(RowControlsLeft + step * (i + 0.5f), y), new Vector2(width, RowHeight), sprite: ChoiceSprites.NotChosen);
             ((Image)button.targetGraphic!).type = ImageType.Sliced;
-            Label(scene, "caption", button.transform, c.caption, Centre, Vector2.Zero, new Vector2(width, 76), 32, Palette.ButtonText, bold: true);
+            Label(scene, "caption", button.transform, c.caption, Centre, Vector2.Zero, new Vector2(width, RowHeight), 28, Palette.ButtonText, bold: true);
             var face = button.gameObject.AddComponent<ButtonSprites>();
             face.ActiveSprite = ChoiceSprites.Chosen;
             face.DisactiveSprite = ChoiceSprites.NotChosen;
@@ -81,38 +99,64 @@ public static class OptionsPanel
 
     static void BuildGraphics(Scene scene, Transform t, OptionsMenu menu)
     {
-        Heading(scene, t, "GRAPHICS", LeftX, 160);
-        menu.quality = Choices(scene, t, "qualityButtons", [("btnQualityLow", "LOW"), ("btnQualityMedium", "MEDIUM"), ("btnQualityHigh", "HIGH")], 100, 226);
+        const float y = 216;
+        RowLabel(scene, t, "GRAPHICS", y);
+        menu.quality = Choices(scene, t, "qualityButtons", [("btnQualityLow", "LOW"), ("btnQualityMedium", "MEDIUM"), ("btnQualityHigh", "HIGH")], y);
         menu.quality.StartActiveId = (int)GraphicsQuality.High;
     }
 
     static void BuildDisplay(Scene scene, Transform t, OptionsMenu menu)
     {
-        Heading(scene, t, "DISPLAY", LeftX, 20);
-        var box = Panel(scene, "tglFullscreen", t, Centre, new Vector2(LeftX - 335, -40), new Vector2(70, 70), Palette.BarTrack, 12f);
-        var check = UiBuild.Image(box.transform, "check", Centre, Vector2.Zero, new Vector2(44, 44), Palette.MachineYellow);
+        const float y = 136;
+        RowLabel(scene, t, "DISPLAY", y);
+        var box = Panel(scene, "tglFullscreen", t, Centre, new Vector2(RowControlsLeft + 32, y + 8), new Vector2(64, 64), Palette.BarTrack, 12f);
+        var check = UiBuild.Image(box.transform, "check", Centre, Vector2.Zero, new Vector2(40, 40), Palette.MachineYellow);
         check.cornerRadius = 8f;
         check.raycastTarget = false;
         var toggle = box.gameObject.AddComponent<Toggle>();
         toggle.graphic = check;
         menu.fullscreen = toggle;
-        var on = Label(scene, "fullscreenOn", t, "Fullscreen: on", Centre, new Vector2(LeftX - 130, -40), new Vector2(300, 50), 30, Palette.Text, alignment: TextAnchor.MiddleLeft);
-        var off = Label(scene, "fullscreenOff", t, "Fullscreen: off", Centre, new Vector2(LeftX - 130, -40), new Vector2(300, 50), 30, Palette.Text, alignment: TextAnchor.MiddleLeft);
+        var captionAt = new Vector2(RowControlsLeft + 90 + 180, y + 8);
+        var on = Label(scene, "fullscreenOn", t, "Fullscreen: on", Centre, captionAt, new Vector2(360, 44), 28, Palette.Text, alignment: TextAnchor.MiddleLeft);
+        var off = Label(scene, "fullscreenOff", t, "Fullscreen: off", Centre, captionAt, new Vector2(360, 44), 28, Palette.Text, alignment: TextAnchor.MiddleLeft);
         var caption = box.gameObject.AddComponent<SwitchPanels>();
         caption.Menu = on.gameObject;
         caption.Panel = off.gameObject;
         menu.fullscreenCaption = caption;
         // Shown while windowed: the window opens at the size it was closed at.
-        var note = Label(scene, "windowSizeNote", t, "(the window keeps its size)", Centre, new Vector2(LeftX + 190, -40), new Vector2(360, 50), 26, Palette.TextDim,
+        var note = Label(scene, "windowSizeNote", t, "(the window keeps its size)", Centre, captionAt - new Vector2(0, 34), new Vector2(360, 30), 20, Palette.TextDim,
             alignment: TextAnchor.MiddleLeft);
         box.gameObject.AddComponent<Togglescript>().Slider = note.gameObject;
     }
 
     static void BuildPattern(Scene scene, Transform t, OptionsMenu menu)
     {
-        Heading(scene, t, "EXCAVATOR STICKS", LeftX, -120);
-        menu.pattern = Choices(scene, t, "patternButtons", [("btnPatternISO", "ISO"), ("btnPatternSAE", "SAE")], -180, 340);
-        menu.patternNote = Label(scene, "patternNote", t, "", Centre, new Vector2(LeftX, -250), new Vector2(740, 80), 26, Palette.TextDim);
+        const float y = 48;
+        RowLabel(scene, t, "EXCAVATOR STICKS", y);
+        menu.pattern = Choices(scene, t, "patternButtons", [("btnPatternISO", "ISO"), ("btnPatternSAE", "SAE")], y);
+        menu.patternNote = Label(scene, "patternNote", t, "", Centre, new Vector2(LeftX, y - 54), new Vector2(740, 34), 22, Palette.TextDim);
+    }
+
+    static void BuildOnScreenControls(Scene scene, Transform t, OptionsMenu menu)
+    {
+        const float y = -80;
+        RowLabel(scene, t, "ON-SCREEN CONTROLS", y);
+        menu.touchControls = Choices(scene, t, "touchControlsButtons",
+            [("btnTouchAuto", "AUTO"), ("btnTouchAlways", "ALWAYS"), ("btnTouchOff", "OFF")], y);
+    }
+
+    static void BuildTextSize(Scene scene, Transform t, OptionsMenu menu)
+    {
+        const float y = -164;
+        RowLabel(scene, t, "TEXT SIZE", y);
+        menu.textSize = Choices(scene, t, "textSizeButtons", [("btnTextNormal", "NORMAL"), ("btnTextLarge", "LARGE")], y);
+    }
+
+    static void BuildHoldButtons(Scene scene, Transform t, OptionsMenu menu)
+    {
+        const float y = -248;
+        RowLabel(scene, t, "HOLD BUTTONS", y);
+        menu.holdMode = Choices(scene, t, "holdModeButtons", [("btnHoldHold", "HOLD"), ("btnHoldToggle", "TOGGLE")], y);
     }
 
     static void BuildKeys(Scene scene, Transform t, OptionsMenu menu)

@@ -40,6 +40,7 @@ public sealed class PlayPanels
         var pauseButton = Button(scene, "btn_pause", play.transform, "", topLeft, new Vector2(80, -80), new Vector2(110, 110), Palette.MachineYellow, gm.btn_pause);
         Icon(scene, "pauseIcon", pauseButton.transform, Centre, Vector2.Zero, new Vector2(60, 60), Palette.ButtonText, UiSprites.Pause);
         var timeGroup = Panel(scene, "TimeBar", play.transform, top, new Vector2(-300, -72), new Vector2(540, 96), Palette.PanelGlass).transform;
+        FitTopBar(timeGroup.gameObject);
         Icon(scene, "clockIcon", timeGroup, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Clock);
         var timeLeft = Label(scene, "timeLeft", timeGroup, "", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(130, 60), 42, Palette.Text, bold: true);
         var timeFill = Bar(scene, "timeTrack", timeGroup, new Vector2(1f, 0.5f), new Vector2(-160, 0), new Vector2(280, 32), Palette.Go, 1f);
@@ -49,6 +50,7 @@ public sealed class PlayPanels
         readout.tick.clip = AudioClips.ButtonClick;
         readout.tick.playOnAwake = false;
         var progressRoot = Panel(scene, "ProgressBar", play.transform, top, new Vector2(300, -72), new Vector2(540, 96), Palette.PanelGlass);
+        FitTopBar(progressRoot.gameObject);
         Icon(scene, "jobIcon", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(60, 60), Palette.MachineYellow, IconSprites.Flag);
         var progressFill = Bar(scene, "progressTrack", progressRoot.transform, new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(290, 32), Palette.MachineYellow, 0f);
         var progressCount = Label(scene, "progressCount", progressRoot.transform, "0 %", new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 60), 38, Palette.Text, bold: true);
@@ -56,6 +58,7 @@ public sealed class PlayPanels
 
         // Briefing, over the play panel until closed.
         var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelGlass);
+        CanvasFit.Panel(briefingPanel.gameObject);
         Header(scene, briefingPanel.transform, 1100, "THE JOB");
         var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 50), new Vector2(960, 300), 40, Palette.Text);
         var briefing = briefingPanel.gameObject.AddComponent<MissionUI>();
@@ -72,6 +75,10 @@ public sealed class PlayPanels
             new Vector2(400, 116), Palette.Calm, briefing.btnCloseBriefing).gameObject;
         briefing.closeButton.SetActive(false);
         Focusable(briefingPanel.gameObject, back: briefing.closeButton.GetComponent<Button>()); // B closes a reminder; the first briefing waits for START
+        var replay = scene.Create<LevelReplay>("LevelReplay");
+        replay.gm = gm;
+        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(185, 95),
+            new Vector2(290, 96), Palette.Calm, replay.btnShowMe).gameObject;
         var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         briefing.missions = plans.Select(p => p.briefing).ToArray();
@@ -83,6 +90,18 @@ public sealed class PlayPanels
         fleet.FitPanels(scene, controls);
 
         EndPanels.Build(scene, gm, pauseKey, front, play, plans);
+
+        // While a replay plays: the strip over everything (under the level's own line and the time-scale badge), and
+        // the deck's controls lit as the replay works them.
+        var strip = Panel(scene, "ReplayStrip", front, top, new Vector2(0, -322), new Vector2(900, 64), Palette.PanelSolid);
+        strip.raycastTarget = false;
+        Label(scene, "text", strip.transform, LevelReplay.StripText, Centre, Vector2.Zero, new Vector2(880, 60), 32, Palette.MachineYellow, bold: true);
+        strip.gameObject.SetActive(false);
+        replay.strip = strip.gameObject;
+        replay.lights = controls.deck.transform.parent!.gameObject.AddComponent<ControlLights>();
+        replay.lights.deck = controls.deck;
+        replay.lights.enabled = false;
+        replay.passive = [pauseButton.gameObject, gm.pnPause, pauseKey.options?.screen, controls.card.card, play.transform.Find("btnControlsCard")?.gameObject];
 
         PanelSounds([canvas, front], gm, gm.pnLevelComplete!, gm.pnGameOver!);
 
@@ -96,6 +115,12 @@ public sealed class PlayPanels
 
         return new PlayPanels { briefing = briefing, timeFill = timeFill, progressRoot = progressRoot.gameObject, progressCount = progressCount, progressFill = progressFill };
     }
+
+    /// <summary>
+    /// The two top bars share the row between the pause and briefing buttons on the left and the controls chip on the
+    /// right (about 285 units each side): on a canvas narrower than they were laid out for, both shrink together.
+    /// </summary>
+    static void FitTopBar(GameObject bar) => CanvasFit.Piece(bar, new Vector2(1140 + 570, 0), new Vector2(570, 0));
 
     /// <summary>
     /// The panels' sounds: every button clicks through one source on the canvas; the complete and game-over panels

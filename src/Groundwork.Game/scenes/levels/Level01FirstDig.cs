@@ -10,7 +10,7 @@ public static class Level01FirstDig
     // of it), half as much again is 5:47; the demo needs a minute (2.5 times that is 2:29).
     public static readonly LevelPlan Plan = new(1, "First dig",
         "Your first day on site! Dig the sand heap with the excavator's bucket and dump six loads into the dumping zone on your right. Watch the pile grow.",
-        360f, 6, Dress) { doneWord = "loads of sand" };
+        360f, 6, Dress) { doneWord = "loads of sand dumped" };
 
     public const string Introduction =
         "Curl the bucket in to scoop sand, swing right over the yellow zone and open it wide to dump. Six loads!";

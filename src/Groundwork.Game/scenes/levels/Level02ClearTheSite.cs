@@ -14,7 +14,7 @@ public static class Level02ClearTheSite
     // for three the first time (half as much again is three); the demo needs 24 s (2.5 times that is one minute).
     public static readonly LevelPlan Plan = new(2, "Clear the site",
         "Trees stand where the new house goes. The excavator wears a felling head today: swing it against a trunk and the head fells the tree, strips it and feeds it out as a log. Fell all three trees.",
-        240f, 3, Dress);
+        240f, 3, Dress) { doneWord = "trees felled" };
 
     public static readonly Vector3 StartSpot = new(0f, 0f, -6f);
     /// <summary>

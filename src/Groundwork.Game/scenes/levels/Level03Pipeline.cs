@@ -15,7 +15,7 @@ public static class Level03Pipeline
     // much again is 6:48; the demo needs 36 s (2.5 times that is 1:31).
     public static readonly LevelPlan Plan = new(3, "Pipeline",
         "The trench is dug. Pick up the four concrete pipes with the grapple: lower it over a pipe and close it. Swing to a flashing spot in the trench and open the grapple to lay the pipe there.",
-        420f, 4, Dress);
+        420f, 4, Dress) { doneWord = "pipes laid in the trench" };
 
     public static readonly Vector3 StartSpot = new(0f, 0f, -6f);
     /// <summary>The trench's line along the world X, seven metres ahead of the machine.</summary>

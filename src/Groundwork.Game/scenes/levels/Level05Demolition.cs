@@ -13,7 +13,13 @@ public static class Level05Demolition
     // is 7:30; the demo needs 76 s (2.5 times that is 3:10).
     public static readonly LevelPlan Plan = new(5, "Demolition",
         "Knock down the four old walls with the front loader's bucket, then clear the timber heaps. After that the excavator takes over: dig the rubble into the dumper, six loads.",
-        480f, Breaks + Loads, Dress);
+        480f, Breaks + Loads, Dress)
+    {
+        // The breaks counted by kind (the loader hands over after any ten of them), then the loads on the bar.
+        job = [new("walls knocked down", 4, countedApart: true), new("boulders broken", 0, countedApart: true),
+            new("timber heaps cleared", 0, countedApart: true), new("loads of rubble in the dumper", Loads)],
+    };
+    const int WallLine = 0, BoulderLine = 1, TimberLine = 2;
 
     static void Dress(LevelSite site)
     {
@@ -36,22 +42,29 @@ public static class Level05Demolition
             if (framing != null) framing.goal = demolition.thrower.transform;
 
             var bar = site.root.gameObject.GetComponent<ProgressBar>();
-            Relay(demolition.walls, loader, bar, (l, wall) => l.DestroyWalls(wall));
-            Relay(demolition.planks, loader, bar, (l, plank) => l.DestroyWood(plank));
-            Relay(demolition.boulders, loader, bar, (l, stone) => l.BreakStones(stone));
+            var tally = site.root.gameObject.GetComponent<JobTally>();
+            Relay(demolition.walls, loader, bar, tally, WallLine, (l, wall) => l.DestroyWalls(wall));
+            Relay(demolition.planks, loader, bar, tally, TimberLine, (l, plank) => l.DestroyWood(plank));
+            Relay(demolition.boulders, loader, bar, tally, BoulderLine, (l, stone) => l.BreakStones(stone));
         });
     }
 
     /// <summary>
     /// What the bucket knocks is broken by the loader and counts on the bar, up to the break that hands the player
-    /// over: the total is the same whichever the player breaks first.
+    /// over: the total is the same whichever the player breaks first. The tally counts it on its kind's line.
     /// </summary>
-    static void Relay(List<GameObject> things, FrontLoader loader, ProgressBar? bar, Action<FrontLoader, GameObject> breakIt)
+    static void Relay(List<GameObject> things, FrontLoader loader, ProgressBar? bar, JobTally? tally, int line, Action<FrontLoader, GameObject> breakIt)
     {
         foreach (var thing in things)
         {
             var contact = thing.GetComponent<BucketContact>()!;
-            if (bar != null) contact.broken.AddCall(bar, b => { if (!loader.handingToExcavator) b.Progress(); });
+            if (bar != null)
+                contact.broken.AddCall(bar, b =>
+                {
+                    if (loader.handingToExcavator) return;
+                    tally?.CountApart(line);
+                    b.Progress();
+                });
             contact.broken.AddCall(loader, breakIt);
         }
     }

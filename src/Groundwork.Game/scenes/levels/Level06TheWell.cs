@@ -17,7 +17,7 @@ public static class Level06TheWell
     // needs 28 s (2.5 times that is 1:10).
     public static readonly LevelPlan Plan = new(6, "The well",
         "Line the well shaft with three concrete rings. Close the grapple on a ring, lift it over the shaft casing and open the grapple above the flashing mark: the rings go in bottom first. Then watch the well head build itself.",
-        360f, 3, Dress);
+        360f, 3, Dress) { doneWord = "rings in the well shaft" };
 
     public static readonly Vector3 StartSpot = new(0f, 0f, -6f);
     /// <summary>The shaft's foot, straight ahead where the grapple hangs at rest.</summary>

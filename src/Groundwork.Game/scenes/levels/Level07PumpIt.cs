@@ -13,7 +13,7 @@ public static class Level07PumpIt
     // much again is 5:15; the demo needs 80 s (2.5 times that is 3:21).
     public static readonly LevelPlan Plan = new(7, "Pump it",
         "Drive the mixer truck to the marker behind the concrete pump. Then press UNFOLD & POUR: the boom unfolds by itself and the concrete flows. Turn the boom left and right to pour into the three targets.",
-        360f, 3, Dress);
+        360f, 3, Dress) { doneWord = "targets filled with concrete" };
 
     /// <summary>The pump faces +Z with its hopper towards the truck's start.</summary>
     public static readonly Vector3 PumpAt = new(0f, 0f, 10f);

@@ -17,7 +17,10 @@ public static class Level08HeavyHaul
     // player, half as much again is nine; the demo needs 82 s (2.5 times that is 3:25).
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
         "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: hold the hook over a beam until its ring lights green, lower it onto the ring, haul in, and set the beam down on the blinking span. Keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
-        600f, 4, Dress);
+        600f, 4, Dress)
+    {
+        job = [new("beams on the bridge spans", 3), new("crate of bolts at the bridge", 1)],
+    };
 
     /// <summary>Where the truck stops: its front reaches the marker, short of the gorge and level with where it parks.</summary>
     public static readonly Vector3 Destination = new(0f, 1.5f, 15.3f);
@@ -32,6 +35,18 @@ public static class Level08HeavyHaul
 
     public const string BeamTag = "Beam";
 
+    /// <summary>Puddles along the haul road, which the rain brings out (the crane's weather shows them while it rains).</summary>
+    static void Puddles(LevelSite site)
+    {
+        var puddles = site.scene.CreateObject("puddles", site.root);
+        var road = HeavyHaulSite.RoadStart;
+        foreach (var (x, z, w, l) in new[] { (-2.2f, 8f, 1.6f, 2.6f), (2.5f, 19f, 2.2f, 3.4f), (-1.5f, 33f, 1.4f, 2f), (3.6f, 47f, 2.6f, 1.8f), (-4.8f, 56f, 3f, 2.2f) })
+            SiteKit.Ground(site.scene, puddles.transform, SiteKit.Worked.Puddle, road + new Vector3(x, 0f, z), z * 7f, w, l);
+        puddles.SetActive(false);
+        var rain = site.fleet.mobileCrane.crane.rainParitcles?.GetComponent<RainyWeather>();
+        if (rain != null) LevelWiring.OnActivation(site, () => rain.wet = puddles);
+    }
+
     static void Dress(LevelSite site)
     {
         var scene = site.scene;
@@ -43,6 +58,9 @@ public static class Level08HeavyHaul
         site.offObjects.Add(scene.FindIncludingInactive("ground"));
         site.offObjects.Add(scene.FindIncludingInactive("groundFloor"));
         site.offObjects.Add(site.commonYard);
+        // Dressing stands on the plateaus, back from their edges.
+        site.firmGround = p => MathF.Abs(p.X) < 140f && (p.Z > -115f && p.Z < HeavyHaulSite.GorgeNear - 5f || p.Z > HeavyHaulSite.GorgeFar + 5f && p.Z < 105f);
+        Puddles(site);
         var start = g.gameObject.AddComponent<onstart>();
         start.managerevent.AddCall(g.gameObject, _ => SceneLighting.Of(scene).drawGround = false);
 

@@ -13,7 +13,7 @@ public static class Level09DeckPour
     // met the pump before, half as much again is 5:15; the demo needs 61 s (2.5 times that is 2:31).
     public static readonly LevelPlan Plan = new(9, "Deck pour",
         "The mixer is feeding the pump. Unfold the boom, then turn it over the bridge and fill the three deck bays with concrete, one after another.",
-        360f, 3, Dress);
+        360f, 3, Dress) { doneWord = "deck bays filled" };
 
     /// <summary>Where the pump stands (facing along the bridge) and where the deck runs, in the level's frame.</summary>
     public static readonly Vector3 PumpAt = new(0f, 0f, -10f);

@@ -15,7 +15,10 @@ public static class Level10ToppingOut
     // half as much again is nine; the demo needs 98 s (2.5 times that is 4:05).
     public static readonly LevelPlan Plan = new(10, "Topping out",
         "The last job! Drive the mixer truck into the crane yard. Take the forklift and set the first pallet in the crane bay. Then, with the tower crane, lift the house up load by load: the ground floor, the upper floor, and the roof with the topping-out tree. Bring the hook over a load until its ring lights green, lower it onto the ring, haul in, slew to the house and lower the load onto it.",
-        540f, 4, Dress);
+        540f, 4, Dress)
+    {
+        job = [new("pallet in the crane bay", 1), new("loads lifted onto the house", 3)],
+    };
 
     public static readonly Vector3 TruckStart = new(-14, 0, -15), TruckStop = new(-14, 0, 22);
     public static readonly Vector3 ForkliftParked = new(-22, 0, 28), ForkliftAt = new(-10, 0, 32), PalletAt = new(-10, 0, 36.5f), BayAt = new(-10, 0, 44);

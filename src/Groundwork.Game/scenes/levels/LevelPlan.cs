@@ -6,6 +6,11 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed record LevelPlan(int number, string title, string briefing, float fullTime, int totalObjects, Action<LevelSite> dress)
 {
-    /// <summary>What the progress counts, as the complete panel says it ("6 / 6 loads of sand").</summary>
+    /// <summary>What the progress counts, in the briefing's words, as the end panels say it ("6 / 6 loads of sand dumped").</summary>
     public string doneWord { get; init; } = "done";
+
+    /// <summary>The job line by line, where it counts more than one kind; otherwise one line of <see cref="doneWord"/>.</summary>
+    public JobLine[]? job { get; init; }
+
+    public JobLine[] jobLines => job ?? [new JobLine(doneWord, totalObjects)];
 }

@@ -16,6 +16,10 @@ public sealed class LevelSite
     public required GameManager gm;
     public readonly List<GameObject?> levelObjects = new();
     public readonly List<GameObject?> offObjects = new();
+    /// <summary>Whether a point of the surroundings has ground under it to dress (a level of its own terrain says where).</summary>
+    public Func<Vector3, bool> firmGround = _ => true;
+    /// <summary>Where shared machines stand parked on this site (a part of its task's ground).</summary>
+    public readonly List<Vector3> parkedAt = new();
     public BlackScreenHandler? fade;
     /// <summary>The machine the mission puts at the start marker.</summary>
     public GameObject? player;
@@ -34,6 +38,7 @@ public sealed class LevelSite
     /// </summary>
     public void Park(GameObject machine, Vector3 position, float yaw, Action? first = null)
     {
+        parkedAt.Add(position);
         LevelWiring.OnActivation(this, () =>
         {
             first?.Invoke();
@@ -69,8 +74,12 @@ public sealed class LevelSite
         return go;
     }
 
-    /// <summary>A goal marker: a flat ring of hazard paint on the ground.</summary>
-    public GameObject Target(string name, Transform parent, Vector3 position, float diameter) =>
-        Prop(name, parent, PrimitiveKind.Cylinder, Palette.MachineYellow, position + new Vector3(0, 0.03f, 0), new Vector3(diameter, 0.06f, diameter),
+    /// <summary>A goal marker: a flat disc of hazard paint on the ground, with a dashed dark outline.</summary>
+    public GameObject Target(string name, Transform parent, Vector3 position, float diameter)
+    {
+        var marker = Prop(name, parent, PrimitiveKind.Cylinder, Palette.MachineYellow, position + new Vector3(0, 0.03f, 0), new Vector3(diameter, 0.06f, diameter),
             TexturePattern.HazardStripes);
+        ZoneDashes.Ring(scene, marker.transform);
+        return marker;
+    }
 }

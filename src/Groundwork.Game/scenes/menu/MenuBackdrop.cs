@@ -22,8 +22,13 @@ public static class MenuBackdrop
         orbit.sweepDegrees = 28f;
         orbit.degreesPerSecond = 3f;
         orbit.lookShift = 15f;
-        Prop(scene, "ground", site, PrimitiveKind.Plane, new Material(Color.FromHex("#9C8160"), TexturePattern.Dirt, "ground"),
-            Vector3.Zero, new Vector3(200, 1, 200));
+        // The menu's yard under a clear morning, on the sites' own ground: worked earth turning to meadow past the fence.
+        var light = SceneLighting.Of(scene);
+        SiteWeather.ClearMorning.Apply(light);
+        light.groundMaterial = SiteGround.Material;
+        light.groundTextureSize = SiteGround.TextureSize;
+        light.outerGroundCentre = new Vector2(-2f, 12f);
+        light.outerGroundRadius = 30f;
         var concrete = new Material(Color.FromHex("#B8B4AC"), TexturePattern.Noise, "concrete");
         var steel = new Material(Color.FromHex("#3A4049"), TexturePattern.None, "steel");
         var yellow = new Material(Palette.MachineYellow, TexturePattern.None, "machine paint");

@@ -4,7 +4,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The player's options: sound volume, graphics quality, fullscreen and the window's size, the excavator's stick
-/// pattern and rebound keys. Kept in the settings store under keys of their own (beside the progress keys) and
+/// pattern and rebound keys, when the on-screen controls show, how their hold buttons answer, and the text size. Kept in the settings store under keys of their own (beside the progress keys) and
 /// saved at once on every change. A stored value out of range or unreadable falls back to its default, with a
 /// log line. One per host; <see cref="ApplyAll"/> puts the values to work.
 /// </summary>
@@ -17,6 +17,12 @@ public sealed class GameOptions
     public const string WindowHeightKey = "optionsWindowHeight";
     public const string PatternKey = "optionsControlPattern";
     public const string KeysKey = "optionsKeys";
+    public const string TouchControlsKey = "optionsTouchControls";
+    public const string HoldModeKey = "optionsHoldButtons";
+    public const string TextSizeKey = "optionsTextSize";
+
+    /// <summary>How much bigger the UI is drawn with large text.</summary>
+    public const float LargeTextScale = 1.25f;
 
     public const int DefaultVolume = 100;
     public const int MinWindowWidth = 640, MinWindowHeight = 360, MaxWindowSide = 8192;
@@ -43,6 +49,9 @@ public sealed class GameOptions
     public int windowHeight { get; private set; }
     public ControlPattern pattern { get; private set; } = ControlPattern.ISO;
     public IReadOnlyList<(string slot, string key)> reboundKeys => keys;
+    public TouchControls touchControls { get; private set; } = TouchControls.Auto;
+    public HoldMode holdMode { get; private set; } = HoldMode.Hold;
+    public TextSize textSize { get; private set; } = TextSize.Normal;
 
     void Load()
     {
@@ -53,6 +62,9 @@ public sealed class GameOptions
         windowHeight = Read(WindowHeightKey, 0, MinWindowHeight, MaxWindowSide);
         if (windowWidth == 0 || windowHeight == 0) windowWidth = windowHeight = 0;
         pattern = (ControlPattern)Read(PatternKey, (int)ControlPattern.ISO, 0, 1);
+        touchControls = (TouchControls)Read(TouchControlsKey, (int)TouchControls.Auto, 0, 2);
+        holdMode = (HoldMode)Read(HoldModeKey, (int)HoldMode.Hold, 0, 1);
+        textSize = (TextSize)Read(TextSizeKey, (int)TextSize.Normal, 0, 1);
         keys.Clear();
         string text = store.GetString(KeysKey);
         if (KeyRebinding.Parse(text) is { } parsed) keys.AddRange(KeyRebinding.Accepted(parsed, host.log));
@@ -85,6 +97,17 @@ public sealed class GameOptions
         host.application.graphicsQuality = quality;
         host.application.fullScreen = fullscreen;
         ApplyControls();
+        ApplyTextSize();
+    }
+
+    void ApplyTextSize() => UiWorld.Of(host).uiScale = textSize == TextSize.Large ? LargeTextScale : 1f;
+
+    public void SetTextSize(TextSize value)
+    {
+        textSize = value;
+        store.SetInt(TextSizeKey, (int)value);
+        store.Save();
+        ApplyTextSize();
     }
 
     void ApplyVolume() => AudioSystem.Of(host).masterVolume = volume / 100f;
@@ -123,6 +146,20 @@ public sealed class GameOptions
         windowHeight = height;
         store.SetInt(WindowWidthKey, width);
         store.SetInt(WindowHeightKey, height);
+        store.Save();
+    }
+
+    public void SetTouchControls(TouchControls value)
+    {
+        touchControls = value;
+        store.SetInt(TouchControlsKey, (int)value);
+        store.Save();
+    }
+
+    public void SetHoldMode(HoldMode value)
+    {
+        holdMode = value;
+        store.SetInt(HoldModeKey, (int)value);
         store.Save();
     }
 

@@ -4,7 +4,8 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The Options screen, opened from the main menu and from the pause panel: sound volume, graphics quality,
-/// fullscreen, the excavator's stick pattern and the keys. Every change is stored and put to work at once.
+/// fullscreen, the excavator's stick pattern, when the on-screen controls show, the text size, hold or toggle for
+/// their hold buttons, and the keys. Every change is stored and put to work at once.
 /// To rebind, the player clicks a control's key and presses the new one (Esc cancels); a key already used by a
 /// control that can be live at the same time is refused with a message naming it. The pause key goes back.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class OptionsMenu : Behaviour
     public Text? volumeValue;
     public SwitcherButtonsSprites? quality;
     public SwitcherButtonsSprites? pattern;
+    public SwitcherButtonsSprites? touchControls;
+    public SwitcherButtonsSprites? holdMode;
+    public SwitcherButtonsSprites? textSize;
     public Text? patternNote;
     public Toggle? fullscreen;
     public SwitchPanels? fullscreenCaption;
@@ -68,6 +72,9 @@ public sealed class OptionsMenu : Behaviour
             ShowKeys();
         });
         fullscreen?.onValueChanged.AddListener(Options.SetFullscreen);
+        touchControls?.selected.AddListener(id => Options.SetTouchControls((TouchControls)id));
+        holdMode?.selected.AddListener(id => Options.SetHoldMode((HoldMode)id));
+        textSize?.selected.AddListener(id => Options.SetTextSize((TextSize)id));
     }
 
     /// <summary>Opens the screen showing the options as they stand.</summary>
@@ -80,6 +87,9 @@ public sealed class OptionsMenu : Behaviour
         ShowVolume();
         Choose(quality, (int)o.quality);
         Choose(pattern, (int)o.pattern);
+        Choose(touchControls, (int)o.touchControls);
+        Choose(holdMode, (int)o.holdMode);
+        Choose(textSize, (int)o.textSize);
         ShowPattern();
         fullscreen?.SetIsOnWithoutNotify(o.fullscreen);
         fullscreenCaption?.OnToggleClick(o.fullscreen);

@@ -90,13 +90,6 @@ public class HeavyHaulPlayTests
         Assert.True(gm.pnGameOver!.activeSelf);
     }
 
-    static string RepoFile(string relative)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Groundwork.sln"))) return Path.Combine(d.FullName, relative);
-        throw new FileNotFoundException("the repository root was not found above " + AppContext.BaseDirectory);
-    }
-
     /// <summary>
     /// The whole level as its demo plays it, run as the game runs it: at every frame exactly one machine answers the
     /// player, with its panel up and the camera on it; the player goes truck, crane, forklift, loader, and the
@@ -110,7 +103,7 @@ public class HeavyHaulPlayTests
         {
             using var session = new GameSession(new LaunchOptions
             {
-                headless = true, level = 8, inputFile = RepoFile("demos/level8.txt"), settingsDir = dir,
+                headless = true, level = 8, inputFile = RepoFiles.Of("demos/level8.txt"), settingsDir = dir,
             }, GameCatalogue.Register);
             var order = new List<string>();
             while (session.Frame(GameSession.HeadlessFrameTime) && session.elapsed < 2.5) { }
