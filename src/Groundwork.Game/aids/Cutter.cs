@@ -23,6 +23,7 @@ public class Cutter : Behaviour
     static readonly Vector3 FedThrough = new(-0.07f, -0.26f, -9.59f);
     static readonly Vector3 LyingAcross = new(90f, 0f, 0f);
     const float LayDownSeconds = 1f, FeedSeconds = 3.5f;
+    public const float LogMass = 300f, LogDrag = 0.8f, LogAngularDrag = 4f;
 
     protected override void OnTriggerEnter(Collider other) => Touch(other);
 
@@ -60,6 +61,10 @@ public class Cutter : Behaviour
         var body = tree.GetComponent<Rigidbody>() ?? tree.AddComponent<Rigidbody>();
         body.isKinematic = false;
         body.useGravity = true;
+        // A heavy log settles where it falls instead of rolling on across the site into what stands there.
+        body.mass = LogMass;
+        body.drag = LogDrag;
+        body.angularDrag = LogAngularDrag;
         if (trunk != null)
         {
             trunk.isTrigger = false;

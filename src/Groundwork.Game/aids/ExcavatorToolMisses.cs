@@ -11,9 +11,9 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class ExcavatorToolMisses : Behaviour
 {
-    public const string GrappleMissedPipe = "Missed \u2014 open the grapple and lower it onto a pipe: it grips as it touches";
-    public const string GrappleMissedRing = "Missed \u2014 open the grapple and lower it onto a ring: it grips as it touches";
-    public const string HeadMissed = "Missed \u2014 swing the head straight into the trunk, below the branches";
+    public const string GrappleMissedPipe = "Missed \u2014 open the grapple and lower it ({execLBow-}) onto a pipe: it grips as it touches";
+    public const string GrappleMissedRing = "Missed \u2014 open the grapple and lower it ({execLBow-}) onto a ring: it grips as it touches";
+    public const string HeadMissed = "Missed \u2014 swing the head ({execBody}) straight into the trunk, below the branches";
     /// <summary>A close shorter than this is a nudge of the jaws, not a try.</summary>
     public const float ShortestClose = 0.25f;
     /// <summary>A trunk this close to the arm's line is crossed by it; a head this far from the trunk is clear of it (metres, across the ground).</summary>

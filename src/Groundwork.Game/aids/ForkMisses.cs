@@ -10,8 +10,8 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class ForkMisses : Behaviour
 {
-    public const string NothingOnForks = "Nothing on the forks \u2014 drive the fork tips into a load first";
-    public const string MissedLoad = "Missed \u2014 drive straight at the load: the fork tips take it as they touch";
+    public const string NothingOnForks = "Nothing on the forks \u2014 drive ({Vertical+}) the fork tips into a load first";
+    public const string MissedLoad = "Missed \u2014 drive straight at the load ({Vertical+}): the fork tips take it as they touch";
     /// <summary>The forks count as at a load inside the first distance and as gone past beyond the second.</summary>
     public const float NearLoad = 2.2f, PastLoad = 4f;
 

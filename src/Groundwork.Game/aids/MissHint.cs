@@ -7,7 +7,8 @@ namespace Groundwork.Game;
 /// <summary>
 /// A short line over the lower middle of the screen that answers a miss with what to do, shown for a few seconds.
 /// It sits on a machine's panel, so it shows only while that machine is in hand; the aids that watch the machine
-/// say when and what.
+/// say when and what. A line names the inputs of the actions it asks for by tokens ("{execHand-}"), filled for the
+/// device in use (<see cref="InputPrompts"/>).
 /// </summary>
 public sealed class MissHint : Behaviour
 {
@@ -16,14 +17,16 @@ public sealed class MissHint : Behaviour
     public GameObject? panel;
     public Text? label;
     float left;
+    string? line;
 
-    /// <summary>The line showing now, or null.</summary>
-    public string? shown => panel != null && panel.activeSelf ? label?.text : null;
+    /// <summary>The line showing now as the aid gave it (its tokens unfilled), or null.</summary>
+    public string? shown => panel != null && panel.activeSelf ? line : null;
 
     public void Show(string text)
     {
         if (panel == null) return;
-        if (label != null) label.text = text;
+        line = text;
+        if (label != null) PromptText.On(label, text);
         panel.SetActive(true);
         left = Seconds;
     }
@@ -40,11 +43,12 @@ public sealed class MissHint : Behaviour
     /// <summary>The hint's panel on a machine's panel, where the bucket's hint shows; switched off.</summary>
     public static MissHint Build(Scene scene, Transform machinePanel, string name)
     {
-        var hint = Panel(scene, name, machinePanel, new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(1180, 72), Palette.PanelGlass);
+        // Two lines' room: a line that names its keys, or a pad's sticks, runs longer.
+        var hint = Panel(scene, name, machinePanel, new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(1180, 104), Palette.PanelGlass);
         hint.raycastTarget = false;
         var miss = machinePanel.gameObject.AddComponent<MissHint>();
         miss.panel = hint.gameObject;
-        miss.label = Label(scene, "text", hint.transform, "", Centre, Vector2.Zero, new Vector2(1140, 64), 32, Palette.MachineYellow, bold: true);
+        miss.label = Label(scene, "text", hint.transform, "", Centre, Vector2.Zero, new Vector2(1140, 96), 30, Palette.MachineYellow, bold: true);
         hint.gameObject.SetActive(false);
         return miss;
     }

@@ -13,8 +13,8 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class ScoopFeedback : Behaviour
 {
-    public const string MissedHint = "Missed \u2014 curl the bucket in while it touches the sand";
-    public const string SpilledHint = "Spilled \u2014 swing the bucket over the dumping zone before you open it";
+    public const string MissedHint = "Missed \u2014 curl the bucket in ({execHand-}) while it touches the sand";
+    public const string SpilledHint = "Spilled \u2014 swing ({execBody}) over the dumping zone, then open the bucket ({execHand+})";
     public const float HintSeconds = 3f;
     /// <summary>A curl shorter than this is a nudge, not a scoop.</summary>
     public const float ShortestScoop = 0.25f;
@@ -69,7 +69,7 @@ public sealed class ScoopFeedback : Behaviour
     void ShowHint(string text)
     {
         if (hint == null) return;
-        if (hintText != null) hintText.text = text;
+        if (hintText != null) PromptText.On(hintText, text); // the keys or the pad's sticks it names, as the player uses them
         hint.SetActive(true);
         hintLeft = HintSeconds;
     }
@@ -97,23 +97,26 @@ public sealed class ScoopFeedback : Behaviour
         track.raycastTarget = false;
         float Span(float angle) => (angle - ExcavatorModel.MinHand) / (ExcavatorModel.MaxHand - ExcavatorModel.MinHand) * width;
         float scoop = Span(ExcavatorControl.ScoopBelow), dump = Span(ExcavatorControl.EmptyAbove);
-        Panel(scene, "scoopRange", track.transform, new Vector2(0f, 0.5f), new Vector2(scoop / 2, 0), new Vector2(scoop, 14), Palette.Go with { a = 0.7f }, 7f)
+        // Told apart without their colours too: the scoop range light and plain, the dump range dark and hatched, each
+        // with its word over it.
+        Panel(scene, "scoopRange", track.transform, new Vector2(0f, 0.5f), new Vector2(scoop / 2, 0), new Vector2(scoop, 14), Palette.GoLight, 7f)
             .raycastTarget = false;
-        Panel(scene, "dumpRange", track.transform, new Vector2(1f, 0.5f), new Vector2(-(width - dump) / 2, 0), new Vector2(width - dump, 14), Palette.Stop with { a = 0.7f }, 7f)
-            .raycastTarget = false;
+        var dumpRange = UiBuild.Image(track.transform, "dumpRange", new Vector2(1f, 0.5f), new Vector2(-(width - dump) / 2, 0), new Vector2(width - dump, 14),
+            Palette.StopDark, UiSprites.Hatch((int)(width - dump), 14));
+        dumpRange.raycastTarget = false;
         var needle = Panel(scene, "needle", track.transform, Centre, Vector2.Zero, new Vector2(10, 30), Palette.Text, 4f);
         needle.raycastTarget = false;
-        Label(scene, "scoopWord", gauge, "SCOOP", new Vector2(0f, 1f), new Vector2(65, -16), new Vector2(110, 26), 20, Palette.Go, bold: true);
+        Label(scene, "scoopWord", gauge, "SCOOP", new Vector2(0f, 1f), new Vector2(65, -16), new Vector2(110, 26), 20, Palette.GoLight, bold: true);
         Label(scene, "bucketWord", gauge, "BUCKET", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(130, 26), 20, Palette.TextDim, bold: true);
-        Label(scene, "dumpWord", gauge, "DUMP", new Vector2(1f, 1f), new Vector2(-60, -16), new Vector2(100, 26), 20, Palette.Stop, bold: true);
+        Label(scene, "dumpWord", gauge, "DUMP", new Vector2(1f, 1f), new Vector2(-60, -16), new Vector2(100, 26), 20, Palette.StopOnDark, bold: true);
         feedback.needle = needle.rectTransform;
         feedback.needleImage = needle;
         feedback.trackWidth = width;
 
-        var hint = Panel(scene, "ScoopHint", panel, new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(1180, 72), Palette.PanelGlass);
+        var hint = Panel(scene, "ScoopHint", panel, new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(1180, 104), Palette.PanelGlass);
         hint.raycastTarget = false;
         OnScreenPad.Mark(hint.gameObject, slides: false);
-        feedback.hintText = Label(scene, "text", hint.transform, MissedHint, Centre, Vector2.Zero, new Vector2(1140, 64), 32, Palette.MachineYellow, bold: true);
+        feedback.hintText = Label(scene, "text", hint.transform, "", Centre, Vector2.Zero, new Vector2(1140, 96), 30, Palette.MachineYellow, bold: true);
         hint.gameObject.SetActive(false);
         feedback.hint = hint.gameObject;
         return feedback;

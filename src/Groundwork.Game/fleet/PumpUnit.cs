@@ -59,7 +59,8 @@ public sealed class PumpUnit
 
     /// <summary>
     /// When the level switches on, the anchored camera takes over from the free-look one, standing at
-    /// <paramref name="view"/> and watching <paramref name="first"/> until the pump points it elsewhere.
+    /// <paramref name="view"/> and watching <paramref name="first"/> until the pump points it elsewhere; the player
+    /// can orbit it round what it watches.
     /// </summary>
     public static void WatchFrom(LevelSite site, Transform view, Transform first) =>
         LevelWiring.OnActivation(site, () =>
@@ -67,6 +68,8 @@ public sealed class PumpUnit
             var rig = site.fleet.cameras.anchored;
             rig.mode = 2;
             rig.lookFrom = view;
+            rig.orbitable = true; // the player can look round the pump and its boom
+            rig.ResetOrbit();
             rig.anchor = first;
             rig.TakeView();
         });

@@ -183,7 +183,12 @@ public sealed class GameManager : Behaviour
         if (image == null) return;
         Fade(image, 1f, 0f).SetEase(Ease.Linear);
         image.gameObject.SetActive(true);
-        Fade(image, 0f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => image.gameObject.SetActive(false));
+        // While the opening holds black (its first frames draw the whole site for the first time), the busy
+        // indicator says the level is still coming up; it goes as the picture fades in.
+        LevelSelection.startDialog(Application);
+        Fade(image, 0f, 1f).SetEase(Ease.Linear).SetDelay(0.5f)
+            .OnPlay(() => Application.busyIndicatorVisible = false)
+            .OnComplete(() => image.gameObject.SetActive(false));
     }
 
     public void blackScreen()

@@ -29,6 +29,7 @@ public static class DropSpot
         box.isTrigger = true;
 
         var mark = Box(s, "dropOutline", spot.transform, Finish.HazardStripe, new Vector3(0f, floor - at.Y + 0.03f, 0f), outline);
+        ZoneDashes.Rectangle(s, spot.transform, new Vector3(0f, floor - at.Y + 0.05f, 0f), new Vector2(outline.X + 0.3f, outline.Z + 0.3f));
         var hint = mark.AddComponent<AnimatObjects>();
         hint.mat1 = mark.GetComponent<Renderer>()!.sharedMaterial;
         hint.mat2 = Lit;

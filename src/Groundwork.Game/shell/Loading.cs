@@ -69,7 +69,12 @@ public sealed class Loading : Behaviour
         Invoke(nameof(onblackscreen), 0f);
     }
 
-    void onblackscreen() => blackImage?.gameObject.SetActive(true);
+    // The busy indicator turns over the black until the level's scene has come up: the player sees it is loading.
+    void onblackscreen()
+    {
+        blackImage?.gameObject.SetActive(true);
+        LevelSelection.startDialog(Application);
+    }
 
     void activation()
     {

@@ -21,6 +21,14 @@ public static class Palette
     public static readonly Color Text = Color.FromHex("#F4F1EA");
     public static readonly Color TextDim = Color.FromHex("#B9BEC7");
     public static readonly Color Go = Color.FromHex("#5CB85C");
+    /// <summary>
+    /// A state pair told apart by lightness as well as by hue (red and green look alike to many): the "good" side light,
+    /// the "stop" side dark, so they differ for every eye.
+    /// </summary>
+    public static readonly Color GoLight = Color.FromHex("#A8EBA0");
+    public static readonly Color StopDark = Color.FromHex("#A3261F");
+    /// <summary>The stop side's word on dark glass: bright enough to read, still redder and darker than <see cref="GoLight"/>.</summary>
+    public static readonly Color StopOnDark = Color.FromHex("#F07A6E");
     public static readonly Color Stop = Color.FromHex("#D9534F");
     public static readonly Color Calm = Color.FromHex("#4A90D9");
     public static readonly Color BarTrack = Color.FromHex("#0E1116CC");

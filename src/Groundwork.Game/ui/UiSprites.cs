@@ -139,6 +139,19 @@ public static class UiSprites
         return p.ToSprite("FocusRing", new Vector4(34, 34, 34, 34));
     });
 
+    /// <summary>
+    /// Diagonal stripes, white on a see-through ground, for a range or a state marked by pattern as well as colour
+    /// (the dump range of the bucket gauge). Painted at the size it is shown, so the stripes keep their slant.
+    /// </summary>
+    public static Sprite Hatch(int width, int height) => Get($"Hatch{width}x{height}", () =>
+    {
+        var p = new SpritePainter(Math.Max(width, 2), Math.Max(height, 2));
+        p.Fill(SpritePainter.RoundedBox(new Rect(0, 0, width, height), height / 2f), new Color(1, 1, 1, 0.55f));
+        for (float x = -height; x < width + height; x += 8f)
+            p.Fill(SpritePainter.Capsule(new Vector2(x, height + 1), new Vector2(x + height + 2, -1), 2.2f), White);
+        return p.ToSprite($"Hatch{width}x{height}");
+    });
+
     /// <summary>Every sprite above, by name (for the renderer to upload up front, and for checks).</summary>
     public static IReadOnlyList<Sprite> All =>
     [

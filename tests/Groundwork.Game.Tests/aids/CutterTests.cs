@@ -147,4 +147,40 @@ public class CutterTests
         Assert.Null(r.trees[2].transform.parent);
         Assert.Equal("Rock", r.host.log.Lines[^1]);
     }
+
+    /// <summary>Distance across the ground from a point to the segment between two others.</summary>
+    static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    [Fact]
+    public void AFedLogFallsAgainstAStandingTrunkNotThroughItAndSettles()
+    {
+        var game = new GameHost();
+        game.PlayLevel(2);
+        game.Click("btnCloseBriefing");
+        var trees = game.scene.FindGameObjectsWithTag("Tree");
+        var (felled, standing) = (trees[0], trees[1]);
+        var cutter = game.The<Cutter>();
+        cutter.Touch(felled.GetComponent<CapsuleCollider>()!);
+        game.host.RunFor(1.2f); // laid down in the head
+        // Stand the other tree under where the fed log will drop, across its middle.
+        var root = felled.transform.position;
+        var along = felled.transform.up;
+        var fedTo = root + Vector3.Transform(new Vector3(0f, 0f, -9.2f), cutter.transform.rotation);
+        standing.transform.position = (fedTo + along * 3.5f) with { Y = 0f };
+        game.host.RunFor(8f);
+        Assert.Null(felled.transform.parent);
+        var body = felled.GetComponent<Rigidbody>()!;
+        Assert.True(body.velocity.Length() < 0.1f, $"the log still moves at {body.velocity.Length()} m/s");
+        // Its axis stays at least a trunk's width from the standing trunk's line: it lies against it or beside it.
+        var foot = felled.transform.position;
+        var tip = foot + felled.transform.up * TreeModel.TrunkHeight;
+        var trunk = standing.transform.position;
+        Assert.True(ToSegment(new(trunk.X, trunk.Z), new(foot.X, foot.Z), new(tip.X, tip.Z)) >= TreeModel.TrunkDiameter * 0.9f || foot.Y > 0.6f,
+            "the log lies through the standing trunk");
+    }
 }

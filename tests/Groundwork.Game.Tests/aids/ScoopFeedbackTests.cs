@@ -49,6 +49,6 @@ public class ScoopFeedbackTests
         Assert.False(ex.picked);
         Assert.Equal(0, ex.count);
         Assert.True(game.IsShown("ScoopHint"));
-        Assert.Equal(ScoopFeedback.SpilledHint, feedback.hintText!.text);
+        Assert.Equal("Spilled \u2014 swing (J / L) over the dumping zone, then open the bucket (\u2192)", feedback.hintText!.text);
     }
 }

@@ -39,15 +39,37 @@ public class FirstDigPlayTests
         Hold("Brake", 1f, 1f);
         Assert.InRange(ex.transform.position.Z, FirstDigSite.WorkSpot.Z - 0.6f, FirstDigSite.WorkSpot.Z + 0.6f);
         Hold("execLBow", -1f, 0.4f);
+        // The heap's height and spread: the highest top of the loads left and their widest reach from its centre.
+        (float top, float spread) Heap()
+        {
+            var left = site.sandLoads.Where(l => !l.isDestroyed).ToList();
+            return (left.Max(l => l.transform.position.Y + l.transform.lossyScale.Y / 2f),
+                left.Max(l => Vector2.Distance(new(l.transform.position.X, l.transform.position.Z), new(FirstDigSite.HeapCentre.X, FirstDigSite.HeapCentre.Z))
+                    + l.transform.lossyScale.X / 2f));
+        }
+        var before = Heap();
+        var tops = new List<float>();
         for (int load = 1; load <= 6; load++)
         {
             foreach (var (axis, value, seconds) in DigCycle) Hold(axis, value, seconds);
             Assert.Equal(load, ex.count);
+            tops.Add(Heap().top);
         }
         host.RunFor(1.2f);
         Assert.True(site.throwerObject.activeSelf);
         Assert.True(site.throwerObject.transform.localScale.Y > 0.08f);
         Assert.Equal(FirstDigSite.SandLoadCount - 6, site.sandLoads.Count(l => l != null));
+
+        // The heap went down with every load and ends well lower and narrower; the pile is a low mound, not taller
+        // than the heap was, and far wider than it is high.
+        for (int i = 1; i < tops.Count; i++) Assert.True(tops[i] < tops[i - 1], $"load {i + 1} left the heap as high");
+        var after = Heap();
+        Assert.True(after.top < before.top - 0.25f, $"heap {before.top:0.00} m high, {after.top:0.00} m after six loads");
+        Assert.True(after.spread < before.spread - 0.2f);
+        var mound = site.throwerObject.transform.Find("pileMound")!.lossyScale;
+        float high = mound.Y / 2f; // a unit sphere half in the ground
+        Assert.True(high < before.top, $"the pile stands {high:0.00} m high, the heap stood {before.top:0.00} m");
+        Assert.True(MathF.Min(mound.X, mound.Z) > 3f * high, $"pile {mound.X:0.0} × {mound.Z:0.0} m wide, {high:0.00} m high");
     }
 
     [Fact]

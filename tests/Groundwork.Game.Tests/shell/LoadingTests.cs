@@ -79,4 +79,25 @@ public sealed class LoadingTests
         game.host.Step();
         Assert.True(game.The<LevelManager>().Levels[1]!.activeSelf);
     }
+
+    [Fact]
+    public void EveryBlackOfTheWayIntoALevelCarriesTheLoadingSign()
+    {
+        var game = new GameHost();
+        Preferences.Instance.Level = 2;
+        game.Load(GameScenes.Loading);
+        var black = game.Object("BlackCover");
+        Assert.True(game.host.RunUntil(() => black.activeSelf, 4f));
+        game.host.Step();
+        Assert.True(game.host.application.busyIndicatorVisible, "black before the switch, with no sign");
+        Assert.True(game.host.RunUntil(() => game.scene.name == GameScenes.GamePlay, 1f));
+        game.host.Step();
+        // The opening holds black for half a second with the sign, then fades in without it.
+        Assert.True(game.IsShown("blkScreen"));
+        Assert.True(game.host.application.busyIndicatorVisible, "the opening's black, with no sign");
+        game.host.RunFor(0.6f);
+        Assert.False(game.host.application.busyIndicatorVisible);
+        game.host.RunFor(1f);
+        Assert.False(game.IsShown("blkScreen"));
+    }
 }

@@ -27,6 +27,8 @@ public sealed class FirstDigSite
     public static readonly Vector3 ZoneCentre = new(7f, 0f, -0.25f);
     public const int SandLoadCount = 9;
     public const float PileStartScale = 0.02f;
+    /// <summary>The pile's mound at unit scale (a sphere half in the ground), scaled by the pile's growth.</summary>
+    public static readonly Vector3 PileMound = new(90f, 22f, 70f);
 
     static readonly Material PadHighlight = new(new Color(0.98f, 0.82f, 0.30f), TexturePattern.Concrete, "DumpPadLit")
     {
@@ -86,6 +88,7 @@ public sealed class FirstDigSite
             load.AddComponent<BoxCollider>().size = new Vector3(0.75f, 0.7f, 0.75f);
             sandLoads.Add(load);
         }
+        root.gameObject.AddComponent<HeapShrink>().loads = sandLoads;
     }
 
     void BuildDumpZone(Scene s)
@@ -101,6 +104,7 @@ public sealed class FirstDigSite
             (new Vector3(-2.35f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 4.5f)),
         })
             kerbs.Add(Box(s, "kerb", zone, Finish.HazardStripe, pos, size).GetComponent<Renderer>()!);
+        ZoneDashes.Rectangle(s, zone, new Vector3(0f, 0.03f, 0f), new Vector2(5.5f, 5.5f));
 
         // Until the first load the zone flashes, the kerbs glowing and the pad washed with yellow, a ring on the pad
         // pulses and an arrow over it keeps pointing down into it.
@@ -118,7 +122,8 @@ public sealed class FirstDigSite
 
         throwerObject = s.CreateObject("throwerObject", zone);
         throwerObject.transform.localScale = new Vector3(PileStartScale);
-        Part(s, "pileMound", throwerObject.transform, Shape.Sphere, Finish.Sand, Vector3.Zero, new Vector3(80f, 50f, 60f));
+        // Flat and wide: the pile's growth steps raise it half as much again as they widen it, and it stays a mound.
+        Part(s, "pileMound", throwerObject.transform, Shape.Sphere, Finish.Sand, Vector3.Zero, PileMound);
         throwerObject.SetActive(false);
         // The pile shows with the first load: from then on the player knows the way and the hints stop.
         var stop = throwerObject.AddComponent<onenable>();

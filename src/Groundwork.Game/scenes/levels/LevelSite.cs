@@ -74,8 +74,12 @@ public sealed class LevelSite
         return go;
     }
 
-    /// <summary>A goal marker: a flat ring of hazard paint on the ground.</summary>
-    public GameObject Target(string name, Transform parent, Vector3 position, float diameter) =>
-        Prop(name, parent, PrimitiveKind.Cylinder, Palette.MachineYellow, position + new Vector3(0, 0.03f, 0), new Vector3(diameter, 0.06f, diameter),
+    /// <summary>A goal marker: a flat disc of hazard paint on the ground, with a dashed dark outline.</summary>
+    public GameObject Target(string name, Transform parent, Vector3 position, float diameter)
+    {
+        var marker = Prop(name, parent, PrimitiveKind.Cylinder, Palette.MachineYellow, position + new Vector3(0, 0.03f, 0), new Vector3(diameter, 0.06f, diameter),
             TexturePattern.HazardStripes);
+        ZoneDashes.Ring(scene, marker.transform);
+        return marker;
+    }
 }

@@ -6,7 +6,8 @@ namespace Groundwork.Game;
 /// <summary>
 /// Builds a place to pour concrete: formwork boards round a square of floor, a rebar mesh over it, the slab that
 /// rises as the pump fills it and the trigger that feels the pump's stream. The bay's floor is the surface under it
-/// (the ground, or a deck the level builds).
+/// (the ground, or a deck the level builds). A full bay shows a white tick over it: full reads by its shape, not only
+/// by the grey of its slab.
 /// </summary>
 public static class PourBay
 {
@@ -51,7 +52,23 @@ public static class PourBay
         target.thickness = Thickness;
         target.filled.AddCall(pump, p => p.MissionDone());
         target.filled.AddCall(target, t => t.FindObjectOfType<ProgressBar>()?.Progress());
+        var tick = FullTick(s, bay.transform, size);
+        target.filled.AddSetActive(tick, true);
         return target;
+    }
+
+    /// <summary>A tick standing over the bay, facing every way (two crossed copies), switched off until the bay is full.</summary>
+    static GameObject FullTick(Scene s, Transform bay, float size)
+    {
+        var tick = ModelKit.Pivot(s, "fullTick", bay, new Vector3(0f, 2.2f + size * 0.1f, 0f)).gameObject;
+        for (int turn = 0; turn < 2; turn++)
+        {
+            var face = ModelKit.Pivot(s, "tickFace", tick.transform, Vector3.Zero, new Vector3(0f, turn * 90f, 0f));
+            ModelKit.Box(s, "tickShort", face, Finish.PaintedWhite, new Vector3(-0.35f, -0.1f, 0f), new Vector3(0.7f, 0.22f, 0.22f), new Vector3(0f, 0f, -45f));
+            ModelKit.Box(s, "tickLong", face, Finish.PaintedWhite, new Vector3(0.3f, 0.25f, 0f), new Vector3(1.4f, 0.22f, 0.22f), new Vector3(0f, 0f, 50f));
+        }
+        tick.SetActive(false);
+        return tick;
     }
 
     static GameObject Part(Scene s, string name, Transform parent, Material m, Vector3 position, Vector3 scale) =>
