@@ -13,6 +13,8 @@ namespace Groundwork.Bench;
 /// frames each, between variants: the whole frame ("game"), the floor's plain drawing of the same scene ("floor"),
 /// and the game with parts left out ("-ui", "-sky,ground"). Turns are short, so the load of a busy machine and the
 /// scene's changes fall on every variant alike; the first frames of each turn are not counted (a switch can cost).
+/// Besides the wall time (BeginDrawing to the swap) each frame's CPU time is taken, all threads of the process
+/// together: on a busy machine the wall time swells with the wait for a core, the CPU time much less.
 ///   frame-parts LEVEL [--quality low|medium|high] [--size WxH] [--seconds S] [--block N] [--weather dry|rain]
 ///               [--demos DIR] [variant...]
 /// Parts: sky, ground, groundtexture, opaque, transparent, particles, shadows, ui. Run under xvfb-run.
@@ -69,19 +71,20 @@ static class FramePartsBench
 
         Console.WriteLine($"frame-parts: level {level}, {quality}, {width}x{height}, {seconds:0.#} s, turns of {block} frames; load average {load} at the start, {LoadAverage()} at the end");
         double game = Median(probe, "game"), floor = Median(probe, "floor");
-        Console.WriteLine($"  {"variant",-22} {"p50",9} {"frames",7} {"x floor",8} {"- game",9}");
+        double gameCpu = Median(probe, "game", cpu: true), floorCpu = Median(probe, "floor", cpu: true);
+        Console.WriteLine($"  {"variant",-22} {"wall p50",9} {"x floor",8} {"- game",9}   {"cpu p50",9} {"x floor",8} {"- game",9} {"frames",7}");
         for (int v = 0; v < variants.Count; v++)
         {
-            double p50 = Samples.Median(probe.samples[v]);
-            Console.WriteLine($"  {variants[v].name,-22} {p50,6:0.00} ms {probe.samples[v].Count,7} {p50 / floor,7:0.00}x {p50 - game,6:+0.00;-0.00} ms");
+            double p50 = Samples.Median(probe.samples[v]), cpu = Samples.Median(probe.cpu[v]);
+            Console.WriteLine($"  {variants[v].name,-22} {p50,6:0.00} ms {p50 / floor,7:0.00}x {p50 - game,6:+0.00;-0.00} ms   {cpu,6:0.00} ms {cpu / floorCpu,7:0.00}x {cpu - gameCpu,6:+0.00;-0.00} ms {probe.samples[v].Count,7}");
         }
         return 0;
     }
 
-    static double Median(TakingTurns probe, string name)
+    static double Median(TakingTurns probe, string name, bool cpu = false)
     {
         int i = probe.variants.FindIndex(v => v.name == name);
-        return i >= 0 ? Samples.Median(probe.samples[i]) : double.NaN;
+        return i >= 0 ? Samples.Median(cpu ? probe.cpu[i] : probe.samples[i]) : double.NaN;
     }
 
     static string LoadAverage()
@@ -100,6 +103,7 @@ static class FramePartsBench
 
         public readonly List<Variant> variants = variants;
         public readonly List<double>[] samples = variants.Select(_ => new List<double>(4096)).ToArray();
+        public readonly List<double>[] cpu = variants.Select(_ => new List<double>(4096)).ToArray();
         public Func<Scene?> scene = () => null;
         FloorDrawing? floor;
         int frame;
@@ -110,6 +114,7 @@ static class FramePartsBench
             bool counted = frame >= WarmUp && frame % block >= SkipPerTurn;
             frame++;
             long start = Stopwatch.GetTimestamp();
+            double cpuStart = ProcessCpu.Milliseconds();
             if (variants[v].floor)
             {
                 floor ??= new FloorDrawing(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -120,7 +125,9 @@ static class FramePartsBench
                 renderer.parts = variants[v].parts;
                 drawGame();
             }
-            if (counted) samples[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (!counted) return;
+            samples[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            cpu[v].Add(ProcessCpu.Milliseconds() - cpuStart);
         }
     }
 }

@@ -22,6 +22,10 @@ public sealed partial class SceneRenderer
 
     void SetFrameUniforms(SceneLighting l, Vector3 sunDir, Vector3 eye, in Matrix4x4 lightVP, bool shadows)
     {
+        (lit, litInstanced, ground, litLocs, litInstancedLocs, groundLocs, groundExtraLocs) = shadows ? shadowedLit : unshadowedLit;
+        litMaterial.Shader = lit;
+        litInstancedMaterial.Shader = litInstanced;
+        groundMaterial.Shader = ground;
         unsafe
         {
             var shadowTex = shadows ? shadowMap.target.Depth : textures.White;
@@ -74,10 +78,7 @@ public sealed partial class SceneRenderer
     {
         var plane = meshes.Get(GMesh.Primitive(PrimitiveKind.Plane));
         if (plane == null) return;
-        float tile = MathF.Max(0.1f, l.groundTextureSize);
-        // Centred under the camera and moved in whole tiles, so the texture stays fixed to the world.
-        float half = MathF.Ceiling(MathF.Max(l.fogEnd, 50f) * 1.5f / tile) * tile;
-        float x = MathF.Round(view.position.X / tile) * tile, z = MathF.Round(view.position.Z / tile) * tile;
+        var (x, z, half, tile) = GroundView.Square(l, view.position);
         var m = Matrix4x4.CreateScale(half * 2, 1, half * 2) * Matrix4x4.CreateTranslation(x, l.groundHeight, z);
         var g = l.groundMaterial;
         unsafe

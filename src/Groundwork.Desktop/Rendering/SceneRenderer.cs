@@ -63,7 +63,9 @@ public sealed partial class SceneRenderer
     Matrix4x4 bakedLightVP;
     ShadowRegion movingLastFrame; // where the moving casters drew into the live map last frame
     CasterPass casterPass;
-    Shader lit, litInstanced, depth, depthInstanced, sky, ground;
+    // The lit shaders of this frame: the set that looks the shadow map up, or the set without it.
+    Shader lit, litInstanced, ground, depth, depthInstanced, sky;
+    LitShaders shadowedLit, unshadowedLit;
     RlMaterial litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial;
     RlMesh skyMesh;
     LitLocations litLocs, litInstancedLocs, groundLocs;
@@ -79,6 +81,9 @@ public sealed partial class SceneRenderer
     readonly Vector4[] lightFrustum = new Vector4[6];
     GMaterial? boundMaterial;
     bool boundInstanced;
+
+    readonly record struct LitShaders(Shader single, Shader instanced, Shader ground,
+        LitLocations singleLocs, LitLocations instancedLocs, LitLocations groundLocs, GroundLocations groundExtraLocs);
 
     struct LitLocations
     {
@@ -100,30 +105,16 @@ public sealed partial class SceneRenderer
     {
         if (isLoaded) return;
         NativeHeap.Tune();
-        lit = Compile(ShaderSources.LitVertex, ShaderSources.LitFragment, "lit");
-        litInstanced = Compile(ShaderSources.LitVertexInstanced, ShaderSources.LitFragment, "lit instanced");
+        shadowedLit = CompileLit(ShaderSources.WithShadows, "shadowed");
+        unshadowedLit = CompileLit(static source => source, "unshadowed");
         depth = Compile(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "depth");
         depthInstanced = Compile(ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragment, "depth instanced");
         sky = Compile(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
-        ground = Compile(ShaderSources.LitVertex, ShaderSources.GroundFragment, "ground");
         unsafe
         {
-            litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced, "instanceTransform");
             depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform");
-            // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
-            lit.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(lit, "shadowMap");
-            litInstanced.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(litInstanced, "shadowMap");
-            ground.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(ground, "shadowMap");
         }
-        litLocs = Locations(lit);
-        litInstancedLocs = Locations(litInstanced);
-        groundLocs = Locations(ground);
-        groundExtraLocs = new GroundLocations
-        {
-            groundParams = Raylib.GetShaderLocation(ground, "groundParams"),
-            outerGround = Raylib.GetShaderLocation(ground, "outerGround"),
-            outerColor = Raylib.GetShaderLocation(ground, "outerColor"),
-        };
+        (lit, litInstanced, ground, litLocs, litInstancedLocs, groundLocs, groundExtraLocs) = unshadowedLit;
         skyLocs = new SkyLocations
         {
             skyTop = Raylib.GetShaderLocation(sky, "skyTop"),
@@ -155,7 +146,9 @@ public sealed partial class SceneRenderer
         shadowMap.Unload();
         bakedShadowMap.Unload();
         Raylib.UnloadMesh(skyMesh);
-        foreach (var s in new[] { lit, litInstanced, depth, depthInstanced, sky, ground }) Raylib.UnloadShader(s);
+        foreach (var s in new[] { depth, depthInstanced, sky }) Raylib.UnloadShader(s);
+        foreach (var set in new[] { shadowedLit, unshadowedLit })
+            foreach (var s in new[] { set.single, set.instanced, set.ground }) Raylib.UnloadShader(s);
         foreach (var m in new[] { litMaterial, litInstancedMaterial, depthMaterial, depthInstancedMaterial, skyMaterial, groundMaterial }) FreeMaps(m);
         isLoaded = false;
     }
@@ -228,7 +221,9 @@ public sealed partial class SceneRenderer
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(ToRl(lighting.fogColor));
         }
-        bool sky = lighting.drawSky && Has(RenderParts.Sky);
+        bool groundShown = lighting.drawGround && Has(RenderParts.Ground);
+        // Looking down at the site the ground fills the view: the sky would only be depth-tested away, pixel by pixel.
+        bool sky = lighting.drawSky && Has(RenderParts.Sky) && !(groundShown && GroundView.FillsView(lighting, view, aspect));
         if (!sky) Raylib.ClearBackground(ToRl(lighting.fogColor));
         Begin3D(viewM, projM);
         SetFrameUniforms(lighting, sunDir, view.position, lightVP, shadows);
@@ -238,7 +233,7 @@ public sealed partial class SceneRenderer
         if (Has(RenderParts.Opaque)) DrawOpaque();
         // The ground and then the sky go in after the machines and props, depth-tested, so only the pixels those
         // leave open are shaded.
-        if (lighting.drawGround && Has(RenderParts.Ground)) DrawGround(lighting, view);
+        if (groundShown) DrawGround(lighting, view);
         if (sky) DrawSky(lighting, sunDir, view);
         Rlgl.EnableColorBlend();
         if (Has(RenderParts.Transparent)) DrawTransparent();
@@ -274,6 +269,27 @@ public sealed partial class SceneRenderer
         var s = Raylib.LoadShaderFromMemory(vs, fs);
         if (!Raylib.IsShaderValid(s)) throw new InvalidOperationException($"The {what} shader did not compile (see the raylib log)");
         return s;
+    }
+
+    static LitShaders CompileLit(Func<string, string> variant, string what)
+    {
+        var single = Compile(variant(ShaderSources.LitVertex), variant(ShaderSources.LitFragment), $"{what} lit");
+        var instanced = Compile(variant(ShaderSources.LitVertexInstanced), variant(ShaderSources.LitFragment), $"{what} lit instanced");
+        var ground = Compile(variant(ShaderSources.LitVertex), variant(ShaderSources.GroundFragment), $"{what} ground");
+        unsafe
+        {
+            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+            // The shadow map rides in material slot 1, which raylib binds to the sampler named texture1.
+            foreach (var s in new[] { single, instanced, ground })
+                s.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(s, "shadowMap");
+        }
+        var groundExtra = new GroundLocations
+        {
+            groundParams = Raylib.GetShaderLocation(ground, "groundParams"),
+            outerGround = Raylib.GetShaderLocation(ground, "outerGround"),
+            outerColor = Raylib.GetShaderLocation(ground, "outerColor"),
+        };
+        return new LitShaders(single, instanced, ground, Locations(single), Locations(instanced), Locations(ground), groundExtra);
     }
 
     static LitLocations Locations(Shader s) => new()

@@ -12,7 +12,9 @@ public static class ShaderSources
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
+        #ifdef SHADOWS
         out vec4 fragLight;
+        #endif
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -21,7 +23,9 @@ public static class ShaderSources
             vec3 axes = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
             fragNormal = mat3(model) * (vertexNormal / axes);
             fragUV = vertexTexCoord * texTransform.xy + texTransform.zw;
+            #ifdef SHADOWS
             fragLight = lightVP * world;
+            #endif
             gl_Position = viewProjection * world;
         }
         """;
@@ -42,7 +46,9 @@ public static class ShaderSources
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
+        #ifdef SHADOWS
         out vec4 fragLight;
+        #endif
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -50,7 +56,9 @@ public static class ShaderSources
             vec3 axes = vec3(dot(matModel[0].xyz, matModel[0].xyz), dot(matModel[1].xyz, matModel[1].xyz), dot(matModel[2].xyz, matModel[2].xyz));
             fragNormal = mat3(matModel) * (vertexNormal / axes);
             fragUV = vertexTexCoord * texTransform.xy + texTransform.zw;
+            #ifdef SHADOWS
             fragLight = lightVP * world;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -75,7 +83,6 @@ public static class ShaderSources
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec2 fragUV;
-        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 emissionSmooth;   // rgb: emission, a: smoothness
@@ -86,7 +93,6 @@ public static class ShaderSources
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec3 fogParams;        // start, 1 / (end - start), on
-        uniform sampler2D shadowMap;
         uniform vec3 shadowParams;     // texel size, strength, on
         out vec4 finalColor;
 
@@ -120,6 +126,10 @@ public static class ShaderSources
         }
         #endif
 
+        #ifdef SHADOWS
+        in vec4 fragLight;
+        uniform sampler2D shadowMap;
+
         float sunVisible(float ndl)
         {
             if (shadowParams.z < 0.5) return 1.0;
@@ -136,6 +146,9 @@ public static class ShaderSources
             lit += d <= texture(shadowMap, p.xy).r ? 1.0 : 0.0;
             return lit / 5.0;
         }
+        #else
+        float sunVisible(float ndl) { return 1.0; }
+        #endif
 
         void main()
         {
@@ -166,6 +179,16 @@ public static class ShaderSources
 
     /// <summary>The lit surface with the ground's own albedo: fading detail, broad patches, the land beyond the site.</summary>
     public static readonly string GroundFragment = LitFragment.Replace("#version 330", "#version 330\n#define GROUND");
+
+    /// <summary>
+    /// A lit shader's source with the shadow lookup compiled in; without it the sun is never hidden (a frame without
+    /// shadows then interpolates and tests nothing for them, pixel by pixel).
+    /// </summary>
+    public static string WithShadows(string source)
+    {
+        int firstLine = source.IndexOf('\n');
+        return source[..(firstLine + 1)] + "#define SHADOWS\n" + source[(firstLine + 1)..];
+    }
 
     public const string DepthVertex = """
         #version 330

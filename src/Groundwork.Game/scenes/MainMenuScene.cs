@@ -179,6 +179,11 @@ public static class MainMenuScene
             Label(scene, "weather", button.transform, SiteWeather.Of(number).name, Centre, new Vector2(-24, 100), new Vector2(130, 24), 16, Palette.ButtonText);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
+            // WATCH BEST in the best time's place, shown (with the time on it) once the level's kept best run is found
+            // to win it still.
+            var watch = Button(scene, LevelSelection.WatchBestChildName, button.transform, "WATCH BEST", Centre, new Vector2(0, -92), new Vector2(206, 42),
+                Palette.Calm, () => selection.btnWatchBest(number));
+            watch.gameObject.SetActive(false);
             buttons[i] = button;
         }
         selection.levels = buttons;

@@ -77,4 +77,23 @@ public sealed class InputPromptsTests
         Assert.Contains("LB + RS ←/→", keys.text);
         Assert.DoesNotContain("← / →", keys.text);
     }
+
+    [Fact]
+    public void HoldButtonsAndToolButtonsNameTheirKeyOrPadInput()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1);
+        game.Click("btnCloseBriefing");
+        foreach (var name in new[] { "PumpControls", "PumpPanel", "PumpTurnControls", "ForkLifterControls", "Unload" }) game.Object(name).SetActive(true);
+        game.host.Step();
+        Text Prompt(string button) => game.Object(button).transform.Find("keyPrompt")!.GetComponent<Text>()!;
+        var unload = game.Object("Unload").transform.Find("caption")!.GetComponent<Text>()!;
+        Assert.Equal("J", Prompt("DownPointerLeft").text);
+        Assert.Equal("L", Prompt("DownPointerRight").text);
+        Assert.Equal("UNLOAD  (E)", unload.text);
+        UsePad(game.host);
+        game.host.Step();
+        Assert.Equal("LB + LS ←", Prompt("DownPointerLeft").text);
+        Assert.Equal("UNLOAD  (X)", unload.text);
+    }
 }

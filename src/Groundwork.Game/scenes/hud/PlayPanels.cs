@@ -77,8 +77,8 @@ public sealed class PlayPanels
         Focusable(briefingPanel.gameObject, back: briefing.closeButton.GetComponent<Button>()); // B closes a reminder; the first briefing waits for START
         var replay = scene.Create<LevelReplay>("LevelReplay");
         replay.gm = gm;
-        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(185, 95),
-            new Vector2(290, 96), Palette.Calm, replay.btnShowMe).gameObject;
+        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(170, 95),
+            new Vector2(260, 96), Palette.Calm, replay.btnShowMe).gameObject;
         var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         briefing.missions = plans.Select(p => p.briefing).ToArray();
@@ -101,6 +101,9 @@ public sealed class PlayPanels
         replay.lights = controls.deck.transform.parent!.gameObject.AddComponent<ControlLights>();
         replay.lights.deck = controls.deck;
         replay.lights.enabled = false;
+        var tape = scene.Create<RunTape>("RunTape");
+        tape.replay = replay;
+        scene.FindObjectOfType<LevelResults>(includeInactive: true)!.tape = tape;
         replay.passive = [pauseButton.gameObject, gm.pnPause, pauseKey.options?.screen, controls.card.card, play.transform.Find("btnControlsCard")?.gameObject];
 
         PanelSounds([canvas, front], gm, gm.pnLevelComplete!, gm.pnGameOver!);
