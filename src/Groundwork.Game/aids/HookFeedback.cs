@@ -5,7 +5,8 @@ using static Groundwork.Game.UiKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Tells a crane's operator how the hook stands, in one line over the middle of the bottom of the screen: "Lower to
+/// Tells a crane's operator how the hook stands, in one line low in the middle of the screen, over the driving pad
+/// and clear of the work the crane's view keeps in the middle: "Lower to
 /// hook on" while the empty hook hangs within reach over a load's ring (the ring lights), "Hooked" with a clink when
 /// it takes the load, "Over the target" while the hanging load is over a target zone for it (the zone's footprint
 /// lights green). A lowering that misses a load, or a load set down outside every target zone, is answered with what
@@ -125,15 +126,15 @@ public sealed class HookFeedback : Behaviour
         if (!targetGlow.activeSelf) targetGlow.SetActive(true);
     }
 
-    /// <summary>The line over the bottom of the screen on the crane's panel, its clink and the target's glow.</summary>
+    /// <summary>The line low in the middle on the crane's panel, its clink and the target's glow.</summary>
     public static HookFeedback Build(Scene scene, GameObject panel, HookLatch hook, string goalWords)
     {
         var feedback = panel.AddComponent<HookFeedback>();
         feedback.hook = hook;
         feedback.goalWords = goalWords;
-        var plate = Panel(scene, "HookLine", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(760, 96), Palette.PanelGlass);
+        var plate = Panel(scene, "HookLine", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 345), new Vector2(700, 72), Palette.PanelGlass);
         plate.raycastTarget = false;
-        feedback.label = Label(scene, "text", plate.transform, "", Centre, Vector2.Zero, new Vector2(730, 90), 26, Palette.MachineYellow, bold: true);
+        feedback.label = Label(scene, "text", plate.transform, "", Centre, Vector2.Zero, new Vector2(680, 68), 25, Palette.Text, bold: true);
         feedback.line = plate.gameObject;
         var clink = panel.AddComponent<AudioSource>();
         clink.clip = CraneSounds.HookClink;

@@ -50,9 +50,9 @@ public static class CranePanels
         return group;
     }
 
-    /// <summary>How a load goes on and off the hook: by the rope alone, no key of its own.</summary>
-    static (string, string)[] HookLines(string rope) =>
-        [(rope, "Onto a load's ring: hooks on"), (rope, "Load set down: lets go")];
+    /// <summary>How a load goes on and off the hook (by the rope alone, no key of its own), and the hook camera's key.</summary>
+    internal static (string, string)[] HookLines(string rope) =>
+        [(rope, "Lower onto a load's ring: hooks on"), (rope, "Lower the load onto the target: lets go"), (HookCamera.Action, "Hook camera on / off")];
 
     static (GameObject group, GameObject panel) Group(Scene scene, MachineControlsPanels controls, string groupName, string panelName)
     {

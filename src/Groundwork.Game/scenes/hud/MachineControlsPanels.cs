@@ -89,9 +89,9 @@ public sealed class MachineControlsPanels
     /// <summary>The hand-over line under the top bars, hidden until a hand-over; it runs beside the card, which never switches off.</summary>
     static HandOverLine HandOverBanner(Scene scene, Transform inPlay, ControlsCard card)
     {
-        var banner = Panel(scene, "HandOverBanner", inPlay, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(1240, 100), Palette.PanelSolid);
+        var banner = Panel(scene, "HandOverBanner", inPlay, new Vector2(0.5f, 1f), new Vector2(0, -195), new Vector2(1100, 120), Palette.PanelSolid);
         banner.raycastTarget = false;
-        var label = Label(scene, "text", banner.transform, "", Centre, Vector2.Zero, new Vector2(1200, 92), 30, Palette.MachineYellow, bold: true);
+        var label = Label(scene, "text", banner.transform, "", Centre, Vector2.Zero, new Vector2(1060, 112), 26, Palette.MachineYellow, bold: true);
         banner.gameObject.SetActive(false);
         var line = card.gameObject.AddComponent<HandOverLine>();
         (line.card, line.banner, line.label) = (card, banner.gameObject, label);
