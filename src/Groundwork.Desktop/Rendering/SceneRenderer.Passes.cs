@@ -62,6 +62,7 @@ public sealed partial class SceneRenderer
         Vec3(sky, skyLocs.sunDir, -sunDir);
         Vec3(sky, skyLocs.sunColor, l.sunColor.rgb);
         Vec3(sky, skyLocs.hillColor, l.hillColor.rgb);
+        unsafe { skyMaterial.Maps[0].Texture = textures.Get(TexturePattern.Patches); }
         Vec3(sky, skyLocs.skyParams, new Vector3(Math.Clamp(l.cloudCover, 0f, 1f), detail ? 1f : 0f, l.drawHills ? 1f : 0f));
         // Beyond the ground's far edge (see DrawGround) and well inside the far plane.
         float radius = view.far * 0.5f;

@@ -56,7 +56,7 @@ public sealed class SceneLighting
 
     public float outerGroundWidth = 30f;
 
-    public Color outerGroundColor = new(0.40f, 0.50f, 0.28f);
+    public Color outerGroundColor = new(0.42f, 0.48f, 0.30f);
 
     public bool shadows = true;
 

@@ -52,7 +52,8 @@ public sealed class TowerCraneUnit
     /// <summary>The crane motor's hum, silent until a command is held (the crane switches the source on).</summary>
     internal static AudioSource MotorHum(GameObject on)
     {
-        var hum = AudioClips.LoopOn(on, AudioClips.MotorHum, 0.6f);
+        // Under the task's own sounds: the motor runs as long as a command is held.
+        var hum = AudioClips.LoopOn(on, AudioClips.MotorHum, 0.3f);
         hum.enabled = false;
         return hum;
     }

@@ -129,8 +129,10 @@ public sealed class MachineControlsPanels
 
         var chip = Button(scene, "btnControlsCard", inPlay, "", new Vector2(1f, 1f), new Vector2(-120, -80), new Vector2(180, 110), Palette.PanelGlass,
             behaviour.Toggle);
-        Label(scene, "key", chip.transform, "F1", Centre, new Vector2(-45, 0), new Vector2(70, 60), 40, Palette.MachineYellow, bold: true);
-        Label(scene, "caption", chip.transform, "Controls", Centre, new Vector2(30, 0), new Vector2(110, 60), 26, Palette.Text);
+        // "F1", or "Back" for a pad player.
+        PromptText.On(Label(scene, "key", chip.transform, "", Centre, new Vector2(-50, 0), new Vector2(80, 60), 32, Palette.MachineYellow, bold: true),
+            "{" + ControlsCard.Action + "}");
+        Label(scene, "caption", chip.transform, "Controls", Centre, new Vector2(36, 0), new Vector2(110, 60), 26, Palette.Text);
         return behaviour;
     }
 }
