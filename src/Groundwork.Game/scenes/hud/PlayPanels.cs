@@ -57,7 +57,7 @@ public sealed class PlayPanels
         progressRoot.gameObject.SetActive(false);
 
         // Briefing, over the play panel until closed.
-        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelGlass);
+        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelCard);
         CanvasFit.Panel(briefingPanel.gameObject);
         Header(scene, briefingPanel.transform, 1100, "THE JOB");
         var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 50), new Vector2(960, 300), 40, Palette.Text);
