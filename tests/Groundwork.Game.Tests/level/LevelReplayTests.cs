@@ -10,7 +10,7 @@ public sealed class LevelReplayTests
     /// The level's demo played the way a headless run plays it (straight into the level, the commands timed from the
     /// run's start): the number of frames of the gameplay scene up to the completion report.
     /// </summary>
-    static int DemoFrames(int level)
+    internal static int DemoFrames(int level)
     {
         var game = new GameHost();
         Preferences.Instance.Level = level;

@@ -57,7 +57,7 @@ public sealed class PlayPanels
         progressRoot.gameObject.SetActive(false);
 
         // Briefing, over the play panel until closed.
-        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelGlass);
+        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelCard);
         CanvasFit.Panel(briefingPanel.gameObject);
         Header(scene, briefingPanel.transform, 1100, "THE JOB");
         var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 50), new Vector2(960, 300), 40, Palette.Text);
@@ -121,9 +121,11 @@ public sealed class PlayPanels
 
     /// <summary>
     /// The two top bars share the row between the pause and briefing buttons on the left and the controls chip on the
-    /// right (about 285 units each side): on a canvas narrower than they were laid out for, both shrink together.
+    /// right (about 285 units each side): on a canvas narrower than they were laid out for, both shrink together, but
+    /// never below their size with normal text; where that would not fit (large text in a small window) they keep it
+    /// and move down under the corner buttons.
     /// </summary>
-    static void FitTopBar(GameObject bar) => CanvasFit.Piece(bar, new Vector2(1140 + 570, 0), new Vector2(570, 0));
+    static void FitTopBar(GameObject bar) => CanvasFit.Piece(bar, new Vector2(1140 + 570, 0), new Vector2(570, 0)).dropWhenSqueezed = 118f;
 
     /// <summary>
     /// The panels' sounds: every button clicks through one source on the canvas; the complete and game-over panels
