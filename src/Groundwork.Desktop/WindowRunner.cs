@@ -27,6 +27,7 @@ sealed class WindowRunner
     readonly Action draw;
     readonly int refreshRate;
     readonly ScaledTarget scaledView = new();
+    readonly ScaledTarget insetView = new();
     readonly EdgeSmoothing edgeSmoothing = new();
     readonly GameOptions options;
     bool borderless;
@@ -177,7 +178,9 @@ sealed class WindowRunner
         Raylib.ClearBackground(Sky);
         var scene = host.activeScene;
         var camera = scene != null ? Camera.Current(scene) : null;
+        var inset = scene != null && camera != null ? DrawInset(scene) : null;
         if (camera != null) DrawView(scene!, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
+        if (inset is { } at) insetView.Blit(at);
         if ((renderer.parts & RenderParts.Ui) != 0) ui.Draw(host);
         if (host.application.busyIndicatorVisible) DrawBusyIndicator(width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
@@ -200,6 +203,26 @@ sealed class WindowRunner
         renderer.Draw(scene, view, scaledView.width, scaledView.height, target);
         if (profile.smoothEdges) edgeSmoothing.Draw(target, width, height);
         else scaledView.Blit(width, height);
+    }
+
+    /// <summary>
+    /// The scene's first inset (the hook camera), drawn offscreen before the main view so that the main view's
+    /// matrices and counts are the frame's; returns where to lay it over the main view, or null when none is on.
+    /// </summary>
+    Rectangle? DrawInset(Scene scene)
+    {
+        var insets = Camera.Insets(scene);
+        if (insets.Count == 0) return null;
+        var cam = insets[0];
+        var r = cam.insetRect;
+        if (r.width < 8f || r.height < 8f) return null;
+        var profile = QualityProfile.For(host.application.graphicsQuality);
+        var target = insetView.Sized(Math.Max(8, (int)(r.width * profile.insetScale)), Math.Max(8, (int)(r.height * profile.insetScale)));
+        bool shadows = renderer.shadowsEnabled;
+        renderer.shadowsEnabled = false;
+        renderer.Draw(scene, RenderView.From(cam), insetView.width, insetView.height, target);
+        renderer.shadowsEnabled = shadows;
+        return new Rectangle(r.x, r.y, r.width, r.height);
     }
 
     /// <summary>Puts the window in or out of borderless fullscreen as the game asks; a windowed size is kept first.</summary>
@@ -242,6 +265,7 @@ sealed class WindowRunner
     {
         if (!borderless) options.KeepWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scaledView.Unload();
+        insetView.Unload();
         edgeSmoothing.Unload();
         renderer.Unload();
         ui.Dispose();

@@ -12,8 +12,11 @@ namespace Groundwork.Desktop;
 /// </summary>
 sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>Frames per half of a stream's buffer: enough for a slow frame (0.19 s at the clips' rate) between refills.</summary>
-    const int StreamBufferFrames = 4096;
+    /// <summary>
+    /// Frames per half of a stream's buffer (0.74 s at the clips' rate): the streams are refilled once a frame, so a
+    /// frame that stalls for longer than the buffer holds would leave a loop silent until the next.
+    /// </summary>
+    const int StreamBufferFrames = 16384;
 
     sealed class Voice
     {

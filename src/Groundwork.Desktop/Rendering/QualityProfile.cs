@@ -12,11 +12,13 @@ namespace Groundwork.Desktop.Rendering;
 /// </summary>
 /// <param name="detail">Clouds in the sky and the ground's large-scale variation; without it the sky is a gradient
 /// (with its sun and hills) and the ground one pattern tinted.</param>
-public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool smoothEdges, float renderScale, bool detail = true)
+/// <param name="insetScale">An inset (the cranes' hook camera) is drawn without shadows at this share of its rectangle's pixels.</param>
+public readonly record struct QualityProfile(bool shadows, int shadowResolution, bool smoothEdges, float renderScale, bool detail = true,
+    float insetScale = 1f)
 {
     public static QualityProfile For(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, smoothEdges: false, renderScale: 1f, detail: false),
+        GraphicsQuality.Low => new(shadows: false, shadowResolution: 1024, smoothEdges: false, renderScale: 1f, detail: false, insetScale: 0.5f),
         GraphicsQuality.Medium => new(shadows: true, shadowResolution: 1024, smoothEdges: false, renderScale: 1f),
         _ => new(shadows: true, shadowResolution: 2048, smoothEdges: true, renderScale: 1f),
     };

@@ -11,9 +11,12 @@ sealed class ScaledTarget
     public int height => target.Texture.Height;
 
     /// <summary>The target for a window of this size at this scale, made again when the size changes.</summary>
-    public RenderTexture2D For(int windowWidth, int windowHeight, float scale)
+    public RenderTexture2D For(int windowWidth, int windowHeight, float scale) =>
+        Sized(Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
+
+    /// <summary>The target of exactly this size, made again when the size changes.</summary>
+    public RenderTexture2D Sized(int w, int h)
     {
-        int w = Math.Max(1, (int)MathF.Round(windowWidth * scale)), h = Math.Max(1, (int)MathF.Round(windowHeight * scale));
         if (target.Id != 0 && w == width && h == height) return target;
         Unload();
         target = Raylib.LoadRenderTexture(w, h);
@@ -22,11 +25,13 @@ sealed class ScaledTarget
     }
 
     /// <summary>Draws the target over the whole window (render textures are stored upside down).</summary>
-    public void Blit(int windowWidth, int windowHeight)
+    public void Blit(int windowWidth, int windowHeight) => Blit(new Rectangle(0, 0, windowWidth, windowHeight));
+
+    /// <summary>Draws the target over a rectangle of the window (pixels, origin top-left).</summary>
+    public void Blit(Rectangle dest)
     {
         if (target.Id == 0) return;
         var source = new Rectangle(0, 0, width, -height);
-        var dest = new Rectangle(0, 0, windowWidth, windowHeight);
         Raylib.DrawTexturePro(target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
     }
 

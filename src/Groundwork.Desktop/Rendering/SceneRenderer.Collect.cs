@@ -40,7 +40,7 @@ public sealed partial class SceneRenderer
         {
             switch (components[i])
             {
-                case MeshRenderer r when r.enabled && !r.isDestroyed:
+                case MeshRenderer r when r.enabled && !r.isDestroyed && (detail || !r.detail):
                     Add(r, world, eye);
                     break;
                 case ParticleSystem p when p.enabled && !p.isDestroyed && p.particleCount > 0:

@@ -233,15 +233,10 @@ public static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 hillColor;
         uniform vec3 skyParams;        // x: cloud cover, y: clouds drawn, z: hills drawn
+        uniform sampler2D texture0;    // broad patches: the clouds' and the hills' shapes, a texture read each
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p), f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
-        }
+        float patches(vec2 p) { return texture(texture0, p).r; }
 
         void main()
         {
@@ -254,8 +249,8 @@ public static class ShaderSources
             float c = 0.0;
             if (skyParams.y > 0.5 && d.y > 0.02)
             {
-                vec2 p = d.xz / d.y * 1.6;
-                c = noise(p) * 0.55 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.15;
+                vec2 p = d.xz / d.y * 0.09;
+                c = patches(p) * 0.65 + patches(p * 2.7 + vec2(0.31, 0.57)) * 0.35;
                 float from = mix(0.66, 0.28, cover);
                 c = smoothstep(from, from + 0.3, c) * smoothstep(0.02, 0.25, d.y);
                 vec3 cloud = mix(vec3(0.98, 0.97, 0.96), vec3(0.62, 0.64, 0.68), cover * cover) + sunColor * pow(s, 8.0) * 0.25;
@@ -267,10 +262,10 @@ public static class ShaderSources
             // Two ridges of low hills all round, the far one paler in the haze, the near one with a ragged tree line.
             if (skyParams.z > 0.5 && d.y > -0.03 && d.y < 0.12)
             {
-                float a = atan(d.z, d.x);
-                vec2 round = vec2(cos(a), sin(a));
-                float far = 0.032 + 0.03 * noise(round * 2.5 + 11.0) + 0.01 * noise(round * 8.0 + 2.0);
-                float near = 0.012 + 0.018 * noise(round * 4.0 + 3.0) + 0.005 * noise(round * 60.0 + 5.0);
+                // Once round the horizon is a whole number of repeats of the patches: the ridges meet without a seam.
+                float u = atan(d.z, d.x) / 6.2831853;
+                float far = 0.022 + 0.035 * patches(vec2(u * 3.0, 0.21)) + 0.008 * patches(vec2(u * 11.0, 0.77));
+                float near = 0.006 + 0.022 * patches(vec2(u * 5.0 + 0.37, 0.63)) + 0.004 * patches(vec2(u * 70.0, 0.45));
                 float w = 0.0015;
                 float haze = 1.0 - smoothstep(-0.015, 0.025, d.y);
                 sky = mix(sky, mix(mix(hillColor, fogColor, 0.62), fogColor, haze), smoothstep(far + w, far - w, d.y));

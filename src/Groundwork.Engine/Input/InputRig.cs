@@ -68,6 +68,12 @@ public sealed class InputRig
     /// <summary>The axis, -1..1; an unknown name reads 0.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var a) ? a.value : 0f;
 
+    /// <summary>The scripted source lets go of every axis it holds.</summary>
+    public void ReleaseScript()
+    {
+        foreach (var a in axes.Values) a.script = 0f;
+    }
+
     /// <summary>The scripted source: holds the axis at this value until changed (0 lets it go).</summary>
     public void SetAxis(string name, float value) => Axis(name).script = Clamp(value);
 
@@ -234,6 +240,15 @@ public sealed class InputRig
     /// </summary>
     public IReadOnlyList<string> deviceKeysDown => deviceKeys;
 
+    /// <summary>Raised at the end of each frame's input step: every source is read, the axes and keys stand as the frame sees them.</summary>
+    public event Action? stepped;
+
+    /// <summary>Copies the keys that went down this frame (from any source) into <paramref name="into"/>.</summary>
+    public void CopyKeysDown(List<string> into)
+    {
+        foreach (var key in keysPressed) into.Add(key);
+    }
+
     /// <summary>Window pixels where a mouse button or a finger went down in this frame's feed.</summary>
     public IReadOnlyList<Vector2> devicePointerDowns => devicePointers;
 
@@ -355,6 +370,7 @@ public sealed class InputRig
         UpdateCamera(dt, mouseBefore);
         foreach (var a in axes.Values)
             if (a.heldBack && a.pushed == 0f) a.heldBack = false;
+        stepped?.Invoke();
     }
 
     void DispatchPointers()

@@ -12,6 +12,9 @@ public abstract class Renderer : Component
     /// <summary>Whether it darkens the ground and objects below it.</summary>
     public bool castShadows = true;
 
+    /// <summary>Scenery's finer parts, drawn only at a quality that asks for detail (not at the lowest).</summary>
+    public bool detail;
+
     public Material? sharedMaterial;
 
     bool ownsMaterial;

@@ -56,7 +56,7 @@ public sealed class SceneLighting
 
     public float outerGroundWidth = 30f;
 
-    public Color outerGroundColor = new(0.40f, 0.50f, 0.28f);
+    public Color outerGroundColor = new(0.42f, 0.48f, 0.30f);
 
     public bool shadows = true;
 
@@ -70,6 +70,9 @@ public sealed class SceneLighting
     public bool drawGround = true;
 
     public float groundHeight = -0.01f;
+
+    /// <summary>A strip across the endless ground, from z = x to z = y, where it is not drawn (a gorge); none when y ≤ x.</summary>
+    public Vector2 groundGap;
 
     public Material groundMaterial = new(new Color(0.62f, 0.53f, 0.40f), TexturePattern.Dirt, "Ground");
 

@@ -114,6 +114,15 @@ public sealed class SettingsStore
         texts.Clear();
     }
 
+    /// <summary>A store in memory holding the same values (for a game of its own played beside this one).</summary>
+    public SettingsStore CopyInMemory(EngineLog copyLog)
+    {
+        var copy = InMemory(copyLog);
+        foreach (var (key, value) in ints) copy.ints[key] = value;
+        foreach (var (key, value) in texts) copy.texts[key] = value;
+        return copy;
+    }
+
     /// <summary>Every key held, in no particular order.</summary>
     public IEnumerable<string> Keys => ints.Keys.Concat(texts.Keys);
 
@@ -138,7 +147,6 @@ public sealed class SettingsStore
             Failed(blockedBecause);
             return;
         }
-        string? temp = null;
         try
         {
             string target = WriteTarget(filePath);
@@ -153,8 +161,27 @@ public sealed class SettingsStore
                 Failed($"{target} is read-only");
                 return;
             }
+            WriteWhole(target, SettingsFile.Write(ints, texts));
+            if (saveProblem != null) log.Write($"Settings: {filePath} is saved again");
+            saveProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failed(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="target"/> whole: a temporary file of this save's own, flushed to the disk, renamed
+    /// over the old one, so that a crash at any moment leaves the old file or the new one. The settings and the
+    /// files kept beside them (<see cref="files"/>) are written by it alike.
+    /// </summary>
+    internal static void WriteWhole(string target, byte[] bytes)
+    {
+        string? temp = null;
+        try
+        {
             CreateFolder(Path.GetDirectoryName(target)!);
-            byte[] bytes = SettingsFile.Write(ints, texts);
             temp = SaveTemporaries.Name(target, Interlocked.Increment(ref savesStarted));
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnlyFile;
@@ -168,18 +195,17 @@ public sealed class SettingsStore
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UserOnlyFile);
             File.Move(temp, target, overwrite: true);
             temp = null;
-            if (saveProblem != null) log.Write($"Settings: {filePath} is saved again");
-            saveProblem = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Failed(e.Message);
         }
         finally
         {
             if (temp != null) SaveTemporaries.TryDelete(temp);
         }
     }
+
+    /// <summary>Files of their own kept beside the settings file, saved as it is (a player's best runs).</summary>
+    public SettingsFiles files => sideFiles ??= new SettingsFiles(this, log);
+
+    SettingsFiles? sideFiles;
 
     /// <summary>Logged once for each new reason, not on every save that fails the same way.</summary>
     void Failed(string why)

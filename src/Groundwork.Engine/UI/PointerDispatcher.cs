@@ -22,6 +22,15 @@ public sealed class PointerDispatcher
 
     internal PointerDispatcher(Host host) => this.host = host;
 
+    /// <summary>A pointer went down on the object that takes its press (after its handlers ran).</summary>
+    public event Action<GameObject>? pressed;
+
+    /// <summary>A pointer lifted from the object that took its press.</summary>
+    public event Action<GameObject>? released;
+
+    /// <summary>An object was clicked (after its handlers ran).</summary>
+    public event Action<GameObject>? clicked;
+
     /// <summary>Pixels a pressed pointer must travel before it counts as a drag.</summary>
     public float dragThreshold { get; set; } = 10f;
 
@@ -58,6 +67,7 @@ public sealed class PointerDispatcher
         var downTarget = hit == null ? null : FindHandler<IPointerDownHandler>(hit);
         p.pointerPress = downTarget ?? (hit == null ? null : FindHandler<IPointerClickHandler>(hit));
         if (downTarget != null) Send<IPointerDownHandler>(downTarget, p, static (h, e) => h.OnPointerDown(e), "OnPointerDown");
+        if (p.pointerPress != null) pressed?.Invoke(p.pointerPress);
     }
 
     public void Move(int id, Vector2 pixel)
@@ -89,10 +99,14 @@ public sealed class PointerDispatcher
         if (press != null)
         {
             Send<IPointerUpHandler>(press, p, static (h, e) => h.OnPointerUp(e), "OnPointerUp");
+            released?.Invoke(press);
             var clickTarget = hit == null ? null : FindHandler<IPointerClickHandler>(hit);
             if (p.eligibleForClick && clickTarget != null && (clickTarget == press || FindHandler<IPointerClickHandler>(press) == clickTarget)
                 && clickedThisFrame.Add(clickTarget))
+            {
                 Send<IPointerClickHandler>(clickTarget, p, static (h, e) => h.OnPointerClick(e), "OnPointerClick");
+                clicked?.Invoke(clickTarget);
+            }
         }
         if (p.dragging && p.pointerDrag != null) Send<IEndDragHandler>(p.pointerDrag, p, static (h, e) => h.OnEndDrag(e), "OnEndDrag");
         p.dragging = false;

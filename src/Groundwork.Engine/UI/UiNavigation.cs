@@ -32,6 +32,7 @@ public sealed class UiNavigation
     readonly Host host;
     readonly List<FocusScope> scopes = new();
     readonly List<Selectable> candidates = new();
+    readonly Dictionary<FocusScope, (int opening, Selectable focus)> remembered = new();
     FocusScope? scope;
     int scopeOpening;
     Vector2 heldDirection;
@@ -76,9 +77,13 @@ public sealed class UiNavigation
         var top = TopScope();
         if (top != scope || (top != null && top.openings != scopeOpening))
         {
+            // A panel left open under another (the main menu under Options) gets its focus back when it is on top again.
+            if (scope != null && focused != null && !scope.isDestroyed) remembered[scope] = (scopeOpening, focused);
+            if (top != null && scope != null && !ReferenceEquals(top.gameObject.scene, scope.gameObject.scene)) remembered.Clear(); // a new scene
             scope = top;
             scopeOpening = top?.openings ?? 0;
-            SetFocus(top == null ? null : FirstFocus(top));
+            SetFocus(top == null ? null
+                : remembered.Remove(top, out var last) && last.opening == top.openings && Usable(last.focus, top) ? last.focus : FirstFocus(top));
         }
         if (scope == null)
         {
@@ -222,18 +227,24 @@ public sealed class UiNavigation
             SetFocus(FirstFocus(scope));
             return;
         }
-        var from = Centre(focused);
+        var from = Box(focused);
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in Candidates(scope))
         {
             if (ReferenceEquals(c, focused)) continue;
-            var offset = Centre(c) - from;
-            float along = Vector2.Dot(offset, direction);
-            if (along <= 1f) continue;
-            float across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            // Straight ahead beats far off to the side: a control in the next row is below, not the one beside it.
-            float score = along + across * 2.5f;
+            var to = Box(c);
+            if (Vector2.Dot(to.center - from.center, direction) <= 1f) continue;
+            // Measured between the edges: the gap to it along the way, and how far it lies off to the side of the
+            // focused control's span. Off to the side counts more, so the next row comes before the one after.
+            bool vertical = direction.X == 0f;
+            float gapAlong = vertical
+                ? (direction.Y > 0 ? to.yMin - from.yMax : from.yMin - to.yMax)
+                : (direction.X > 0 ? to.xMin - from.xMax : from.xMin - to.xMax);
+            float gapAcross = vertical
+                ? MathF.Max(0f, MathF.Max(to.xMin - from.xMax, from.xMin - to.xMax))
+                : MathF.Max(0f, MathF.Max(to.yMin - from.yMax, from.yMin - to.yMax));
+            float score = MathF.Max(0f, gapAlong) + gapAcross * 2.5f + Vector2.Distance(to.center, from.center) * 0.01f;
             if (score < bestScore)
             {
                 bestScore = score;
@@ -243,7 +254,7 @@ public sealed class UiNavigation
         if (best != null) SetFocus(best);
     }
 
-    static Vector2 Centre(Selectable s) => s.gameObject.GetComponent<RectTransform>()!.screenRect.center;
+    static Rect Box(Selectable s) => s.gameObject.GetComponent<RectTransform>()!.screenRect;
 
     static void Press(Selectable s)
     {

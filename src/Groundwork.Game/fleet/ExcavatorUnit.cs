@@ -131,6 +131,7 @@ public sealed class ExcavatorUnit
         var panel = ExcavatorPanel.Build(scene, controls.deck.transform);
         excavator.operatingControls = panel;
         controls.excavatorControls = panel;
+        PlumbMark.Build(scene, panel, excavator.transform, false, excavator.grapple!, excavator.hand!);
         controls.card.Add("Excavator", panel,
             (AxisNames.execBody, "Swing left / right"), (AxisNames.execArm, "Arm in / out"),
             (AxisNames.execLBow, "Boom down / up"), (AxisNames.execHand, "Bucket curl / dump"));

@@ -32,6 +32,8 @@ public sealed class MobileCraneUnit
         var framing = crane.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hookParent?.transform;
         framing.closestDistance = 11f;
+        framing.ForCrane();
+        framing.lookDown = 6f;
 
         var truck = BuildTruck(scene, world);
         crane.gameObject.AddComponent<CarriedOnDeck>().saddle = truck.transform.Find("saddle");
@@ -79,6 +81,8 @@ public sealed class MobileCraneUnit
         mouth.transform.localPosition = new Vector3(0f, -MobileCraneModel.HookMouthDepth, 0f);
         var latch = mouth.AddComponent<HookLatch>();
         latch.crane = m.root;
+        var drawing = m.hookParent.AddComponent<HookBlockDrawing>();
+        (drawing.drawn, drawing.mouthDepth, drawing.latch, drawing.crane) = (m.hookParent.transform.Find("drawn"), MobileCraneModel.HookMouthDepth, latch, m.root);
 
         var sound = MachineSound.Fit(go);
         sound.Watch(m.body, () => crane.StateBody != 0);
@@ -158,10 +162,12 @@ public sealed class MobileCraneUnit
     {
         panel = MobileCranePanel.Build(scene, controls.deck.transform, crane);
         if (crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
-        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>()!, "the target");
+        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target", AxisNames.MobilerCraneLV);
+        HookCamera.Build(scene, panel, crane.position!, crane.hookParent.transform);
+        PlumbMark.Build(scene, panel, crane.transform, true, crane.hookParent.GetComponentInChildren<HookLatch>(includeInactive: true)!.transform);
         controls.card.Add("Mobile crane", panel,
-            (AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
-            (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"));
+            [(AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
+             (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"), .. CranePanels.HookLines(AxisNames.MobilerCraneLV)]);
     }
 
     /// <summary>

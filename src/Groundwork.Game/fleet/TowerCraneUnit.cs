@@ -22,7 +22,9 @@ public sealed class TowerCraneUnit
         crane.transform.localPosition = at;
         var panel = CranePanels.TowerCrane(site.scene, site.fleet.controls, crane);
         site.fleet.excavator.sticks.Crane = crane;
-        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>()!, "the target");
+        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target", AxisNames.TowerCraneRope);
+        HookCamera.Build(site.scene, panel, crane.scrollPart!, crane.hook.transform);
+        PlumbMark.Build(site.scene, panel, crane.transform, true, crane.hook.GetComponentInChildren<HookLatch>(includeInactive: true)!.transform);
         return new TowerCraneUnit { crane = crane, panel = panel, feedback = feedback };
     }
 
@@ -50,7 +52,8 @@ public sealed class TowerCraneUnit
     /// <summary>The crane motor's hum, silent until a command is held (the crane switches the source on).</summary>
     internal static AudioSource MotorHum(GameObject on)
     {
-        var hum = AudioClips.LoopOn(on, AudioClips.MotorHum, 0.6f);
+        // Under the task's own sounds: the motor runs as long as a command is held.
+        var hum = AudioClips.LoopOn(on, AudioClips.MotorHum, 0.3f);
         hum.enabled = false;
         return hum;
     }

@@ -39,8 +39,11 @@ public sealed class LevelReplay : Behaviour
     /// <summary>Set when the player took over from the replay.</summary>
     public bool takenOver { get; private set; }
 
-    /// <summary>Seconds into the replay (the time its commands are given in).</summary>
-    public double replayTime => Time.timeAsDouble - startedAt + GameSession.HeadlessFrameTime;
+    /// <summary>Seconds into the replay (the time its commands are given in), as the frame about to run starts.</summary>
+    public double replayTime => SceneTime(Time.timeAsDouble);
+
+    /// <summary>A moment of game time as a replay's commands give it: seconds since the scene came in, plus the frame that loaded it.</summary>
+    public double SceneTime(double gameTime) => gameTime - startedAt + GameSession.HeadlessFrameTime;
 
     protected override void Awake()
     {
@@ -50,6 +53,9 @@ public sealed class LevelReplay : Behaviour
         startedAt = Time.timeAsDouble;
         var script = ReplayRequest.Of(Host).Take(Preferences.Instance.Level);
         if (script == null) return;
+        // A replay starts from rest: nothing scripted before holds on, and keys the player still holds are not its.
+        Input.ReleaseScript();
+        Input.HoldBackHeld();
         player = new InputScriptPlayer(Host, script, new UiScriptPointer(Host), obeysQuit: false);
         player.applied += c => lights?.Applied(c);
         onFrameStarting = FrameStarting;
@@ -93,8 +99,8 @@ public sealed class LevelReplay : Behaviour
             TakeOver();
             return;
         }
+        // Past its last command the replay holds what it holds (a bucket kept open over the zone) until the level ends.
         player.Apply(replayTime);
-        if (player.finished) End("ended");
     }
 
     /// <summary>The player's own input in this frame's feed, other than the keys and taps that leave the replay running.</summary>
@@ -107,7 +113,7 @@ public sealed class LevelReplay : Behaviour
         return Input.deviceSticksMoved;
     }
 
-    bool IsPassiveKey(string key)
+    public bool IsPassiveKey(string key)
     {
         if (Array.IndexOf(windowKeys, key) >= 0) return true;
         if (Input.bindings.gamepadButtonKeys.TryGetValue(key, out var standsFor)) key = standsFor;
@@ -116,10 +122,12 @@ public sealed class LevelReplay : Behaviour
         return false;
     }
 
-    bool IsOverPassive(System.Numerics.Vector2 pixel)
+    bool IsOverPassive(System.Numerics.Vector2 pixel) => IsPassive(UiWorld.Of(Host).Raycast(pixel)?.gameObject);
+
+    /// <summary>Whether a UI object is one whose taps leave a replay running (and are left out of a kept run).</summary>
+    public bool IsPassive(GameObject? target)
     {
-        var hit = UiWorld.Of(Host).Raycast(pixel)?.gameObject;
-        for (var t = hit?.transform; t != null; t = t.parent)
+        for (var t = target?.transform; t != null; t = t.parent)
             if (Array.IndexOf(passive, t.gameObject) >= 0) return true;
         return false;
     }

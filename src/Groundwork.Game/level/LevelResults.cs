@@ -19,6 +19,8 @@ public sealed class LevelResults : Behaviour
     public Text? progressText;
     /// <summary>The panel's stars, left to right; those not earned are dimmed.</summary>
     public Image?[] stars = Array.Empty<Image?>();
+    /// <summary>The run's input, kept as the level's best run when it sets the best time.</summary>
+    public RunTape? tape;
 
     /// <summary>Height of one of the job's lines on a panel.</summary>
     public const float LineHeight = 46f;
@@ -64,6 +66,7 @@ public sealed class LevelResults : Behaviour
         if (timeText != null) timeText.text = $"Time {BestTimes.Format(used)}  ·  {BestTimes.Format(left)} left";
         var before = BestTimes.Get(Settings, level);
         newBest = !assisted && BestTimes.Record(Settings, level, used);
+        if (newBest) tape?.KeepAsBest(level, used);
         if (bestText != null && assisted)
         {
             bestText.text = AssistedText;

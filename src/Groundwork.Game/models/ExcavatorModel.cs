@@ -82,6 +82,10 @@ public sealed class ExcavatorModel
         Box(s, "counterweight", body, Finish.DarkSteel, new Vector3(-1.75f, 0.5f, 0f), new Vector3(0.55f, 0.95f, 2.5f));
         Box(s, "counterweightCap", body, Finish.MachineYellow, new Vector3(-1.72f, 1.0f, 0f), new Vector3(0.6f, 0.08f, 2.5f));
         Box(s, "handRail", body, Finish.DarkSteel, new Vector3(-0.7f, 1.2f, -1.2f), new Vector3(1.6f, 0.05f, 0.05f));
+        // Wear: warning stripes across the counterweight's back, and grime thrown up along the hood's lower edges.
+        Box(s, "counterweightStripes", body, Finish.HazardStripe, new Vector3(-2.03f, 0.55f, 0f), new Vector3(0.02f, 0.45f, 2.2f));
+        foreach (float z in new[] { -1.26f, 0.96f })
+            Box(s, "grime", body, Finish.Grime, new Vector3(-0.7f, 0.17f, z), new Vector3(1.9f, 0.14f, 0.02f));
 
         cab = s.CreateObject("cab", body);
         cab.transform.localPosition = new Vector3(0.55f, 0.12f, 0.72f);

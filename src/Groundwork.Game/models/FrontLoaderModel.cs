@@ -45,6 +45,8 @@ public sealed class FrontLoaderModel
         Box(s, "engineHood", rear, Finish.MachineYellow, new Vector3(0f, 1.65f, -1.75f), new Vector3(1.7f, 1.0f, 1.7f));
         Box(s, "grilleRear", rear, Finish.DarkSteel, new Vector3(0f, 1.6f, -2.62f), new Vector3(1.4f, 0.7f, 0.04f));
         Box(s, "counterweight", rear, Finish.MachineYellow, new Vector3(0f, 1.05f, -2.55f), new Vector3(2.0f, 0.7f, 0.35f));
+        Box(s, "counterweightStripes", rear, Finish.HazardStripe, new Vector3(0f, 1.05f, -2.735f), new Vector3(1.8f, 0.4f, 0.02f));
+        Box(s, "grime", rear, Finish.Grime, new Vector3(0f, 0.76f, -2.74f), new Vector3(2.0f, 0.12f, 0.02f));
         Wheels(s, rear, -1.5f);
         Box(s, "fenderRear", rear, Finish.MachineYellow, new Vector3(0f, 1.62f, -1.5f), new Vector3(2.6f, 0.08f, 1.4f));
 

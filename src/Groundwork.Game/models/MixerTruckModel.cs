@@ -37,6 +37,7 @@ public sealed class MixerTruckModel
     {
         Box(s, "chassis", root, Finish.DarkSteel, new Vector3(0, 1.0f, -0.2f), new Vector3(1.1f, 0.4f, 8.2f));
         Box(s, "bumper", root, Finish.DarkSteel, new Vector3(0, 0.75f, 4.3f), new Vector3(2.45f, 0.35f, 0.2f));
+        Box(s, "bumperStripes", root, Finish.HazardStripe, new Vector3(0, 0.75f, 4.41f), new Vector3(2.2f, 0.22f, 0.02f));
         foreach (float z in new[] { 3.0f, -1.6f, -3.1f })
             foreach (float side in new[] { -1f, 1f })
             {

@@ -117,7 +117,7 @@ public sealed class MobileCraneModel
         hookPosition = Pivot(s, "ropeEnd", rope.transform, new Vector3(0f, -RopeLength, 0f));
 
         hookParent = s.CreateObject("hookBlock", body);
-        var h = hookParent.transform;
+        var h = s.CreateObject("drawn", hookParent.transform).transform;
         Box(s, "block", h, Finish.MachineYellow, new Vector3(0f, -0.25f, 0f), new Vector3(0.45f, 0.5f, 0.3f));
         Cylinder(s, "sheave", h, Finish.DarkSteel, new Vector3(0f, -0.2f, 0f), 0.36f, 0.32f, 'Z');
         hook = s.CreateObject("hook", h);

@@ -21,6 +21,7 @@ public static class SiteKit
     static readonly Material Compacted = new(new Color(0.62f, 0.54f, 0.43f), TexturePattern.Noise, "compacted path") { smoothness = 0.05f, mainTextureScale = new Vector2(1, 6) };
     static readonly Material Ruts = new(new Color(0.47f, 0.39f, 0.30f), TexturePattern.Dirt, "track ruts") { smoothness = 0.05f, mainTextureScale = new Vector2(0.3f, 12) };
     static readonly Material Gravel = new(new Color(0.62f, 0.61f, 0.58f), TexturePattern.Dirt, "gravel") { smoothness = 0.05f, mainTextureScale = new Vector2(3, 3) };
+    static readonly Material Planks = new(Color.FromHex("#B98A55"), TexturePattern.Wood, "planks") { smoothness = 0.1f, mainTextureScale = new Vector2(1.25f, 1f) };
     static readonly Material Puddle = new(new Color(0.30f, 0.34f, 0.38f), TexturePattern.None, "puddle") { smoothness = 0.97f };
 
     /// <summary>An open skip of rubble, 3.6 m long.</summary>
@@ -56,9 +57,9 @@ public static class SiteKit
     {
         var root = Group(s, "TimberStack", parent, at, yaw);
         foreach (var z in new[] { -1.2f, 1.2f }) Part(s, PrimitiveKind.Box, "bearer", root, Steel, new Vector3(0, 0.06f, z), new Vector3(1.4f, 0.12f, 0.14f));
+        // Three layers of five planks: the timber pattern's joints show the boards.
         for (int layer = 0; layer < 3; layer++)
-            for (int i = 0; i < 5; i++)
-                Part(s, PrimitiveKind.Box, "plank", root, Wood, new Vector3(-0.5f + i * 0.25f, 0.2f + layer * 0.13f, 0), new Vector3(0.22f, 0.12f, 3.6f));
+            Part(s, PrimitiveKind.Box, "planks", root, Planks, new Vector3(0, 0.2f + layer * 0.13f, 0), new Vector3(1.22f, 0.12f, 3.6f));
         return root;
     }
 
@@ -68,8 +69,7 @@ public static class SiteKit
         var root = Group(s, "SteelStack", parent, at, yaw);
         foreach (var z in new[] { -2f, 2f }) Part(s, PrimitiveKind.Box, "bearer", root, Wood, new Vector3(0, 0.08f, z), new Vector3(1.8f, 0.16f, 0.2f));
         for (int layer = 0; layer < 2; layer++)
-            for (int i = 0; i < 3; i++)
-                Part(s, PrimitiveKind.Box, "beam", root, Primer, new Vector3(-0.5f + i * 0.5f, 0.33f + layer * 0.34f, 0), new Vector3(0.3f, 0.32f, 6f));
+            Part(s, PrimitiveKind.Box, "beams", root, Primer, new Vector3(0, 0.33f + layer * 0.34f, 0), new Vector3(1.3f, 0.32f, 6f));
         return root;
     }
 
@@ -110,8 +110,9 @@ public static class SiteKit
         Part(s, PrimitiveKind.Box, "asphalt", root, Asphalt, new Vector3(0, 0.02f, 0), new Vector3(6.5f, 0.04f, length)).GetComponent<MeshRenderer>()!.castShadows = false;
         foreach (var x in new[] { -3.35f, 3.35f })
             Part(s, PrimitiveKind.Box, "kerb", root, Kerb, new Vector3(x, 0.07f, 0), new Vector3(0.25f, 0.14f, length)).GetComponent<MeshRenderer>()!.castShadows = false;
-        for (float z = -length / 2 + 2f; z < length / 2 - 1f; z += 6f)
-            Part(s, PrimitiveKind.Box, "dash", root, White, new Vector3(0, 0.045f, z), new Vector3(0.15f, 0.01f, 3f)).GetComponent<MeshRenderer>()!.castShadows = false;
+        // The centre line in one piece, its stripes read as dashes along it.
+        var line = new Material(Color.FromHex("#F4F4F0"), TexturePattern.HazardStripes, "centre line") { smoothness = 0.3f, mainTextureScale = new Vector2(0.05f, length / 6f) };
+        Part(s, PrimitiveKind.Box, "centreLine", root, line, new Vector3(0, 0.045f, 0), new Vector3(0.15f, 0.01f, length)).GetComponent<MeshRenderer>()!.castShadows = false;
         return root;
     }
 

@@ -126,7 +126,7 @@ public static class SiteProps
         float h = 3.2f + MathF.Abs(at.X * 7 + at.Z * 3) % 2f;
         Part(s, PrimitiveKind.Cylinder, "trunk", root, Bark, new Vector3(0, h * 0.5f, 0), new Vector3(0.4f, h, 0.4f));
         Part(s, PrimitiveKind.Sphere, "crown", root, Leaves, new Vector3(0, h + 1.2f, 0), new Vector3(3.4f, 3.6f, 3.4f));
-        Part(s, PrimitiveKind.Sphere, "crown", root, Leaves, new Vector3(0.8f, h + 0.5f, 0.5f), new Vector3(2.4f, 2.4f, 2.4f));
+        Part(s, PrimitiveKind.Sphere, "crown", root, Leaves, new Vector3(0.8f, h + 0.5f, 0.5f), new Vector3(2.4f, 2.4f, 2.4f)).GetComponent<MeshRenderer>()!.detail = true;
         return root;
     }
 

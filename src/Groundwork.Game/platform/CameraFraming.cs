@@ -18,6 +18,36 @@ public sealed class CameraFraming : Component
     /// <summary>Metres; a goal farther from the machine than this is left out of the frame (it would shrink the machine).</summary>
     public float goalRange = 25f;
 
+    /// <summary>
+    /// How much the machine itself counts in where the view centres, against the tool's and the goal's 1 each: 2 keeps
+    /// a digger's cab in sight above the panels; a crane, whose work is out at its hook, counts for nothing and is
+    /// not held in the picture.
+    /// </summary>
+    public float machineWeight = 2f;
+
+    /// <summary>Degrees the view looks down past its centre, so that the work shows higher, above a panel in the
+    /// middle of the bottom of the screen (a crane that also drives has the driving pad there).</summary>
+    public float lookDown;
+
+    /// <summary>
+    /// The part of the picture the framed points are kept in (as the rig's <see cref="FreeLookCamera.keepAcross"/>
+    /// and its fellows), where it is smaller than the rig's: a crane's hook camera and hook line take the sides and
+    /// the top of the picture. 0 keeps the rig's.
+    /// </summary>
+    public float keepAcross, keepBelow, keepAbove;
+
+    /// <summary>The framing a crane's work view takes: its work (hook and target) only, clear of the hook camera and lines.</summary>
+    public void ForCrane()
+    {
+        machineWeight = 0f;
+        (keepAcross, keepBelow, keepAbove) = (0.45f, 0.25f, 0.4f);
+        farthestDistance = 75f;
+    }
+
     /// <summary>The closest the camera comes to the orbit centre (metres): about the machine's length, so it never ends up inside it.</summary>
     public float closestDistance = 6f;
+
+    /// <summary>The farthest the camera may zoom out (metres), where it is more than the rig's own limit (a crane's
+    /// work is spread wide); 0 keeps the rig's.</summary>
+    public float farthestDistance;
 }

@@ -98,5 +98,5 @@ public sealed class ControlsCard : Behaviour
     }
 
     /// <summary>The keys bound to an axis or key action as the player reads them ("J / L"), or the pad's stick or button for a pad player; "—" when none is.</summary>
-    public string KeysOf(string binding) => InputPrompts.Name(Input, binding);
+    string KeysOf(string binding) => InputPrompts.Name(Input, binding);
 }

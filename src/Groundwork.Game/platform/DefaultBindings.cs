@@ -55,6 +55,7 @@ public static class DefaultBindings
         Key("Pause", "Pause", "Escape");
         Key("ControlsCard", "Show the controls", "F1");
         Key("CameraView", "Camera: work / chase view", "V");
+        Key(HookCamera.Action, "Cranes: hook camera on / off", "H");
         Key("TimeScale0", "Freeze time", "Alpha7");
         Key("TimeScaleSlow", "Slow motion (0.05)", "Alpha8");
         Key("TimeScaleMedium", "Slow (0.3)", "Alpha9");

@@ -53,7 +53,7 @@ public sealed class FreeLookCamera : CameraRig
     public float followSpeed = 4f;
     /// <summary>The part of the picture the framed points are kept in before the work view glides, as a share of
     /// half its width and of its half heights below and above the middle (the panels stand along the bottom).</summary>
-    public float keepAcross = 0.75f, keepBelow = 0.55f, keepAbove = 0.7f;
+    public float keepAcross = 0.7f, keepBelow = 0.35f, keepAbove = 0.6f;
     /// <summary>The share below the middle kept while the on-screen pads are slid away: the bottom of the picture is free.</summary>
     public float keepBelowPadsAway = 0.85f;
 
@@ -97,6 +97,9 @@ public sealed class FreeLookCamera : CameraRig
     /// <summary>The closest the camera may come: the rig's own limit, or the followed machine's if that is farther.</summary>
     public float closestDistance => MathF.Max(minDistance, Framing(followed)?.closestDistance ?? 0f);
 
+    /// <summary>The farthest the camera may go: the rig's own limit, or the followed machine's if that is farther.</summary>
+    public float farthestDistance => MathF.Max(maxDistance, Framing(followed)?.farthestDistance ?? 0f);
+
     /// <summary>Switches to a view and puts the camera at that view's place relative to the machine's heading.</summary>
     public void ShowView(CameraView next)
     {
@@ -139,7 +142,7 @@ public sealed class FreeLookCamera : CameraRig
         yaw = Angles.Wrap360(yaw + orbitX * orbitSpeed * dt);
         pitch = Math.Clamp(pitch - orbitY * orbitSpeed * dt, minPitch, maxPitch);
         float closest = closestDistance;
-        distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closest, MathF.Max(closest, maxDistance));
+        distance = Math.Clamp(distance * MathF.Exp(-zoom * zoomSpeed * dt), closest, MathF.Max(closest, farthestDistance));
         float k = followSpeed <= 0f ? 1f : 1f - MathF.Exp(-followSpeed * dt);
         if (glidingAngles)
         {
@@ -179,16 +182,16 @@ public sealed class FreeLookCamera : CameraRig
     bool LeavesThePicture(Transform machine)
     {
         var framing = Framing(machine);
-        if (!Keeps(machine.position + pivotOffset)) return true;
-        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && !Keeps(tool.position)) return true;
+        if ((framing == null || framing.machineWeight > 0f) && Outside(machine.position + pivotOffset, framing)) return true;
+        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && Outside(tool.position, framing)) return true;
         return framing?.goal is { } goal && goal.gameObject.activeInHierarchy
-            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && !Keeps(goal.position);
+            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(goal.position, framing);
     }
 
     /// <summary>Whether a point stands in the part of the picture the work view keeps its framed points in.</summary>
-    public bool Keeps(Vector3 point) => !Outside(point);
+    public bool Keeps(Vector3 point) => !Outside(point, Framing(followed));
 
-    bool Outside(Vector3 point)
+    bool Outside(Vector3 point, CameraFraming? framing)
     {
         var local = Vector3.Transform(point - transform.position, Quaternion.Inverse(transform.rotation));
         if (local.Z <= 0.1f) return true;
@@ -196,18 +199,22 @@ public sealed class FreeLookCamera : CameraRig
         var app = Application;
         float aspect = app.screenHeight > 0 ? app.screenWidth / (float)app.screenHeight : 16f / 9f;
         float x = local.X / (local.Z * tanHalf * aspect), y = local.Y / (local.Z * tanHalf);
+        float across = Keep(framing?.keepAcross, keepAcross), below = Keep(framing?.keepBelow, keepBelow), above = Keep(framing?.keepAbove, keepAbove);
         onScreen ??= FindObjectOfType<OnScreenControls>();
-        float below = keepBelow + (keepBelowPadsAway - keepBelow) * (onScreen?.away ?? 0f);
-        return MathF.Abs(x) > keepAcross || y < -below || y > keepAbove;
+        below += (keepBelowPadsAway - below) * (onScreen?.away ?? 0f);
+        return MathF.Abs(x) > across || y < -below || y > above;
     }
+
+    static float Keep(float? framed, float rig) => framed is > 0f ? framed.Value : rig;
 
     protected override void Snap()
     {
         if (followed == null) return;
         var rot = Angles.Euler(new Vector3(pitch, yaw, 0));
         var back = Vector3.Transform(-Vector3.UnitZ, rot);
+        if (view == CameraView.Work && Framing(followed) is { lookDown: > 0f } framing) rot = Angles.Euler(new Vector3(pitch + framing.lookDown, yaw, 0));
         float closest = closestDistance;
-        float d = Math.Clamp(distance, closest, MathF.Max(closest, maxDistance));
+        float d = Math.Clamp(distance, closest, MathF.Max(closest, farthestDistance));
         var clip = wallClip;
         if (clip != null) d = clip.Clip(pivot, back, d, followed.root);
         currentDistance = d;
@@ -222,11 +229,11 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = view == CameraView.Work ? Framing(machine) : null;
         if (framing?.tool == null || !framing.tool.gameObject.activeInHierarchy) return machine.position + pivotOffset;
-        // While the on-screen pads are up along the bottom the machine counts twice, so it stays clear of them; with
-        // the pads slid away it counts once and the tool and its goal take the middle (and the view keeps the work
-        // lower in the picture before it glides: see Outside).
+        // While the on-screen pads are up along the bottom the machine counts as its framing says (a digger's twice,
+        // so it stays clear of them); with the pads slid away half that, and the tool and its goal take the middle
+        // (and the view keeps the work lower in the picture before it glides: see Outside).
         onScreen ??= FindObjectOfType<OnScreenControls>(); // the gameplay scene has one; the rig lives nowhere else
-        float machineWeight = 2f - (onScreen?.away ?? 0f);
+        float machineWeight = framing.machineWeight * (1f - 0.5f * (onScreen?.away ?? 0f));
         var sum = machineWeight * machine.position + framing.tool.position;
         float count = machineWeight + 1f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)

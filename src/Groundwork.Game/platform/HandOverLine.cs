@@ -1,4 +1,3 @@
-using System.Text;
 using Groundwork.Engine;
 
 namespace Groundwork.Game;
@@ -8,8 +7,8 @@ namespace Groundwork.Game;
 /// into the set in hand, after the level's first machine), a line across the top names the machine now in hand and
 /// its first step for a while, and whatever the player is holding is held back until let go, so that a key held
 /// for the last machine does not drive the next. Pausing hides the panels but not the set in hand, so it says
-/// nothing. A level gives its own line per machine (<see cref="Say"/>); "{axis}" in a line reads the keys bound to
-/// that axis or key action, as the controls card lists them. The same line carries the site's other news (<see cref="Tell"/>).
+/// nothing. A level gives its own line per machine (<see cref="Say"/>); "{axis}" in a line names that axis's keys,
+/// or pad input, as <see cref="InputPrompts"/> fills it. The same line carries the site's other news (<see cref="Tell"/>).
 /// </summary>
 public sealed class HandOverLine : Behaviour
 {
@@ -59,7 +58,7 @@ public sealed class HandOverLine : Behaviour
         {
             if ((taken & (1 << i)) == 0) continue;
             var section = card.sections[i];
-            if (section.panel != null && lines.TryGetValue(section.panel, out var line)) return Keys(line);
+            if (section.panel != null && lines.TryGetValue(section.panel, out var line)) return line;
             named ??= section;
         }
         return $"You now work the {named!.title.ToLowerInvariant()}.";
@@ -67,24 +66,8 @@ public sealed class HandOverLine : Behaviour
 
     void Show(string line)
     {
-        if (label != null) label.text = line;
+        if (label != null) PromptText.On(label, line);
         banner?.SetActive(true);
         shownFor = 0f;
-    }
-
-    /// <summary>The line with each "{binding}" replaced by its keys.</summary>
-    string Keys(string line)
-    {
-        if (!line.Contains('{')) return line;
-        var sb = new StringBuilder();
-        int at = 0;
-        while (at < line.Length)
-        {
-            int open = line.IndexOf('{', at), close = open < 0 ? -1 : line.IndexOf('}', open);
-            if (close < 0) { sb.Append(line, at, line.Length - at); break; }
-            sb.Append(line, at, open - at).Append(card!.KeysOf(line.Substring(open + 1, close - open - 1)));
-            at = close + 1;
-        }
-        return sb.ToString();
     }
 }

@@ -10,6 +10,8 @@ public sealed class LevelSelection : Behaviour
 {
     public const string LockChildName = "lock";
     public const string BestChildName = "best";
+    /// <summary>The WATCH BEST button on a level's tile, named after its handler.</summary>
+    public const string WatchBestChildName = "btnWatchBest";
 
     public GameObject? mainMenu;
     public GameObject? levelSelection;
@@ -46,6 +48,53 @@ public sealed class LevelSelection : Behaviour
             if (best != null) best.text = BestTimes.Get(Settings, i + 1) is int seconds ? "best " + BestTimes.Format(seconds) : "";
         }
         if (hint != null) hint.text = HintFor(unlocked, levels.Length);
+        for (int level = 1; level <= levels.Length; level++)
+            if (BestRuns.Load(Settings, level) is { } run) kept[level] = run;
+    }
+
+    /// <summary>The kept best runs, by level, until each is found to win its level still (then its WATCH BEST shows) or not (then it is dropped).</summary>
+    readonly Dictionary<int, InputScript> kept = new();
+    readonly HashSet<int> watchable = new();
+
+    protected override void Update()
+    {
+        if (kept.Count == watchable.Count) return;
+        var checks = BestRunCheck.Of(Host);
+        foreach (var (level, run) in kept)
+        {
+            if (watchable.Contains(level) || checks.Wins(level, run, Settings) is not bool wins) continue;
+            if (wins)
+            {
+                watchable.Add(level);
+                ShowWatchBest(levels[level - 1]?.transform, level);
+            }
+            else
+            {
+                BestRuns.Drop(Settings, level, Host.log);
+                kept.Remove(level);
+                return; // the dictionary changed under the loop
+            }
+        }
+    }
+
+    /// <summary>The tile's WATCH BEST takes the place of its best time and carries it.</summary>
+    void ShowWatchBest(Transform? tile, int level)
+    {
+        if (tile?.Find(WatchBestChildName) is not { } watch) return;
+        watch.gameObject.SetActive(true);
+        tile.Find(BestChildName)?.gameObject.SetActive(false);
+        if (watch.Find("caption")?.gameObject.GetComponent<Text>() is { } caption)
+            caption.text = BestTimes.Get(Settings, level) is int seconds ? "WATCH BEST " + BestTimes.Format(seconds) : "WATCH BEST";
+    }
+
+    /// <summary>WATCH BEST: the level's kept best run plays in the gameplay scene like SHOW ME (no energy spent; take over at any moment).</summary>
+    public void btnWatchBest(int levelNum)
+    {
+        if (levelChosen || !watchable.Contains(levelNum)) return;
+        levelChosen = true;
+        PlaySound();
+        Preferences.Instance.Level = levelNum;
+        LevelReplay.Watch(Host, levelNum, kept[levelNum], "best run");
     }
 
     /// <summary>For the keys and the pad: the panel opens with the focus on the level last played (or the highest open one).</summary>

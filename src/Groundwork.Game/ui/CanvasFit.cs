@@ -15,6 +15,15 @@ public sealed class CanvasFit : Behaviour
     public Vector2 room;
     public Vector2 reserve;
 
+    /// <summary>
+    /// When set, the piece never shrinks below its size with normal text (so larger text never makes it smaller);
+    /// where it would have to, it keeps that size and moves this many units down instead, out of the row it shares.
+    /// </summary>
+    public float dropWhenSqueezed;
+
+    /// <summary>Whether the piece stands moved down now (see <see cref="dropWhenSqueezed"/>).</summary>
+    public bool dropped { get; private set; }
+
     Vector2 home;
     bool homeTaken;
 
@@ -63,9 +72,15 @@ public sealed class CanvasFit : Behaviour
             homeTaken = true;
         }
         scale = ScaleFor(canvas.size);
+        dropped = false;
+        if (dropWhenSqueezed > 0f)
+        {
+            float normal = 1f / MathF.Max(UiWorld.Of(Host).uiScale, 1f);
+            if (scale < normal) (scale, dropped) = (normal, true);
+        }
         var s = new Vector3(scale, scale, 1f);
         if (transform.localScale != s) transform.localScale = s;
-        var at = home * scale;
+        var at = home * scale - new Vector2(0f, dropped ? dropWhenSqueezed : 0f);
         if (rect.anchoredPosition != at) rect.anchoredPosition = at;
     }
 }

@@ -129,6 +129,18 @@ public static class UiKit
         return scope;
     }
 
+    /// <summary>
+    /// The input that does the same as an on-screen button, small along its top edge ("R", or "LB + RS ↑" for a pad
+    /// player), kept up to date as the player changes device (<paramref name="template"/> as for <see cref="InputPrompts"/>).
+    /// </summary>
+    public static Text KeyPrompt(Scene scene, Button button, string template)
+    {
+        float width = button.gameObject.GetComponent<RectTransform>()!.sizeDelta.X - 16;
+        var label = Label(scene, "keyPrompt", button.transform, "", new Vector2(0.5f, 1f), new Vector2(0, -15), new Vector2(width, 24), 19, Palette.ButtonText, bold: true);
+        PromptText.On(label, template);
+        return label;
+    }
+
     /// <summary>A card's title on a machine-yellow strip across its top.</summary>
     public static void Header(Scene scene, Transform card, float cardWidth, string title)
     {

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Groundwork.Engine;
+using Groundwork.SettingsSaver;
 using Saver = Groundwork.SettingsSaver.Program;
 
 namespace Groundwork.Engine.Tests;
@@ -23,12 +23,11 @@ public sealed class SettingsCrashSafetyTests : IDisposable
     public void AKillDuringASaveLeavesTheOldOrTheNewContent()
     {
         const int Kills = 120;
-        var saver = Path.Combine(AppContext.BaseDirectory, "Groundwork.SettingsSaver.dll");
         var random = new Random(20250301);
         int known = 0, killedMidRun = 0;
         for (int round = 0; round < Kills; round++)
         {
-            var (lastSaved, sawSave) = RunAndKill(saver, random.Next(0, 40), afterFirstSave: round % 2 == 1);
+            var (lastSaved, sawSave) = SaverRun.RunAndKill(dir, random.Next(0, 40), afterFirstSave: round % 2 == 1);
             if (sawSave) killedMidRun++;
             var log = new EngineLog();
             var store = SettingsStore.Open(dir, log);
@@ -51,35 +50,5 @@ public sealed class SettingsCrashSafetyTests : IDisposable
         }
         Assert.True(known > Kills, $"only {known} saves in {Kills} runs");
         Assert.True(killedMidRun >= Kills / 2, $"the child was killed while saving in only {killedMidRun} of {Kills} runs");
-    }
-
-    (int lastSaved, bool sawSave) RunAndKill(string saver, int delayMs, bool afterFirstSave)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(saver);
-        start.ArgumentList.Add(dir);
-        using var child = Process.Start(start)!;
-        string? first = child.StandardOutput.ReadLine();
-        if (first != "ready") Assert.Fail($"saver did not start: {first} {child.StandardError.ReadToEnd()}");
-        string firstSave = "";
-        while (afterFirstSave)
-        {
-            string? line = child.StandardOutput.ReadLine();
-            if (line == null || line.StartsWith("saved ", StringComparison.Ordinal)) { firstSave = line ?? ""; break; }
-        }
-        var rest = child.StandardOutput.ReadToEndAsync();
-        Thread.Sleep(delayMs);
-        child.Kill(); // SIGKILL on Linux: no chance to finish the save
-        child.WaitForExit();
-        int last = 0;
-        bool any = false;
-        foreach (var line in (firstSave + "\n" + rest.Result).Split('\n'))
-            if (line.StartsWith("saved ", StringComparison.Ordinal)) { last = int.Parse(line[6..]); any = true; }
-        return (last, any);
     }
 }

@@ -10,7 +10,7 @@ public sealed class LevelReplayTests
     /// The level's demo played the way a headless run plays it (straight into the level, the commands timed from the
     /// run's start): the number of frames of the gameplay scene up to the completion report.
     /// </summary>
-    static int DemoFrames(int level)
+    internal static int DemoFrames(int level)
     {
         var game = new GameHost();
         Preferences.Instance.Level = level;
@@ -21,7 +21,8 @@ public sealed class LevelReplayTests
         return FramesUntilComplete(game, () => player.Apply(game.host.clock.unscaledTimeAsDouble));
     }
 
-    static int FramesUntilComplete(GameHost game, Action? beforeFrame = null, float maxSeconds = 400f)
+    /// <summary>Frames run until the level is reported complete (failing the test when it is not within <paramref name="maxSeconds"/>).</summary>
+    internal static int FramesUntilComplete(GameHost game, Action? beforeFrame = null, float maxSeconds = 400f)
     {
         var gm = game.The<GameManager>();
         int frames = 0;
@@ -31,7 +32,7 @@ public sealed class LevelReplayTests
             game.host.Step();
             frames++;
         }
-        Assert.True(gm.isComplete, $"level {Preferences.Instance.Level} not complete after {frames} frames");
+        Assert.True(gm.isComplete, $"level {Preferences.Instance.Level} not complete after {frames} frames: {string.Join(" | ", game.host.log.Lines.TakeLast(8))}");
         return frames;
     }
 

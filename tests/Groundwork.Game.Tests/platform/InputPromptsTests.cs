@@ -77,4 +77,49 @@ public sealed class InputPromptsTests
         Assert.Contains("LB + RS ←/→", keys.text);
         Assert.DoesNotContain("← / →", keys.text);
     }
+
+    [Fact]
+    public void HoldButtonsAndToolButtonsNameTheirKeyOrPadInput()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1);
+        game.Click("btnCloseBriefing");
+        foreach (var name in new[] { "PumpControls", "PumpPanel", "PumpTurnControls", "ForkLifterControls", "Unload" }) game.Object(name).SetActive(true);
+        game.host.Step();
+        Text Prompt(string button) => game.Object(button).transform.Find("keyPrompt")!.GetComponent<Text>()!;
+        var unload = game.Object("Unload").transform.Find("caption")!.GetComponent<Text>()!;
+        Assert.Equal("J", Prompt("DownPointerLeft").text);
+        Assert.Equal("L", Prompt("DownPointerRight").text);
+        Assert.Equal("UNLOAD  (E)", unload.text);
+        UsePad(game.host);
+        game.host.Step();
+        Assert.Equal("LB + LS ←", Prompt("DownPointerLeft").text);
+        Assert.Equal("UNLOAD  (X)", unload.text);
+    }
+
+    /// <summary>The hints that ask for an action, each with the key it names for a keyboard player.</summary>
+    public static TheoryData<string, string> Hints() => new()
+    {
+        { ScoopFeedback.MissedHint, "(←)" },
+        { ScoopFeedback.SpilledHint, "(→)" },
+        { ExcavatorToolMisses.GrappleMissedPipe, "(↓)" },
+        { ExcavatorToolMisses.GrappleMissedRing, "(↓)" },
+        { ExcavatorToolMisses.HeadMissed, "(J / L)" },
+        { ForkMisses.NothingOnForks, "(W)" },
+        { ForkMisses.MissedLoad, "(W)" },
+        { HookFeedback.LowerLine.Replace("{rope", "{" + AxisNames.TowerCraneRope), "(F)" },
+        { HookFeedback.LiftLine.Replace("{rope", "{" + AxisNames.MobilerCraneLV), "(R)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void EveryHintThatAsksForAnActionNamesItsInput(string hint, string key)
+    {
+        var host = Host();
+        Assert.Contains(key, InputPrompts.Fill(host.input, hint));
+        UsePad(host);
+        string pad = InputPrompts.Fill(host.input, hint);
+        Assert.DoesNotContain("{", pad);
+        Assert.Matches(@"\((LB \+ )?[LR]S [←→↑↓/]+\)", pad);
+    }
 }

@@ -115,9 +115,11 @@ public sealed class MenusByKeysTests
         Assert.Equal("btn_Exit_No", Focused(game));
         Tap(game, Keyboard, "Escape");
         Assert.False(game.IsShown("exit_Panel"));
-        Assert.Equal("btn_Play", Focused(game)); // the main panel starts afresh
+        Assert.Equal("btn_Exit", Focused(game)); // back on the main panel where it was
 
         // The level grid: right along the row, down to the next row, down again to Back; the pad's B goes back.
+        for (int i = 0; i < 3; i++) Tap(game, Keyboard, "UpArrow");
+        Assert.Equal("btn_Play", Focused(game));
         Tap(game, Keyboard, "Return");
         game.host.RunFor(0.6f);
         Tap(game, Pad, "PadDPadRight");
@@ -160,5 +162,43 @@ public sealed class MenusByKeysTests
         Tap(game, Keyboard, "UpArrow"); // the first arrow after the mouse shows the ring where the focus is
         Assert.True(navigation.ringShown);
         Assert.Equal("btn_Options", Focused(game));
+    }
+
+    [Fact]
+    public void TheOptionsScreenWorksByKeysAndPadBGoesBack()
+    {
+        var game = new GameHost();
+        game.Load(GameScenes.MainMenu);
+        game.host.Step(2);
+        Tap(game, Keyboard, "DownArrow");
+        Tap(game, Keyboard, "Return");
+        Assert.True(game.IsShown("optionsScreen"));
+        Assert.Equal("sldVolume", Focused(game));
+        Tap(game, Keyboard, "LeftArrow"); // on a slider left and right change it
+        Assert.Equal(90, GameOptions.Of(game.host).volume);
+        Assert.Equal("sldVolume", Focused(game));
+
+        // Down the rows to the text size, across to Large, Enter chooses it.
+        Tap(game, Keyboard, "DownArrow");
+        Assert.StartsWith("btnQuality", Focused(game));
+        var visited = new List<string?>();
+        while (!Focused(game)!.StartsWith("btnText") && visited.Count < 8)
+        {
+            Tap(game, Keyboard, "DownArrow");
+            visited.Add(Focused(game));
+        }
+        Assert.True(Focused(game)!.StartsWith("btnText"), "down the rows: " + string.Join(", ", visited));
+        Assert.True(visited.Any(v => v!.StartsWith("btnPattern")), "down the rows: " + string.Join(", ", visited)); // every row on the way is stepped through
+        Assert.Contains(visited, v => v!.StartsWith("btnTouch"));
+        if (Focused(game) == "btnTextLarge") Tap(game, Keyboard, "LeftArrow");
+        Assert.Equal("btnTextNormal", Focused(game));
+        Tap(game, Keyboard, "RightArrow");
+        Assert.Equal("btnTextLarge", Focused(game));
+        Tap(game, Keyboard, "Return");
+        Assert.Equal(TextSize.Large, GameOptions.Of(game.host).textSize);
+
+        Tap(game, Pad, "PadB");
+        Assert.False(game.IsShown("optionsScreen"));
+        Assert.Equal("btn_Options", Focused(game)); // back on the main panel, where it was
     }
 }

@@ -23,8 +23,10 @@ public static class CranePanels
             Palette.PanelGlass).transform;
         OnScreenPad.Mark(pod.gameObject);
         Label(scene, "title", pod, "ROPE", new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(260, 44), 28, Palette.MachineYellow, bold: true);
-        PressAndHold.Pair(RopeButton(scene, "DownPointerDown", pod, new Vector2(0, 95), "HOOK UP", UiSprites.ArrowUp, crane.DownPointerDown, crane.DownPointerUp),
-            RopeButton(scene, "UpPointerDown", pod, new Vector2(0, -65), "HOOK DOWN", UiSprites.ArrowDown, crane.UpPointerDown, crane.UpPointerUp));
+        PressAndHold.Pair(RopeButton(scene, "DownPointerDown", pod, new Vector2(0, 95), "HOOK UP", UiSprites.ArrowUp, crane.DownPointerDown, crane.DownPointerUp,
+                $"{{{AxisNames.TowerCraneRope}+}}"),
+            RopeButton(scene, "UpPointerDown", pod, new Vector2(0, -65), "HOOK DOWN", UiSprites.ArrowDown, crane.UpPointerDown, crane.UpPointerUp,
+                $"{{{AxisNames.TowerCraneRope}-}}"));
         panel.AddComponent<CraneRopeKeys>().crane = crane;
         controls.card.Add("Tower crane", group,
             [(AxisNames.SCranRotateHor, "Slew left / right"), (AxisNames.SCranRotateVer, "Trolley in / out"), (AxisNames.TowerCraneRope, "Hook down / up"),
@@ -48,9 +50,9 @@ public static class CranePanels
         return group;
     }
 
-    /// <summary>How a load goes on and off the hook: by the rope alone, no key of its own.</summary>
-    static (string, string)[] HookLines(string rope) =>
-        [(rope, "Onto a load's ring: hooks on"), (rope, "Load set down: lets go")];
+    /// <summary>How a load goes on and off the hook (by the rope alone, no key of its own), and the hook camera's key.</summary>
+    internal static (string, string)[] HookLines(string rope) =>
+        [(rope, "Lower onto a load's ring: hooks on"), (rope, "Lower the load onto the target: lets go"), (HookCamera.Action, "Hook camera on / off")];
 
     static (GameObject group, GameObject panel) Group(Scene scene, MachineControlsPanels controls, string groupName, string panelName)
     {
@@ -61,10 +63,11 @@ public static class CranePanels
         return (group, panel);
     }
 
-    static PressAndHold RopeButton(Scene scene, string name, Transform pod, Vector2 position, string caption, Sprite arrow, Action down, Action up)
+    static PressAndHold RopeButton(Scene scene, string name, Transform pod, Vector2 position, string caption, Sprite arrow, Action down, Action up, string keys)
     {
         var button = Button(scene, name, pod, "", Centre, position, new Vector2(240, 130), Palette.MachineYellow);
-        Icon(scene, "arrow", button.transform, Centre, new Vector2(0, 18), new Vector2(56, 56), Palette.ButtonText, arrow);
+        Icon(scene, "arrow", button.transform, Centre, new Vector2(0, 8), new Vector2(52, 52), Palette.ButtonText, arrow);
+        KeyPrompt(scene, button, keys);
         Label(scene, "caption", button.transform, caption, Centre, new Vector2(0, -38), new Vector2(230, 40), 24, Palette.ButtonText, bold: true);
         var hold = button.gameObject.AddComponent<PressAndHold>();
         hold.pressed.AddCall(hold, _ => down());

@@ -17,7 +17,8 @@ public static class ForkliftPanel
         OnScreenPad.Mark(pod.gameObject, slides: false);
         Label(scene, "title", pod.transform, "FORKLIFT", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
         Label(scene, "hint", pod.transform, "Drive the forks into a load", Centre, new Vector2(0, 10), new Vector2(380, 40), 24, Palette.Text);
-        var unload = Button(scene, "Unload", pod.transform, "UNLOAD  (E)", Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.Go, jack.Unload);
+        var unload = Button(scene, "Unload", pod.transform, "UNLOAD", Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.Go, jack.Unload);
+        PromptText.On(unload.transform.Find("caption")!.GetComponent<Text>()!, "UNLOAD  ({" + ToolButtonKey.Action + "})");
         unload.gameObject.SetActive(false);
         panel.AddComponent<ToolButtonKey>().buttons = [unload];
         var misses = panel.AddComponent<ForkMisses>();

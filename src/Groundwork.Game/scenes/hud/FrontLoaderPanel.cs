@@ -16,7 +16,8 @@ public static class FrontLoaderPanel
         var pod = Panel(scene, "FrontLoaderPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
         OnScreenPad.Mark(pod.gameObject, slides: false);
         Label(scene, "title", pod.transform, "FRONT LOADER", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
-        Label(scene, "key", pod.transform, "E", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(380, 34), 24, Palette.TextDim, bold: true);
+        PromptText.On(Label(scene, "key", pod.transform, "", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(380, 34), 24, Palette.TextDim, bold: true),
+            "{" + ToolButtonKey.Action + "}");
         Button Tool(string name, string caption, Action handler) =>
             Button(scene, name, pod.transform, caption, Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.MachineYellow, handler);
         var load = Tool("LoadFront", "RAISE ARMS", loader.LoadFront);

@@ -89,9 +89,9 @@ public sealed class MachineControlsPanels
     /// <summary>The hand-over line under the top bars, hidden until a hand-over; it runs beside the card, which never switches off.</summary>
     static HandOverLine HandOverBanner(Scene scene, Transform inPlay, ControlsCard card)
     {
-        var banner = Panel(scene, "HandOverBanner", inPlay, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(1240, 100), Palette.PanelSolid);
+        var banner = Panel(scene, "HandOverBanner", inPlay, new Vector2(0.5f, 1f), new Vector2(0, -195), new Vector2(1100, 120), Palette.PanelSolid);
         banner.raycastTarget = false;
-        var label = Label(scene, "text", banner.transform, "", Centre, Vector2.Zero, new Vector2(1200, 92), 30, Palette.MachineYellow, bold: true);
+        var label = Label(scene, "text", banner.transform, "", Centre, Vector2.Zero, new Vector2(1060, 112), 26, Palette.MachineYellow, bold: true);
         banner.gameObject.SetActive(false);
         var line = card.gameObject.AddComponent<HandOverLine>();
         (line.card, line.banner, line.label) = (card, banner.gameObject, label);
@@ -129,8 +129,10 @@ public sealed class MachineControlsPanels
 
         var chip = Button(scene, "btnControlsCard", inPlay, "", new Vector2(1f, 1f), new Vector2(-120, -80), new Vector2(180, 110), Palette.PanelGlass,
             behaviour.Toggle);
-        Label(scene, "key", chip.transform, "F1", Centre, new Vector2(-45, 0), new Vector2(70, 60), 40, Palette.MachineYellow, bold: true);
-        Label(scene, "caption", chip.transform, "Controls", Centre, new Vector2(30, 0), new Vector2(110, 60), 26, Palette.Text);
+        // "F1", or "Back" for a pad player.
+        PromptText.On(Label(scene, "key", chip.transform, "", Centre, new Vector2(-50, 0), new Vector2(80, 60), 32, Palette.MachineYellow, bold: true),
+            "{" + ControlsCard.Action + "}");
+        Label(scene, "caption", chip.transform, "Controls", Centre, new Vector2(36, 0), new Vector2(110, 60), 26, Palette.Text);
         return behaviour;
     }
 }

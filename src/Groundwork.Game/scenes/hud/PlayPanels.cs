@@ -57,7 +57,7 @@ public sealed class PlayPanels
         progressRoot.gameObject.SetActive(false);
 
         // Briefing, over the play panel until closed.
-        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelGlass);
+        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelCard);
         CanvasFit.Panel(briefingPanel.gameObject);
         Header(scene, briefingPanel.transform, 1100, "THE JOB");
         var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 50), new Vector2(960, 300), 40, Palette.Text);
@@ -77,8 +77,8 @@ public sealed class PlayPanels
         Focusable(briefingPanel.gameObject, back: briefing.closeButton.GetComponent<Button>()); // B closes a reminder; the first briefing waits for START
         var replay = scene.Create<LevelReplay>("LevelReplay");
         replay.gm = gm;
-        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(185, 95),
-            new Vector2(290, 96), Palette.Calm, replay.btnShowMe).gameObject;
+        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(170, 95),
+            new Vector2(260, 96), Palette.Calm, replay.btnShowMe).gameObject;
         var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         briefing.missions = plans.Select(p => p.briefing).ToArray();
@@ -101,6 +101,9 @@ public sealed class PlayPanels
         replay.lights = controls.deck.transform.parent!.gameObject.AddComponent<ControlLights>();
         replay.lights.deck = controls.deck;
         replay.lights.enabled = false;
+        var tape = scene.Create<RunTape>("RunTape");
+        tape.replay = replay;
+        scene.FindObjectOfType<LevelResults>(includeInactive: true)!.tape = tape;
         replay.passive = [pauseButton.gameObject, gm.pnPause, pauseKey.options?.screen, controls.card.card, play.transform.Find("btnControlsCard")?.gameObject];
 
         PanelSounds([canvas, front], gm, gm.pnLevelComplete!, gm.pnGameOver!);
@@ -118,9 +121,11 @@ public sealed class PlayPanels
 
     /// <summary>
     /// The two top bars share the row between the pause and briefing buttons on the left and the controls chip on the
-    /// right (about 285 units each side): on a canvas narrower than they were laid out for, both shrink together.
+    /// right (about 285 units each side): on a canvas narrower than they were laid out for, both shrink together, but
+    /// never below their size with normal text; where that would not fit (large text in a small window) they keep it
+    /// and move down under the corner buttons.
     /// </summary>
-    static void FitTopBar(GameObject bar) => CanvasFit.Piece(bar, new Vector2(1140 + 570, 0), new Vector2(570, 0));
+    static void FitTopBar(GameObject bar) => CanvasFit.Piece(bar, new Vector2(1140 + 570, 0), new Vector2(570, 0)).dropWhenSqueezed = 118f;
 
     /// <summary>
     /// The panels' sounds: every button clicks through one source on the canvas; the complete and game-over panels

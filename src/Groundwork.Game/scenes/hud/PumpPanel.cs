@@ -34,8 +34,10 @@ public sealed class PumpPanel
         p.turnButtons = FullScreen(scene, "PumpTurnControls", p.panel.transform);
         var left = TurnButton(scene, "DownPointerLeft", p.turnButtons.transform, new Vector2(0f, 0f), new Vector2(40 + 170, 30 + 130), "TURN LEFT",
             UiSprites.ArrowLeft, -1f, pump.DownPointerLeft, pump.UpPointerLeft);
+        KeyPrompt(scene, left.GetComponent<Button>()!, $"{{{AxisNames.PumpSlew}-}}");
         var right = TurnButton(scene, "DownPointerRight", p.turnButtons.transform, new Vector2(1f, 0f), new Vector2(-40 - 170, 30 + 130), "TURN RIGHT",
             UiSprites.ArrowRight, 1f, pump.DownPointerRight, pump.UpPointerRight);
+        KeyPrompt(scene, right.GetComponent<Button>()!, $"{{{AxisNames.PumpSlew}+}}");
         PressAndHold.Pair(left, right);
         p.turnButtons.SetActive(false);
         p.panel.SetActive(false); // the pump shows it when it first runs

@@ -14,7 +14,7 @@ public static class Level04ConcreteToTheTop
     // Seven minutes: the drive and three crane lifts, a crane's first lifts taking a new player a minute or more
     // each, about four and a half minutes, half as much again is 6:45; the demo needs 55 s (2.5 times that is 2:18).
     public static readonly LevelPlan Plan = new(4, "Concrete to the top",
-        "Drive the mixer truck up the road to the yellow marker. There the mobile tower crane takes over: lift the three skips of concrete onto the formwork on top of the building. Keep the boom clear of the power line behind the crane!",
+        "Drive the mixer truck up the road to the yellow marker. There the mobile tower crane takes over: lift the three skips of concrete onto the formwork on top of the building. Slew and hook are all it takes: slew until the skip's ring lights green, lower the hook onto it, haul in, slew over the formwork and lower the skip onto it. Keep the boom clear of the power line behind the crane!",
         420f, 3, Dress) { doneWord = "skips of concrete on the formwork" };
 
     public static readonly Vector3 TruckStart = new(12, 0, -8), TruckStop = new(12, 0, 30);
@@ -59,9 +59,11 @@ public static class Level04ConcreteToTheTop
         framing.goal = goal.transform;
         framing.goalRange = 35f;
         framing.closestDistance = 26f;
-        SiteAids.CameraComesWith(site, panel, crane.transform);
+        framing.ForCrane();
+        // From the south-west, low enough to judge the hook's height: slewing right carries the hook to the right.
+        SiteAids.CameraComesWith(site, panel, crane.transform, f => f.Aim(pitchTo: 36f, distanceTo: 48f));
         site.AnnounceHandOver(panel,
-            "The truck leaves the site. You now work the mobile tower crane: slew ({MobilerCranRH}) over a skip, then lower the hook ({MobilerCraneLV}) onto the ring on top.");
+            "The truck leaves the site. You now work the mobile tower crane: slew ({MobilerCranRH}) over a skip and lower the hook ({MobilerCraneLV}) onto its ring. Slew and hook are all this job needs; boom and telescope move the hook off the skips' circle.");
 
         var mixer = site.fleet.mixer.Drive(site);
         var arrival = SiteAids.TruckArrival(site, g, TruckStop, mixer);

@@ -16,17 +16,22 @@ public static class Level08HeavyHaul
     // Ten minutes: four machines, three crane lifts and two forklift and loader runs, about six minutes for a new
     // player, half as much again is nine; the demo needs 82 s (2.5 times that is 3:25).
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
-        "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
+        "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: hold the hook over a beam until its ring lights green, lower it onto the ring, haul in, and set the beam down on the blinking span. Keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
         600f, 4, Dress)
     {
         job = [new("beams on the bridge spans", 3), new("crate of bolts at the bridge", 1)],
     };
 
-    /// <summary>Where the truck stops: its front reaches the marker.</summary>
-    public static readonly Vector3 Destination = new(0f, 1.5f, -8f);
-    /// <summary>Where the truck parks once the crane is off, beams on its deck beside the crane's work spot.</summary>
+    /// <summary>Where the truck stops: its front reaches the marker, short of the gorge and level with where it parks.</summary>
+    public static readonly Vector3 Destination = new(0f, 1.5f, 15.3f);
+    /// <summary>
+    /// Where the truck parks once the crane is off: just beside where it stopped, turned so that the beams on its
+    /// deck lie beside the crane's work spot.
+    /// </summary>
     public static readonly Vector3 TruckParking = new(9f, 0f, 4.1f);
     public const float TruckParkingYaw = 180f;
+    /// <summary>The crane's work spot at the gorge's edge, marked on the ground: the spans ahead, the beams to the right.</summary>
+    public static readonly Vector3 CraneSpot = new(0f, 0f, 14f);
 
     public const string BeamTag = "Beam";
 
@@ -57,7 +62,8 @@ public static class Level08HeavyHaul
         site.firmGround = p => MathF.Abs(p.X) < 140f && (p.Z > -115f && p.Z < HeavyHaulSite.GorgeNear - 5f || p.Z > HeavyHaulSite.GorgeFar + 5f && p.Z < 105f);
         Puddles(site);
         var start = g.gameObject.AddComponent<onstart>();
-        start.managerevent.AddCall(g.gameObject, _ => SceneLighting.Of(scene).drawGround = false);
+        // The sites' own ground is drawn on the plateaus, with the gorge left open.
+        start.managerevent.AddCall(g.gameObject, _ => SceneLighting.Of(scene).groundGap = new Vector2(HeavyHaulSite.GorgeNear, HeavyHaulSite.GorgeFar));
 
         var unit = site.fleet.mobileCrane;
         var (truck, crane) = (unit.Drive(site), unit.crane);
@@ -70,6 +76,7 @@ public static class Level08HeavyHaul
         arrival.size = new Vector3(1f, 1f / 0.06f, 1f);
         arrival.center = new Vector3(0f, 4.2f / 0.06f, 0f);
 
+        site.Target("craneSpot", g, CraneSpot, 5f);
         var parking = Pivot(scene, "level8NewPosition", g, TruckParking, new Vector3(0f, TruckParkingYaw, 0f));
         truck.level8NewPosition = parking.gameObject;
         truck.pillars = Beams(scene, truck);
@@ -88,7 +95,7 @@ public static class Level08HeavyHaul
         });
 
         site.AnnounceHandOver(unit.panel,
-            "The truck parks with the beams. You now drive the mobile crane: drive ({Vertical}) to the marked spot by the gorge, then slew ({MobilerCranRH}) over a beam.");
+            "The truck parks beside you with the beams. You now drive the mobile crane: drive ({Vertical}) onto the yellow ring by the gorge, brake ({Brake}), then slew right ({MobilerCranRH+}) over a beam.");
         LevelWiring.OnActivation(site, () => unit.feedback.goalWords = "the blinking marker on the next span");
         var framing = crane.GetComponent<CameraFraming>();
         var zones = Spans(site, g, ground);

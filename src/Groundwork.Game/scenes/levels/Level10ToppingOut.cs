@@ -14,14 +14,15 @@ public static class Level10ToppingOut
     // Nine minutes: the drive, the forklift's pallet and three tower-crane lifts, about six minutes for a new player,
     // half as much again is nine; the demo needs 98 s (2.5 times that is 4:05).
     public static readonly LevelPlan Plan = new(10, "Topping out",
-        "The last job! Drive the mixer truck into the crane yard. Take the forklift and set the first pallet in the crane bay. Then, with the tower crane, lift the house up load by load: the ground floor, the upper floor, and the roof with the topping-out tree.",
+        "The last job! Drive the mixer truck into the crane yard. Take the forklift and set the first pallet in the crane bay. Then, with the tower crane, lift the house up load by load: the ground floor, the upper floor, and the roof with the topping-out tree. Bring the hook over a load until its ring lights green, lower it onto the ring, haul in, slew to the house and lower the load onto it.",
         540f, 4, Dress)
     {
         job = [new("pallet in the crane bay", 1), new("loads lifted onto the house", 3)],
     };
 
     public static readonly Vector3 TruckStart = new(-14, 0, -15), TruckStop = new(-14, 0, 22);
-    public static readonly Vector3 ForkliftParked = new(-22, 0, 28), ForkliftAt = new(-10, 0, 32), PalletAt = new(-10, 0, 36.5f), BayAt = new(-10, 0, 44);
+    /// <summary>The forklift waits where its hand-over puts it, behind the pallet: taken in hand, it does not move.</summary>
+    public static readonly Vector3 ForkliftAt = new(-10, 0, 32), ForkliftParked = ForkliftAt, PalletAt = new(-10, 0, 36.5f), BayAt = new(-10, 0, 44);
     /// <summary>The tower crane's mast; slewed to 0 its jib points north (+Z) over the loads, slewed to 90 east over the house.</summary>
     public static readonly Vector3 CraneAt = new(0, 0, 30);
     public const float LoadRadius = 21f, HouseRadius = 24f;
@@ -43,16 +44,18 @@ public static class Level10ToppingOut
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
         var scaffold = Scaffold(s, g, HouseAt);
         var house = ToppingOutHouse.Build(site, g, HouseAt, LoadAt, scaffold);
-        // The camera watches from beyond the work, looking back past the hook and the house to the mast: from the
-        // mast's own side the tower would stand in front of the load.
-        var view = Pivot(s, "craneView", g, CraneAt + new Vector3(12, 0, 12), new Vector3(0, 180, 0));
+        // The camera looks north-north-east, high over the counter-jib, square to the way from the loads to the house:
+        // the two lie side by side across the picture, and slewing right (from the loads to the house) carries the
+        // hook to the right.
+        var view = Pivot(s, "craneView", g, CraneAt + new Vector3(12, 0, 12));
         var framing = view.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hook!.transform;
         framing.goal = house.house;
         framing.goalRange = 40f;
         framing.closestDistance = 34f;
+        framing.ForCrane();
         // Up above the jib, so that the trolley, the rope and the hook show against the ground.
-        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(pitchTo: 52f, distanceTo: 46f));
+        SiteAids.CameraComesWith(site, panel, view, f => f.Aim(yawTo: 41f, pitchTo: 62f, distanceTo: 60f));
 
         // The forklift's job: the first pallet into the crane bay.
         var arrow = Pallet(s, g, PalletAt);
@@ -69,7 +72,7 @@ public static class Level10ToppingOut
         site.AnnounceHandOver(jack.forkLifterControl,
             "You now drive the forklift: drive its forks into the pallet ahead, then set it down in the crane bay and press Unload ({MachineTool}).");
         site.AnnounceHandOver(panel,
-            "You now work the tower crane: run the trolley ({SCranRotateVer}) and lower the hook ({TowerCraneRope}) onto the ring of the load by the mast.");
+            "You now work the tower crane: run the trolley ({SCranRotateVer}) over the load north of the mast and lower the hook ({TowerCraneRope}) onto its ring; then slew right ({SCranRotateHor+}), a quarter turn, to the house.");
         SiteAids.TruckArrival(site, g, TruckStop, mixer).completion.AddCall(mixer, m => m.StartRoutine(m.SwitchToForkLifter()));
 
         var delivered = g.gameObject.AddComponent<LoadSetDown>();

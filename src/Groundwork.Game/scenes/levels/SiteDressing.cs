@@ -18,6 +18,9 @@ public static class SiteDressing
     /// <summary>No task reaches further than this from its level's start marker, in metres.</summary>
     public const float MostFromStart = 140f;
 
+    /// <summary>The worked ground reaches at least this far from a task's centre, in metres, before the meadow.</summary>
+    public const float WorkedAtLeast = 32f;
+
     /// <summary>The level's group that holds its dressing (and its <see cref="SiteArea"/>).</summary>
     public const string GroupName = "Surroundings";
 
@@ -50,7 +53,7 @@ public static class SiteDressing
             light.groundMaterial = SiteGround.Material;
             light.groundTextureSize = SiteGround.TextureSize;
             light.outerGroundCentre = centre;
-            light.outerGroundRadius = radius + 8f;
+            light.outerGroundRadius = MathF.Max(radius + 10f, WorkedAtLeast);
         });
         var group = site.Group(GroupName);
         var area = group.gameObject.AddComponent<SiteArea>();
@@ -60,7 +63,8 @@ public static class SiteDressing
         var toStart = site.startPos.position - c;
         float start = MathF.Atan2(toStart.X, toStart.Z) * 180f / MathF.PI;
         Vector3 At(float angle, float distance) => c + Direction(angle) * distance;
-        float r = radius;
+        // A small task still has a yard round it: the dressing stands back from it as from a larger one.
+        float r = MathF.Max(radius, WorkedAtLeast - 12f);
 
         bool Firm(params Vector3[] points) => points.All(site.firmGround);
 
@@ -93,6 +97,13 @@ public static class SiteDressing
             Stroller(s, group, At(cabins + 8f, r + 6f), At(cabins - 12f, r + 6f));
         }
 
+        // Where a crane lifts, a banksman at the task's edge waves the lifts in.
+        if (LiftsWithACrane(site))
+        {
+            float post = start + (level % 2 == 0 ? 60f : -60f);
+            if (Firm(At(post, r + 2f))) Banksman(s, group, At(post, r + 2f), post + 180f);
+        }
+
         // To the other side the stock: timber, steel and blocks.
         float stock = start + (level % 2 == 0 ? -105f : 105f);
         if (Firm(At(stock - 20f, r + 8f), At(stock + 11f, r + 8.5f)))
@@ -103,6 +114,10 @@ public static class SiteDressing
             SiteKit.BlockPallet(s, group, At(stock - 11f, r + 6.5f), stock - 5f);
             SiteProps.Pipes(s, group, At(stock - 20f, r + 8f), stock + 90f);
         }
+
+        // What the lowest quality leaves out: the people, and the small parts of the kit.
+        foreach (var part in group.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            part.detail = FinePart(part.transform);
 
         // Trees round the edge, off the road and clear of the way in.
         var random = new Random(level * 7919);
@@ -116,10 +131,16 @@ public static class SiteDressing
         }
     }
 
-    /// <summary>A banksman waving a crane's lift in, at the edge of the task where the crane driver sees him.</summary>
-    public static GameObject Banksman(LevelSite site, Vector3 at, float yaw)
+    /// <summary>Whether a crane works on this site: the level's own tower crane, or the mobile crane its truck brings.</summary>
+    static bool LiftsWithACrane(LevelSite site) =>
+        site.root.gameObject.GetComponentsInChildren<CranController>(includeInactive: true).Length > 0
+        || site.root.gameObject.GetComponentsInChildren<MobileTowerCrane>(includeInactive: true).Length > 0
+        || site.fleet != null && site.player == site.fleet.mobileCrane.truck.gameObject;
+
+    /// <summary>A banksman waving a crane's lifts in, facing the task.</summary>
+    static GameObject Banksman(Scene s, Transform parent, Vector3 at, float yaw)
     {
-        var figure = Figure(site.scene, site.Group("Banksman"), "banksman", at, yaw);
+        var figure = Figure(s, parent, "banksman", at, yaw);
         var animation = figure.GetComponent<Animation>()!;
         animation.clip = SiteWorker.WaveClip();
         animation.wrapMode = WrapMode.Loop;
@@ -142,6 +163,16 @@ public static class SiteDressing
         var figure = SiteWorker.Figure(s, "walker", parent, from);
         var walk = figure.AddComponent<Stroll>();
         (walk.from, walk.to) = (from, to);
+    }
+
+    static readonly HashSet<string> FineParts = ["kerb", "stripe", "bumper", "foot", "chock", "bearer", "windscreen", "gateLeaf", "bore"];
+
+    static bool FinePart(Transform part)
+    {
+        if (FineParts.Contains(part.gameObject.name)) return true;
+        for (var t = part.parent; t != null; t = t.parent)
+            if (t.GetComponent<Animation>() != null) return true; // a figure
+        return false;
     }
 
     static Vector3 Direction(float degrees)

@@ -21,16 +21,20 @@ public class HeavyHaulPlayTests
         crane = game.The<MobileCran>();
         truck = game.The<Trailer>();
         gm = game.The<GameManager>();
-        Hold("Vertical", 1f, 5.8f);
+        host.input.SetAxis("Vertical", 1f);
+        Assert.True(host.RunUntil(() => game.scene.FindIncludingInactive("destinationMarker") == null, 20f), "the truck never reached its marker");
+        host.input.SetAxis("Vertical", 0f);
         host.RunFor(2f);
     }
 
     /// <summary>Drives the handed-over crane up to the gorge's edge, where the demo works from.</summary>
     void DriveToTheEdge()
     {
-        Hold("Vertical", 1f, 7.5f);
+        host.input.SetAxis("Vertical", 1f);
+        Assert.True(host.RunUntil(() => crane.transform.position.Z >= Level08HeavyHaul.CraneSpot.Z - 1.2f, 20f), "the crane never reached its spot");
+        host.input.SetAxis("Vertical", 0f);
         Hold("Brake", 1f, 1f);
-        Assert.InRange(crane.transform.position.Z, 10f, HeavyHaulSite.GorgeNear - 4f);
+        Assert.InRange(crane.transform.position.Z, Level08HeavyHaul.CraneSpot.Z - 1f, Level08HeavyHaul.CraneSpot.Z + 1f);
     }
 
     [Fact]

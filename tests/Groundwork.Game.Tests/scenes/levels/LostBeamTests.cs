@@ -10,7 +10,7 @@ public sealed class LostBeamTests : IDisposable
 
     public void Dispose() => Directory.Delete(settingsDir, recursive: true);
 
-    static string Demo(int level)
+    internal static string Demo(int level)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
