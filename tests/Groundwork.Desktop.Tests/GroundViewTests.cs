@@ -72,4 +72,17 @@ public sealed class GroundViewTests
             }
         return true;
     }
+
+    [Theory]
+    [InlineData(0f, 0f, -100f, 100f)]                      // no gap: the whole span
+    [InlineData(20f, 32f, -100f, 20f, 32f, 100f)]          // a gorge across the middle: either side of it
+    [InlineData(-150f, -120f, -100f, 100f)]                // a gap beyond the span: the whole span
+    [InlineData(-150f, -40f, -40f, 100f)]                  // a gap over one end: the rest
+    [InlineData(-150f, 150f)]                              // a gap over all of it: nothing
+    public void The_ground_is_drawn_in_strips_either_side_of_its_gap(float gapFrom, float gapTo, params float[] expected)
+    {
+        Span<(float from, float to)> strips = stackalloc (float, float)[2];
+        int n = GroundView.Strips(-100f, 100f, new Vector2(gapFrom, gapTo), strips);
+        Assert.Equal(expected, strips[..n].ToArray().SelectMany(s => new[] { s.from, s.to }).ToArray());
+    }
 }

@@ -18,6 +18,23 @@ public static class GroundView
     }
 
     /// <summary>
+    /// The strips (z from, z to) of the square's span [<paramref name="zFrom"/>, <paramref name="zTo"/>] to draw: all of
+    /// it, or what lies either side of the ground's gap (<see cref="SceneLighting.groundGap"/>; none when y ≤ x).
+    /// </summary>
+    public static int Strips(float zFrom, float zTo, Vector2 gap, Span<(float from, float to)> strips)
+    {
+        if (gap.Y <= gap.X || gap.Y <= zFrom || gap.X >= zTo)
+        {
+            strips[0] = (zFrom, zTo);
+            return 1;
+        }
+        int n = 0;
+        if (gap.X > zFrom) strips[n++] = (zFrom, gap.X);
+        if (gap.Y < zTo) strips[n++] = (gap.Y, zTo);
+        return n;
+    }
+
+    /// <summary>
     /// Whether the ground covers the whole view, so that no pixel of the sky can show: each corner ray of the view
     /// meets the ground inside its square. The rays that meet the ground's plane inside a convex square form a convex
     /// set, so every ray between the corners does too.

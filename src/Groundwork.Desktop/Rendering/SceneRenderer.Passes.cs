@@ -4,6 +4,7 @@ using Raylib_cs;
 using GMaterial = Groundwork.Engine.Material;
 using GMesh = Groundwork.Engine.Mesh;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using Transform = Groundwork.Engine.Transform;
 
 namespace Groundwork.Desktop.Rendering;
@@ -80,7 +81,6 @@ public sealed partial class SceneRenderer
         var plane = meshes.Get(GMesh.Primitive(PrimitiveKind.Plane));
         if (plane == null) return;
         var (x, z, half, tile) = GroundView.Square(l, view.position);
-        var m = Matrix4x4.CreateScale(half * 2, 1, half * 2) * Matrix4x4.CreateTranslation(x, l.groundHeight, z);
         var g = l.groundMaterial;
         unsafe
         {
@@ -88,17 +88,28 @@ public sealed partial class SceneRenderer
             groundMaterial.Maps[0].Color = ToRl(g.color);
             groundMaterial.Maps[2].Texture = textures.Get(TexturePattern.Patches);
         }
-        var off = g.mainTextureOffset;
-        var scale = new Vector2(half * 2 / tile) * g.mainTextureScale;
-        Raylib.SetShaderValue(ground, groundLocs.texTransform, new Vector4(scale.X, scale.Y, off.X, off.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(ground, groundLocs.emissionSmooth, new Vector4(g.emission.r, g.emission.g, g.emission.b, Math.Clamp(g.smoothness, 0f, 1f)), ShaderUniformDataType.Vec4);
         // The fine pattern fades from 25 m to 90 m away; the broad patches repeat every 70 m (and 26 m, turned).
         Raylib.SetShaderValue(ground, groundExtraLocs.groundParams, new Vector4(25f, 1f / 70f, 1f / 65f, detail ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(ground, groundExtraLocs.outerGround,
             new Vector4(l.outerGroundCentre.X, l.outerGroundCentre.Y, MathF.Max(0f, l.outerGroundRadius), 1f / MathF.Max(1f, l.outerGroundWidth)), ShaderUniformDataType.Vec4);
         Vec3(ground, groundExtraLocs.outerColor, l.outerGroundColor.rgb);
-        Raylib.DrawMesh(plane.mesh, groundMaterial, Matrix4x4.Transpose(m));
+        // Either side of a gap each strip has the texture where the whole square would have it.
+        Span<(float from, float to)> strips = stackalloc (float, float)[2];
+        int count = GroundView.Strips(z - half, z + half, l.groundGap, strips);
+        for (int i = 0; i < count; i++) DrawGroundPiece(plane.mesh, g, tile, l.groundHeight, x - half, x + half, strips[i].from, strips[i].to);
         boundMaterial = null;
+    }
+
+    /// <summary>One rectangle of the ground (world x and z ranges); the texture repeats every tile, fixed to the world.</summary>
+    void DrawGroundPiece(RlMesh plane, GMaterial g, float tile, float height, float xFrom, float xTo, float zFrom, float zTo)
+    {
+        float w = xTo - xFrom, d = zTo - zFrom;
+        var scale = new Vector2(w / tile, d / tile) * g.mainTextureScale;
+        var offset = new Vector2(xFrom / tile, zFrom / tile) * g.mainTextureScale + g.mainTextureOffset;
+        Raylib.SetShaderValue(ground, groundLocs.texTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        var m = Matrix4x4.CreateScale(w, 1, d) * Matrix4x4.CreateTranslation((xFrom + xTo) / 2f, height, (zFrom + zTo) / 2f);
+        Raylib.DrawMesh(plane, groundMaterial, Matrix4x4.Transpose(m));
         stats.drawCalls++;
     }
 

@@ -71,6 +71,9 @@ public sealed class SceneLighting
 
     public float groundHeight = -0.01f;
 
+    /// <summary>A strip across the endless ground, from z = x to z = y, where it is not drawn (a gorge); none when y ≤ x.</summary>
+    public Vector2 groundGap;
+
     public Material groundMaterial = new(new Color(0.62f, 0.53f, 0.40f), TexturePattern.Dirt, "Ground");
 
     /// <summary>Metres covered by one repeat of the ground texture.</summary>

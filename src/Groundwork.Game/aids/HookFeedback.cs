@@ -14,7 +14,8 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class HookFeedback : Behaviour
 {
-    public const string LowerLine = "Lower to hook on", HookedLine = "Hooked", LiftLine = "Hooked \u2014 haul the rope in to lift",
+    // "{rope-}" and "{rope+}" name the crane's rope input, lowering and hauling in, for keys or pad (see Show).
+    public const string LowerLine = "Lower to hook on ({rope-})", HookedLine = "Hooked", LiftLine = "Hooked \u2014 haul the rope in to lift ({rope+})",
         OverLine = "Over the target";
     public const float NoteSeconds = 4f;
 
@@ -26,14 +27,17 @@ public sealed class HookFeedback : Behaviour
     public AudioSource? clink;
     /// <summary>Where the loads must go, as the answer to a load set down elsewhere says it ("the formwork").</summary>
     public string goalWords = "the target";
+    /// <summary>The crane's rope axis, +1 hauling in: the lines name its keys or pad input.</summary>
+    public string ropeAxis = AxisNames.TowerCraneRope;
+    string? shownLine;
 
     GenericParking[] zones = Array.Empty<GenericParking>();
     string? note;
     float noteLeft;
     string loadTag = "";
 
-    /// <summary>The line showing, or null.</summary>
-    public string? showing => line != null && line.activeSelf ? label?.text : null;
+    /// <summary>The line showing as written (its input tokens unfilled), or null.</summary>
+    public string? showing => line != null && line.activeSelf ? shownLine : null;
 
     protected override void Start()
     {
@@ -54,7 +58,7 @@ public sealed class HookFeedback : Behaviour
     }
 
     void Missed() =>
-        Note($"Missed \u2014 bring the hook over the {hook?.missedLoad?.what ?? "load"} until its ring lights green, then lower it onto the ring");
+        Note($"Missed \u2014 bring the hook over the {hook?.missedLoad?.what ?? "load"} until its ring lights green, then lower it ({{rope-}}) onto the ring");
 
     void Released()
     {
@@ -93,7 +97,11 @@ public sealed class HookFeedback : Behaviour
             if (line.activeSelf) line.SetActive(false);
             return;
         }
-        if (label != null) label.text = text;
+        if (!ReferenceEquals(text, shownLine))
+        {
+            shownLine = text;
+            if (label != null) PromptText.On(label, text.Replace("{rope", "{" + ropeAxis, StringComparison.Ordinal));
+        }
         if (!line.activeSelf) line.SetActive(true);
     }
 
@@ -127,14 +135,16 @@ public sealed class HookFeedback : Behaviour
     }
 
     /// <summary>The line low in the middle on the crane's panel, its clink and the target's glow.</summary>
-    public static HookFeedback Build(Scene scene, GameObject panel, HookLatch hook, string goalWords)
+    public static HookFeedback Build(Scene scene, GameObject panel, HookLatch hook, string goalWords, string ropeAxis)
     {
         var feedback = panel.AddComponent<HookFeedback>();
         feedback.hook = hook;
         feedback.goalWords = goalWords;
-        var plate = Panel(scene, "HookLine", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 345), new Vector2(700, 72), Palette.PanelGlass);
+        feedback.ropeAxis = ropeAxis;
+        // Three lines' room: a miss's answer that names the pad's stick runs long.
+        var plate = Panel(scene, "HookLine", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 345), new Vector2(700, 104), Palette.PanelGlass);
         plate.raycastTarget = false;
-        feedback.label = Label(scene, "text", plate.transform, "", Centre, Vector2.Zero, new Vector2(680, 68), 25, Palette.Text, bold: true);
+        feedback.label = Label(scene, "text", plate.transform, "", Centre, Vector2.Zero, new Vector2(680, 100), 25, Palette.Text, bold: true);
         feedback.line = plate.gameObject;
         var clink = panel.AddComponent<AudioSource>();
         clink.clip = CraneSounds.HookClink;

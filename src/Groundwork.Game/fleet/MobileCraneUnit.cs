@@ -162,7 +162,7 @@ public sealed class MobileCraneUnit
     {
         panel = MobileCranePanel.Build(scene, controls.deck.transform, crane);
         if (crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
-        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target");
+        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target", AxisNames.MobilerCraneLV);
         HookCamera.Build(scene, panel, crane.position!, crane.hookParent.transform);
         PlumbMark.Build(scene, panel, crane.transform, true, crane.hookParent.GetComponentInChildren<HookLatch>(includeInactive: true)!.transform);
         controls.card.Add("Mobile crane", panel,

@@ -59,8 +59,9 @@ public sealed class RunTape : Behaviour
     {
         if (replay == null || !Scene.isRunning) return;
         Advance();
-        foreach (var name in Input.axisNames)
+        foreach (var binding in Input.bindings.axes) // a list: no enumerator to allocate each frame
         {
+            string name = binding.name;
             float value = Input.GetAxis(name);
             if (written.TryGetValue(name, out var was) ? was == value : value == 0f) continue;
             written[name] = value;

@@ -5,7 +5,8 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Dust thrown up behind a machine's wheels or tracks while it drives: it rises once the machine moves faster than
-/// a walk and settles when it slows; heavier the faster it goes.
+/// a walk and settles when it slows; heavier the faster it goes. Low quality raises none: the camera follows behind
+/// the machine, through the dust, and soft particles filling the view are what a software-drawn frame pays most for.
 /// </summary>
 public sealed class WheelDust : Behaviour
 {
@@ -17,8 +18,8 @@ public sealed class WheelDust : Behaviour
     protected override void Update()
     {
         if (drive == null || dust == null) return;
-        float speed = drive.speed;
-        dust.emissionRate = 4f + 3f * speed;
+        float speed = GameOptions.Of(Host).quality == GraphicsQuality.Low ? 0f : drive.speed;
+        dust.emissionRate = 2f + 1.5f * speed;
         if (speed > FromSpeed && !dust.isEmitting) dust.Play();
         else if (speed < FromSpeed * 0.6f && dust.isEmitting) dust.Stop();
     }
@@ -33,6 +34,8 @@ public sealed class WheelDust : Behaviour
         var ps = holder.AddComponent<ParticleSystem>();
         ps.ApplyPreset(ParticlePreset.Dust);
         ps.playOnAwake = false;
+        // Low and short-lived: it hangs about the wheels, not over the view behind.
+        (ps.endSize, ps.startLifetime, ps.maxParticles) = (1.3f, 1.6f, 40);
         var dust = holder.AddComponent<WheelDust>();
         (dust.drive, dust.dust) = (drive, ps);
         return dust;

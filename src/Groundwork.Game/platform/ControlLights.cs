@@ -36,9 +36,17 @@ public sealed class ControlLights : Behaviour
     {
         if (deck == null || lamps.Count > 0) return;
         foreach (var b in deck.GetComponentsInChildren<Behaviour>(includeInactive: true))
-            if (b is OnScreenStick or OnScreenAxisButton or PressAndHold or Engine.Button && b.gameObject.GetComponent<Image>() is { } image)
+            if (b == LampControlOf(b.gameObject) && b.gameObject.GetComponent<Image>() is { } image)
                 lamps.Add(new Lamp { control = b, image = image, colour = image.color });
     }
+
+    /// <summary>
+    /// The one control an object's lamp follows: a stick, else what its button pushes or holds (a pedal, a
+    /// press-and-hold button), else the plain button tapped; null for an object that is none of these.
+    /// </summary>
+    static Behaviour? LampControlOf(GameObject go) =>
+        (Behaviour?)go.GetComponent<OnScreenStick>() ?? (Behaviour?)go.GetComponent<OnScreenAxisButton>()
+        ?? (Behaviour?)go.GetComponent<PressAndHold>() ?? go.GetComponent<Engine.Button>();
 
     protected override void OnDisable()
     {
@@ -65,14 +73,14 @@ public sealed class ControlLights : Behaviour
                     break;
                 case OnScreenAxisButton pedal:
                     bool held = Input.GetAxis(pedal.axis) * pedal.value > 0.5f;
-                    Show(lamp, held, KeyFor(pedal.axis, pedal.value), new Vector2(0, 72), null, default);
+                    Show(lamp, held, KeyFor(pedal.axis, pedal.value), Corner(lamp), null, default);
                     break;
                 case PressAndHold hold:
-                    Show(lamp, hold.isHeld, hold.axis.Length > 0 ? KeyFor(hold.axis, hold.direction) : null, new Vector2(0, 78), null, default);
+                    Show(lamp, hold.isHeld, hold.axis.Length > 0 ? KeyFor(hold.axis, hold.direction) : null, Corner(lamp), null, default);
                     break;
                 case Engine.Button button:
                     bool flashing = flashes.TryGetValue(button.gameObject, out var until) && Time.unscaledTime < until;
-                    Show(lamp, flashing, ToolKeyOf(button), new Vector2(0, 80), null, default);
+                    Show(lamp, flashing, ToolKeyOf(button), Corner(lamp), null, default);
                     break;
             }
         }
@@ -90,6 +98,13 @@ public sealed class ControlLights : Behaviour
         float apart = across != null && along != null ? 36f : 0f;
         Show(lamp, across != null || along != null,
             across, knobCentre - new Vector2(apart, 0), along, knobCentre + new Vector2(apart, 0));
+    }
+
+    /// <summary>A button's key cap sits on its top-right corner: on the button, clear of its neighbours in a pad.</summary>
+    static Vector2 Corner(Lamp lamp)
+    {
+        var size = lamp.image.rectTransform.sizeDelta;
+        return new Vector2(size.X / 2 - 14, size.Y / 2 - 12);
     }
 
     /// <summary>The first key bound to push <paramref name="axis"/> the way of <paramref name="sign"/>, as a player reads it.</summary>

@@ -96,4 +96,30 @@ public sealed class InputPromptsTests
         Assert.Equal("LB + LS ←", Prompt("DownPointerLeft").text);
         Assert.Equal("UNLOAD  (X)", unload.text);
     }
+
+    /// <summary>The hints that ask for an action, each with the key it names for a keyboard player.</summary>
+    public static TheoryData<string, string> Hints() => new()
+    {
+        { ScoopFeedback.MissedHint, "(←)" },
+        { ScoopFeedback.SpilledHint, "(→)" },
+        { ExcavatorToolMisses.GrappleMissedPipe, "(↓)" },
+        { ExcavatorToolMisses.GrappleMissedRing, "(↓)" },
+        { ExcavatorToolMisses.HeadMissed, "(J / L)" },
+        { ForkMisses.NothingOnForks, "(W)" },
+        { ForkMisses.MissedLoad, "(W)" },
+        { HookFeedback.LowerLine.Replace("{rope", "{" + AxisNames.TowerCraneRope), "(F)" },
+        { HookFeedback.LiftLine.Replace("{rope", "{" + AxisNames.MobilerCraneLV), "(R)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void EveryHintThatAsksForAnActionNamesItsInput(string hint, string key)
+    {
+        var host = Host();
+        Assert.Contains(key, InputPrompts.Fill(host.input, hint));
+        UsePad(host);
+        string pad = InputPrompts.Fill(host.input, hint);
+        Assert.DoesNotContain("{", pad);
+        Assert.Matches(@"\((LB \+ )?[LR]S [←→↑↓/]+\)", pad);
+    }
 }

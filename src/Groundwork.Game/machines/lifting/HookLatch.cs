@@ -114,7 +114,8 @@ public sealed class HookLatch : Behaviour
         }
         if (nearest == null || hook.Y > nearest.eyePosition.Y + reachAbove)
         {
-            SetOver(nearest);
+            // A load its target has already counted (untagged) can still be taken, but its ring does not call for it.
+            SetOver(nearest != null && !nearest.CompareTag(GameObject.Untagged) ? nearest : null);
             return false;
         }
         SetOver(null);

@@ -15,9 +15,12 @@ public static class HeavyHaulCrateRun
     /// <summary>The loader, its bucket to the west, towards the crate; from there it turns north to the bridge.</summary>
     public static readonly Vector3 LoaderPose = new(-4.5f, 0f, 2f);
     public const float LoaderYaw = 270f;
-    /// <summary>Where the forklift waits, and where it is put when its turn comes: west of the crate, facing it.</summary>
-    public static readonly Vector3 ForkliftParking = new(-16f, 0f, -12f), ForkliftPose = new(-21f, 0f, 2f);
-    public const float ForkliftParkingYaw = 0f, ForkliftYaw = 90f;
+    /// <summary>
+    /// Where the forklift is put when its turn comes, west of the crate and facing it; it waits parked on the same
+    /// spot, so the hand-over does not move it.
+    /// </summary>
+    public static readonly Vector3 ForkliftPose = new(-21f, 0f, 2f), ForkliftParking = ForkliftPose;
+    public const float ForkliftYaw = 90f, ForkliftParkingYaw = ForkliftYaw;
     public static readonly Vector3 Crate = new(-15.5f, 0f, 2f);
     /// <summary>The drop-off at the bridge head, west of the crane's work spot.</summary>
     public static readonly Vector3 DropOff = new(-7f, 0f, 16f);

@@ -58,10 +58,18 @@ public sealed class HeavyHaulSite
         fall.AddComponent<FallZone>();
     }
 
+    /// <summary>
+    /// A plateau: solid, but drawn only as its face to the gorge; its top is the sites' own ground (the scene's
+    /// endless ground with the gorge left out).
+    /// </summary>
     void Plateau(Scene s, string name, float fromZ, float toZ)
     {
         const float depth = 60f;
-        Solid(s, name, new Vector3(0f, -depth / 2f, (fromZ + toZ) / 2f), new Vector3(300f, depth, toZ - fromZ), Earth);
+        Solid(s, name, new Vector3(0f, -depth / 2f, (fromZ + toZ) / 2f), new Vector3(300f, depth, toZ - fromZ), Earth).GetComponent<MeshRenderer>()!.enabled = false;
+        float face = fromZ > GorgeNear ? fromZ + 0.25f : toZ - 0.25f;
+        var wall = s.CreatePrimitive(PrimitiveKind.Box, name + "Face", root, Earth);
+        wall.transform.localPosition = new Vector3(0f, -depth / 2f - 0.02f, face);
+        wall.transform.localScale = new Vector3(300f, depth, 0.5f);
     }
 
     void BuildBridge(Scene s)

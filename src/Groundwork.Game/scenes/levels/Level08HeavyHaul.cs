@@ -62,7 +62,8 @@ public static class Level08HeavyHaul
         site.firmGround = p => MathF.Abs(p.X) < 140f && (p.Z > -115f && p.Z < HeavyHaulSite.GorgeNear - 5f || p.Z > HeavyHaulSite.GorgeFar + 5f && p.Z < 105f);
         Puddles(site);
         var start = g.gameObject.AddComponent<onstart>();
-        start.managerevent.AddCall(g.gameObject, _ => SceneLighting.Of(scene).drawGround = false);
+        // The sites' own ground is drawn on the plateaus, with the gorge left open.
+        start.managerevent.AddCall(g.gameObject, _ => SceneLighting.Of(scene).groundGap = new Vector2(HeavyHaulSite.GorgeNear, HeavyHaulSite.GorgeFar));
 
         var unit = site.fleet.mobileCrane;
         var (truck, crane) = (unit.Drive(site), unit.crane);

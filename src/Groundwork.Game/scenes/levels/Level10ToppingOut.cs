@@ -21,7 +21,8 @@ public static class Level10ToppingOut
     };
 
     public static readonly Vector3 TruckStart = new(-14, 0, -15), TruckStop = new(-14, 0, 22);
-    public static readonly Vector3 ForkliftParked = new(-22, 0, 28), ForkliftAt = new(-10, 0, 32), PalletAt = new(-10, 0, 36.5f), BayAt = new(-10, 0, 44);
+    /// <summary>The forklift waits where its hand-over puts it, behind the pallet: taken in hand, it does not move.</summary>
+    public static readonly Vector3 ForkliftAt = new(-10, 0, 32), ForkliftParked = ForkliftAt, PalletAt = new(-10, 0, 36.5f), BayAt = new(-10, 0, 44);
     /// <summary>The tower crane's mast; slewed to 0 its jib points north (+Z) over the loads, slewed to 90 east over the house.</summary>
     public static readonly Vector3 CraneAt = new(0, 0, 30);
     public const float LoadRadius = 21f, HouseRadius = 24f;
