@@ -176,7 +176,7 @@ public static class MainMenuScene
             Label(scene, "name", button.transform, GamePlayDayScene.Plans[i].title, Centre, new Vector2(0, -40), new Vector2(220, 58), 25, Palette.ButtonText);
             Label(scene, LevelSelection.BestChildName, button.transform, "", Centre, new Vector2(0, -94), new Vector2(220, 30), 22, Palette.ButtonText, bold: true);
             // Along the top, clear of the lock badge: the time of day and weather the level is played in.
-            Label(scene, "weather", button.transform, SiteWeather.Of(number).name, Centre, new Vector2(-24, 100), new Vector2(130, 24), 16, Palette.ButtonText);
+            Label(scene, "weather", button.transform, SiteWeather.Of(number).name, Centre, new Vector2(-18, 100), new Vector2(150, 26), 20, Palette.ButtonText);
             // A badge in the corner; a locked button is drawn dimmed by its disabled tint.
             Icon(scene, LevelSelection.LockChildName, button.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(84, 84), Palette.Steel, IconSprites.Lock);
             // WATCH BEST in the best time's place, shown (with the time on it) once the level's kept best run is found

@@ -98,4 +98,46 @@ public class SceneLoadTests
         Assert.Equal("B", host.activeScene!.name);
         Assert.True(host.log.Contains("no scene named 'Nowhere'"));
     }
+
+    sealed class StepCounter : Behaviour
+    {
+        public readonly List<int> stepsPerFrame = new();
+        int steps;
+        protected override void FixedUpdate() => steps++;
+        protected override void Update()
+        {
+            stepsPerFrame.Add(steps);
+            steps = 0;
+        }
+    }
+
+    /// <summary>The fixed steps a scene takes in each of its first frames, loaded after <paramref name="before"/> ran on the host.</summary>
+    static List<int> FirstSteps(Action<HeadlessHost> before)
+    {
+        var host = new HeadlessHost();
+        StepCounter? counter = null;
+        host.scenes.Register("Counted", scene => counter = scene.Create<StepCounter>("counter"));
+        host.scenes.Register("Other", _ => { });
+        before(host);
+        host.scenes.LoadScene("Counted");
+        host.Step();
+        host.Step(12);
+        return counter!.stepsPerFrame;
+    }
+
+    [Fact]
+    public void ASceneTakesItsFixedStepsAsInARunStartedStraightIntoItWhateverRanBefore()
+    {
+        var fresh = FirstSteps(_ => { });
+        Assert.Equal(10, fresh.Sum()); // 12 frames of 1/60 s hold 10 steps of 0.02 s
+        var afterPlay = FirstSteps(host =>
+        {
+            host.Load("Other");
+            host.Step(37); // an uneven share of a step into the clock
+            host.clock.timeScale = 0.3f;
+            host.Step(5);
+            host.clock.timeScale = 1f; // set again on the frame of the load, as a restart does
+        });
+        Assert.Equal(fresh, afterPlay);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Groundwork.Engine;
 
@@ -80,6 +81,71 @@ public sealed class BestRunTests : IDisposable
         game.host.RunFor(2.2f);
         Assert.Equal(LevelResults.AssistedText, game.The<LevelResults>().bestText!.text);
         Assert.True(File.Exists(RunFile(1))); // a watched run keeps nothing of its own
+    }
+
+    /// <summary>
+    /// A run played on the devices as a player plays it (a mouse tap on START, keys that ramp in like levers, a stick
+    /// dragged with the mouse, the tool-less excavator's four joints) is taped; the tape replayed from the level's
+    /// start puts every joint where the run had it, on the same frame.
+    /// </summary>
+    [Fact]
+    public void ARunPlayedOnTheDevicesReplaysFromItsTapeFrameForFrame()
+    {
+        var game = new GameHost();
+        Preferences.Instance.Level = 1;
+        game.host.scenes.LoadScene(GameScenes.GamePlay);
+        game.host.Step();
+        string atStart = "";
+        var raw = new RawInput();
+        var pointer = new UiScriptPointer(game.host);
+        Vector2 At(string name) => pointer.TryLocate(name, out var c) ? c : throw new Xunit.Sdk.XunitException("no " + name);
+        const int Frames = 900;
+        for (int f = 0; f < Frames; f++)
+        {
+            raw.Clear();
+            if (f is >= 120 and < 122) // a tap on START after the fade
+            {
+                raw.mousePosition = At("btnCloseBriefing");
+                raw.mouseLeftHeld = f == 120;
+                raw.mouseLeftPressed = f == 120;
+            }
+            if (f is >= 200 and < 260) raw.keysHeld.Add("UpArrow");
+            if (f is >= 240 and < 330) raw.keysHeld.Add("L");
+            if (f is >= 300 and < 420) raw.keysHeld.Add("RightArrow");
+            if (f is >= 450 and < 600) // the swing stick dragged left and held
+            {
+                var stick = game.Object("SwingArmStick").GetComponent<RectTransform>()!.screenRect;
+                raw.mousePosition = stick.center - new Vector2(stick.width * 0.5f * Math.Min(1f, (f - 450) / 20f), stick.height * 0.1f);
+                raw.mouseLeftHeld = true;
+                raw.mouseLeftPressed = f == 450;
+            }
+            if (f is >= 620 and < 700) raw.keysHeld.Add("K");
+            game.host.input.Feed(raw);
+            game.host.Step();
+            if (f == 0) atStart = Joints(game);
+        }
+        var played = Joints(game);
+        Assert.NotEqual(atStart, played);
+        var tape = InputScript.Parse(game.The<RunTape>().script);
+        Assert.Contains(tape.commands, c => c.kind == ScriptedInputKind.Click && c.target == "btnCloseBriefing");
+        Assert.Contains(tape.commands, c => c.kind == ScriptedInputKind.Axis && c.value is > 0f and < 1f); // a key ramping in
+
+        raw.Clear();
+        game.host.input.Feed(raw);
+        ReplayRequest.Of(game.host).Ask(1, tape, "tape");
+        game.host.scenes.LoadScene(GameScenes.GamePlay);
+        game.host.Step();
+        Assert.True(game.The<LevelReplay>().playing);
+        game.host.Step(Frames);
+        Assert.Equal(played, Joints(game));
+    }
+
+    /// <summary>The excavator's four joints and its place, as exact numbers.</summary>
+    static string Joints(GameHost game)
+    {
+        var ex = game.The<GameManager>().mAI!.player!.GetComponentInChildren<ExcavatorControl>()!;
+        var parts = new[] { ex.body!, ex.lBow!, ex.arm!, ex.hand! }.Select(t => t.localEulerAngles.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        return string.Join(" ", parts) + " at " + ex.transform.position.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> BadFiles() => new()
