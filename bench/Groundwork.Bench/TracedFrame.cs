@@ -86,6 +86,8 @@ public sealed class TracedFrame
         Measure("tweens", host.tweens.Tick);
         Measure("safe point", lifecycle.SafePoint);
         RunList(lateUpdates, Callback.LateUpdate);
+        Measure("focus navigation", () => host.TryGetService<UiNavigation>()?.Step(clock.unscaledDeltaTime));
+        Measure("safe point", lifecycle.SafePoint);
         Measure("compact lists", lifecycle.CompactLists);
         Measure("input end", host.input.EndFrame);
         Measure("scene switch", host.scenes.EndOfFrame);

@@ -135,6 +135,9 @@ public sealed class InputRig
     /// <summary>Pixels the mouse must travel in a frame to count as the player taking it up.</summary>
     public const float MouseUsePixels = 3f;
 
+    const int SettlingFeeds = 10;
+    int mouseFeeds;
+
     /// <summary>
     /// The device the player last worked the game with, from the window's feed only (scripted input does not count):
     /// a key going down, a pad button going down or a pad stick or trigger pushed past half, the mouse moved, clicked or
@@ -167,7 +170,9 @@ public sealed class InputRig
         pointerUsedThisFrame = false;
         if (input.hasMouse)
         {
-            bool moved = hadMouse && Vector2.Distance(input.mousePosition, lastFedMouse) >= MouseUsePixels;
+            // The window reports the mouse at (0, 0) until it has placed itself: the jump to where the pointer really
+            // is, in the first frames, is no player's move.
+            bool moved = ++mouseFeeds > SettlingFeeds && Vector2.Distance(input.mousePosition, lastFedMouse) >= MouseUsePixels;
             if (moved || input.mouseLeftPressed || input.mouseRightPressed || input.mouseWheel != 0f)
             {
                 pointerUsedThisFrame = true;

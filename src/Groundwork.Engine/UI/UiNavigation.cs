@@ -133,25 +133,28 @@ public sealed class UiNavigation
         return HierarchyOrder(a.transform, b.transform) > 0;
     }
 
-    /// <summary>Depth-first order of two transforms: negative when <paramref name="a"/> comes first.</summary>
+    /// <summary>Depth-first order of two transforms: negative when <paramref name="a"/> comes first (0 under different roots).</summary>
     static int HierarchyOrder(Transform a, Transform b)
     {
-        var pathA = Path(a);
-        var pathB = Path(b);
-        for (int i = 0; i < Math.Min(pathA.Count, pathB.Count); i++)
+        int depthA = Depth(a), depthB = Depth(b);
+        var x = a;
+        var y = b;
+        for (; depthA > depthB; depthA--) x = x.parent!;
+        for (; depthB > depthA; depthB--) y = y.parent!;
+        if (ReferenceEquals(x, y)) return Depth(a).CompareTo(Depth(b)); // one holds the other: the holder comes first
+        while (!ReferenceEquals(x.parent, y.parent))
         {
-            if (ReferenceEquals(pathA[i], pathB[i])) continue;
-            if (pathA[i].parent == null || pathB[i].parent == null) return 0; // different roots: equal
-            return pathA[i].GetSiblingIndex().CompareTo(pathB[i].GetSiblingIndex());
+            x = x.parent!;
+            y = y.parent!;
         }
-        return pathA.Count.CompareTo(pathB.Count);
+        return x.parent == null ? 0 : x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
     }
 
-    static List<Transform> Path(Transform t)
+    static int Depth(Transform t)
     {
-        var path = new List<Transform>();
-        for (var p = t; p != null; p = p.parent) path.Insert(0, p);
-        return path;
+        int depth = 0;
+        for (var p = t.parent; p != null; p = p.parent) depth++;
+        return depth;
     }
 
     static bool InScope(Selectable s, FocusScope scope) => ReferenceEquals(s.GetComponentInParent<FocusScope>(), scope);

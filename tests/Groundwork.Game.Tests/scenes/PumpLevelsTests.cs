@@ -110,4 +110,19 @@ public class PumpLevelsTests
         game.host.RunFor(1f);
         Assert.Equal(stopped, Heading(), 3);
     }
+
+    [Fact]
+    public void AFullBayShowsItsTickAndAnEmptyOneDoesNot()
+    {
+        var game = new GameHost();
+        game.PlayLevel(9);
+        var bays = game.scene.FindObjectsOfType<PourTarget>();
+        Assert.NotEmpty(bays);
+        Transform Tick(PourTarget bay) => bay.transform.Find("fullTick")!;
+        Assert.All(bays, b => Assert.False(Tick(b).gameObject.activeSelf));
+        bays[0].filled.Invoke(); // as the pour fills it
+        game.host.Step();
+        Assert.True(Tick(bays[0]).gameObject.activeInHierarchy);
+        Assert.All(bays.Skip(1), b => Assert.False(Tick(b).gameObject.activeSelf));
+    }
 }

@@ -76,6 +76,10 @@ public sealed class MenusByKeysTests
         Tap(game, device, device.pause);
         Assert.True(game.IsShown("pnPause"));
         Assert.Equal("btn_resume", Focused(game));
+        Tap(game, device, device.down);
+        Assert.Equal("btn_Retry", Focused(game));
+        Tap(game, device, device.pad ? "PadDPadUp" : "UpArrow");
+        Assert.Equal("btn_resume", Focused(game));
         Tap(game, device, device.press);
         Assert.False(game.IsShown("pnPause"));
         Assert.True(mission.startTimer);
@@ -152,8 +156,12 @@ public sealed class MenusByKeysTests
         Assert.True(navigation.ringShown);
         Assert.True(game.IsShown("FocusRing"));
         var mouse = new RawInput { hasMouse = true, mousePosition = new(5, 5) };
-        game.host.input.Feed(mouse);
-        game.host.Step();
+        for (int i = 0; i < 12; i++) // the window's first reports of the mouse are where it places itself, not a move
+        {
+            game.host.input.Feed(mouse);
+            game.host.Step();
+        }
+        Assert.True(navigation.ringShown);
         mouse.mousePosition = new(60, 80);
         game.host.input.Feed(mouse);
         game.host.Step();
