@@ -136,7 +136,7 @@ public static class UiKit
     public static Text KeyPrompt(Scene scene, Button button, string template)
     {
         float width = button.gameObject.GetComponent<RectTransform>()!.sizeDelta.X - 16;
-        var label = Label(scene, "keyPrompt", button.transform, "", new Vector2(0.5f, 1f), new Vector2(0, -15), new Vector2(width, 24), 19, Palette.ButtonText, bold: true);
+        var label = Label(scene, "keyPrompt", button.transform, "", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(width, 28), 22, Palette.ButtonText, bold: true);
         PromptText.On(label, template);
         return label;
     }

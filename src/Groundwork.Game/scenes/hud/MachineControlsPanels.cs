@@ -80,7 +80,8 @@ public sealed class MachineControlsPanels
     static void Pedal(Scene scene, string name, Transform pad, Vector2 position, Sprite arrow, string axis, float value)
     {
         var button = Button(scene, name, pad, "", Centre, position, new Vector2(120, 104), Palette.MachineYellow);
-        Icon(scene, "arrow", button.transform, Centre, Vector2.Zero, new Vector2(56, 56), Palette.ButtonText, arrow);
+        Icon(scene, "arrow", button.transform, Centre, new Vector2(0, -8), new Vector2(50, 50), Palette.ButtonText, arrow);
+        KeyPrompt(scene, button, "{" + axis + (value > 0 ? "+}" : "-}"));
         var hold = button.gameObject.AddComponent<OnScreenAxisButton>();
         hold.axis = axis;
         hold.value = value;

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game.Tests;
+
+/// <summary>A crane's hook line over a yard: a skip, its target zone, and the hook moved by the test.</summary>
+public class HookFeedbackTests
+{
+    sealed class Yard : MachineScene
+    {
+        public HookLatch hook = null!;
+        public LiftingEye skip = null!;
+        public HookFeedback feedback = null!;
+
+        public Yard() : base(ground: 100) { }
+
+        public void MoveTo(Vector3 goal)
+        {
+            while (Vector3.Distance(hook.transform.position, goal) > 1e-4f)
+            {
+                var d = goal - hook.transform.position;
+                hook.transform.position += d.Length() <= 0.06f ? d : Vector3.Normalize(d) * 0.06f;
+                host.Step();
+            }
+            host.Step();
+        }
+    }
+
+    static Yard Build()
+    {
+        var y = new Yard();
+        y.Load(s =>
+        {
+            var yard = s.CreateObject("yard").transform;
+            y.skip = ConcreteSkipModel.Build(s, "skip", yard, Vector3.Zero, 0f, 0.8f);
+            SiteAids.LoadZone(s, "formworkGoal", yard, new Vector3(10, 0, 0), new Vector3(3, 1.6f, 3), ConcreteSkipModel.Tag);
+            y.hook = s.Create<HookLatch>("hook");
+            y.hook.transform.position = new Vector3(4, 8, 0);
+            var panel = UiKit.Canvas(s, "CranePanel");
+            y.feedback = HookFeedback.Build(s, panel, y.hook, "the formwork", AxisNames.TowerCraneRope);
+        });
+        y.Steps(2);
+        return y;
+    }
+
+    [Fact]
+    public void TheLineWalksThePlayerFromTheRingToTheTargetAndAnswersAMissAndASetDownElsewhere()
+    {
+        var y = Build();
+        float eye = ConcreteSkipModel.EyeHeight;
+        Assert.Null(y.feedback.showing);
+
+        // Down beside the skip, past its ring: a miss, answered with what to do.
+        y.MoveTo(new Vector3(4, 0.3f, 0));
+        Assert.StartsWith("Missed \u2014 bring the hook over the skip", y.feedback.showing);
+
+        // Up and over it: the ring lights and the line says to lower; lowered onto it: hooked.
+        y.MoveTo(new Vector3(4, 6, 0));
+        y.host.RunFor(HookFeedback.NoteSeconds);
+        y.MoveTo(new Vector3(0.5f, 6, 0));
+        Assert.StartsWith("Lower to hook on", y.feedback.showing);
+        Assert.True(y.skip.ring!.activeSelf);
+        y.MoveTo(new Vector3(0.5f, eye + 0.2f, 0));
+        Assert.Equal(HookFeedback.HookedLine, y.feedback.showing);
+        Assert.False(y.skip.ring.activeSelf);
+
+        // Lifted and carried over the target: over the target, its footprint lit.
+        y.MoveTo(new Vector3(0.5f, 7, 0));
+        y.MoveTo(new Vector3(10, 7, 0));
+        Assert.Equal(HookFeedback.OverLine, y.feedback.showing);
+        Assert.True(y.feedback.targetGlow!.activeSelf);
+
+        // Set down short of it instead: told where it must go.
+        y.MoveTo(new Vector3(6, 7, 0));
+        Assert.False(y.feedback.targetGlow.activeSelf);
+        y.MoveTo(new Vector3(6, 0.6f, 0));
+        Assert.Null(y.hook.load);
+        Assert.Equal("Set down outside the target \u2014 lift the skip again and set it down on the formwork", y.feedback.showing);
+    }
+}
