@@ -63,7 +63,9 @@ public sealed class LevelResults : Behaviour
             if (stars[i] != null) stars[i]!.color = i < starsEarned ? EarnedStar : DimStar;
 
         ShowLines(doneText);
-        if (timeText != null) timeText.text = $"Time {BestTimes.Format(used)}  ·  {BestTimes.Format(left)} left";
+        // The time left as the time bar counted it down (whole seconds rounded up), and the time used to match.
+        int leftShown = TimeReadout.WholeSecondsLeft(left);
+        if (timeText != null) timeText.text = $"Time {BestTimes.Format(MathF.Max(0f, MathF.Round(full) - leftShown))}  ·  {TimeReadout.Format(leftShown)} left";
         var before = BestTimes.Get(Settings, level);
         newBest = !assisted && BestTimes.Record(Settings, level, used);
         if (newBest) tape?.KeepAsBest(level, used);

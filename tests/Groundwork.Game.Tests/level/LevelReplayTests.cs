@@ -99,6 +99,25 @@ public sealed class LevelReplayTests
         Assert.Equal(demo, FramesUntilComplete(game));
     }
 
+    /// <summary>The replay runs on game time: slowed for a while with the time-scale keys (no take-over), it still wins.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void ShowMeStillWinsWhenTheTimeIsSlowedOnTheWay(int level)
+    {
+        var game = new GameHost();
+        ShowMe(game, level);
+        var replay = game.The<LevelReplay>();
+        game.host.RunFor(10f);
+        game.host.input.Feed(new RawInput { keysPressed = { "Alpha9" }, hasMouse = false });
+        game.host.RunFor(20f);
+        Assert.Equal(0.3f, game.host.clock.timeScale);
+        game.host.input.Feed(new RawInput { keysPressed = { "Alpha0" }, hasMouse = false });
+        FramesUntilComplete(game);
+        Assert.False(replay.takenOver);
+    }
+
     [Fact]
     public void InputDuringShowMeTakesOverAtOnce()
     {

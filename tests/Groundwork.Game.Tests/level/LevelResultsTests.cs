@@ -35,6 +35,7 @@ public class LevelResultsTests
         var results = Finish(game, 60f);
         Assert.Equal("6 / 6 loads of sand dumped", results.doneText!.text);
         Assert.Equal("Time 1:00  ·  5:00 left", results.timeText!.text);
+        Assert.EndsWith(game.Object("timeLeft").GetComponent<Text>()!.text + " left", results.timeText.text); // as the bar counted it
         Assert.Equal(3, results.starsEarned);
         Assert.True(results.newBest);
         Assert.Equal("NEW BEST!  1:00", results.bestText!.text);
@@ -42,7 +43,8 @@ public class LevelResultsTests
 
         // Slower, with under two fifths of the time left: two stars, the third dimmed, and the best stands.
         Assert.Equal(360f, Level01FirstDig.Plan.fullTime);
-        results = Finish(game, 250f);
+        results = Finish(game, 250.4f);
+        Assert.EndsWith(game.Object("timeLeft").GetComponent<Text>()!.text + " left", results.timeText!.text);
         Assert.Equal(2, results.starsEarned);
         Assert.Equal(LevelResults.DimStar, results.stars[2]!.color);
         Assert.Equal(LevelResults.EarnedStar, results.stars[1]!.color);
