@@ -16,7 +16,9 @@ public static class ForkliftPanel
         var pod = Panel(scene, "ForkLifterPod", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - 210, 30 + 130), new Vector2(420, 260), Palette.PanelGlass);
         OnScreenPad.Mark(pod.gameObject, slides: false);
         Label(scene, "title", pod.transform, "FORKLIFT", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 44), 28, Palette.MachineYellow, bold: true);
-        Label(scene, "hint", pod.transform, "Drive the forks into a load", Centre, new Vector2(0, 10), new Vector2(380, 40), 24, Palette.Text);
+        // Two lines' room: the line with a load on the forks names where it goes and the Unload input.
+        var hint = panel.AddComponent<ForkliftHint>();
+        (hint.jack, hint.label) = (jack, Label(scene, "hint", pod.transform, ForkliftHint.Empty, Centre, new Vector2(0, 16), new Vector2(380, 64), 24, Palette.Text));
         var unload = Button(scene, "Unload", pod.transform, "UNLOAD", Centre, new Vector2(0, -2), new Vector2(360, 120), Palette.Go, jack.Unload);
         PromptText.On(unload.transform.Find("caption")!.GetComponent<Text>()!, "UNLOAD  ({" + ToolButtonKey.Action + "})");
         unload.gameObject.SetActive(false);
