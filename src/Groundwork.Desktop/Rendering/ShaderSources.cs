@@ -116,10 +116,13 @@ public static class ShaderSources
                 broad = 0.8 + 0.26 * a + 0.14 * b;
             }
             vec3 ground = tex * colDiffuse.rgb * broad;
-            if (outerGround.z > 0.0)
+            // The ragged edge reaches at most 16.5 m inwards: nearer the centre the worked ground is all there is, and
+            // the edge is not worked out at all (most of the ground in view).
+            float fromCentre = length(fragPos.xz - outerGround.xy);
+            if (outerGround.z > 0.0 && fromCentre + 16.5 > outerGround.z)
             {
                 float ragged = sin(fragPos.x * 0.05) * 7.0 + sin(fragPos.z * 0.043 + 1.3) * 7.0 + sin((fragPos.x + fragPos.z) * 0.13) * 2.5;
-                float beyond = smoothstep(0.0, 1.0, (length(fragPos.xz - outerGround.xy) + ragged - outerGround.z) * outerGround.w);
+                float beyond = smoothstep(0.0, 1.0, (fromCentre + ragged - outerGround.z) * outerGround.w);
                 ground = mix(ground, outerColor * (0.55 + 0.55 * tex.r) * broad, beyond);
             }
             return ground;
