@@ -85,7 +85,7 @@ public sealed class ScoopFeedback : Behaviour
 
     static float BucketAngle(ExcavatorControl excavator) => excavator.hand == null ? ExcavatorModel.MaxHand : Angles.Signed(excavator.hand.localEulerAngles.Z);
 
-    /// <summary>The gauge above the boom-and-bucket stick and the hint over the middle of the screen, on the excavator's panel.</summary>
+    /// <summary>The gauge above the boom-and-bucket stick and the hint where every miss is answered, on the excavator's panel.</summary>
     public static ScoopFeedback Build(Scene scene, Transform panel, Vector2 gaugeAnchor, Vector2 gaugePosition)
     {
         var feedback = panel.gameObject.AddComponent<ScoopFeedback>();
@@ -113,12 +113,8 @@ public sealed class ScoopFeedback : Behaviour
         feedback.needleImage = needle;
         feedback.trackWidth = width;
 
-        var hint = Panel(scene, "ScoopHint", panel, new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(1180, 104), Palette.PanelGlass);
-        hint.raycastTarget = false;
-        OnScreenPad.Mark(hint.gameObject, slides: false);
-        feedback.hintText = Label(scene, "text", hint.transform, "", Centre, Vector2.Zero, new Vector2(1140, 96), 30, Palette.MachineYellow, bold: true);
-        hint.gameObject.SetActive(false);
-        feedback.hint = hint.gameObject;
+        var (hint, hintText) = MissHint.Line(scene, panel, "ScoopHint");
+        (feedback.hint, feedback.hintText) = (hint.gameObject, hintText);
         return feedback;
     }
 }

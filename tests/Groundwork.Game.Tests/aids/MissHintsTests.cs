@@ -89,4 +89,39 @@ public sealed class MissHintsTests
         Assert.Equal(PourMisses.OffTarget, Hint(game, "PumpPanel"));
         Assert.All(game.scene.FindObjectsOfType<PourTarget>(), t => Assert.Equal(0f, t.fill));
     }
+
+    /// <summary>
+    /// The hints over the play, in a level with a crane's hook camera (4) and one without (1). The hook camera is on a
+    /// crane's panel and the hints on other machines' panels, so they never show together; in a 16:9 window they are
+    /// clear of each other all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(1, 800, 600)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(4, 800, 600)]
+    public void AMissIsAnsweredNearTheTopClearOfTheBarsTheHandOverLineAndTheSticks(int level, int width, int height)
+    {
+        var game = new GameHost();
+        (game.host.application.screenWidth, game.host.application.screenHeight) = (width, height);
+        game.PlayLevel(level);
+        game.Click("btnCloseBriefing");
+        game.host.Step();
+        var around = new List<string> { "TimeBar", "ProgressBar", "HandOverBanner", "TimeScaleBadge", "SwingArmStickPod", "BoomBucketStickPod", "BucketGauge" };
+        if (level == 1) around.Add("conversationPenal1"); // the introduction's line, up while the player reads it
+        if (level == 4 && width * 9 == height * 16) around.AddRange(["HookCameraWindow", "HookCameraCaption"]);
+        var hints = new[] { "ScoopHint", "ToolHint", "PourHint", "ForkHint" };
+        foreach (var name in around.Concat(hints)) game.scene.FindIncludingInactive(name)!.SetActive(true);
+        game.host.Step();
+        Rect At(string name) => game.scene.FindIncludingInactive(name)!.GetComponent<RectTransform>()!.screenRect;
+        static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+        foreach (var hint in hints)
+        {
+            var line = At(hint);
+            Assert.True(line.yMax < height / 2f, $"{hint} at {line} stands in the upper half of the {width}x{height} window");
+            Assert.True(line.xMin >= 0f && line.xMax <= width, $"{hint} at {line} fits across the window");
+            foreach (var other in around)
+                Assert.False(Overlap(line, At(other)), $"{hint} at {line} covers {other} at {At(other)}");
+        }
+    }
 }

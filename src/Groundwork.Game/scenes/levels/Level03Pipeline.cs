@@ -23,9 +23,14 @@ public static class Level03Pipeline
     /// <summary>Where each pipe's centre rests, end to end in the trench.</summary>
     public static readonly Vector3[] Spots =
         [.. new[] { -4.5f, -1.5f, 1.5f, 4.5f }.Select(x => new Vector3(x, ConcreteTubes.PipeDiameter / 2f, TrenchZ))];
-    /// <summary>The pipes' centres, lying side by side on their bearers a quarter turn to the machine's right.</summary>
+    /// <summary>
+    /// The pipes' centres, lying side by side on their bearers a quarter turn to the machine's right. A picked pipe
+    /// turns about its middle into the grapple's hold, its ends sweeping a circle of half its length: the pipes lie
+    /// far enough apart that the sweep clears the ones still waiting.
+    /// </summary>
+    public const float RackSpacing = 2.5f;
     public static readonly Vector3[] PipeStack =
-        [.. new[] { -2.25f, -0.75f, 0.75f, 2.25f }.Select(z => StartSpot + new Vector3(7.4f, 0.55f, z))];
+        [.. new[] { -1.5f, -0.5f, 0.5f, 1.5f }.Select(k => StartSpot + new Vector3(7.4f, 0.55f, k * RackSpacing))];
 
     static readonly Material Dirt = new(new Color(0.50f, 0.40f, 0.29f), TexturePattern.Dirt, "trenchDirt") { smoothness = 0.02f };
     static readonly Material TrenchFloor = new(new Color(0.34f, 0.27f, 0.20f), TexturePattern.Dirt, "trenchFloor") { smoothness = 0.02f };
@@ -52,7 +57,7 @@ public static class Level03Pipeline
     }
 
     static void Bearer(Scene s, Transform parent, Vector3 at) =>
-        ModelKit.Primitive(s, PrimitiveKind.Box, "bearer", parent, Timber, at, new Vector3(0.2f, 0.16f, 5.8f));
+        ModelKit.Primitive(s, PrimitiveKind.Box, "bearer", parent, Timber, at, new Vector3(0.2f, 0.16f, 3f * RackSpacing + 1.3f));
 
     /// <summary>A dug trench: a dark floor between two earth walls, the spoil heaped along the far side.</summary>
     static void BuildTrench(Scene s, Transform parent)
