@@ -83,6 +83,7 @@ public sealed class MobileCraneUnit
         latch.crane = m.root;
         var drawing = m.hookParent.AddComponent<HookBlockDrawing>();
         (drawing.drawn, drawing.mouthDepth, drawing.latch, drawing.crane) = (m.hookParent.transform.Find("drawn"), MobileCraneModel.HookMouthDepth, latch, m.root);
+        drawing.falls = [m.rope.transform.Find("ropeLine")!];
 
         var sound = MachineSound.Fit(go);
         sound.Watch(m.body, () => crane.StateBody != 0);

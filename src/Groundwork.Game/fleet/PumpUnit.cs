@@ -31,7 +31,7 @@ public sealed class PumpUnit
 
         var controls = site.fleet.controls;
         var panel = PumpPanel.Build(scene, controls.deck.transform, pump);
-        controls.card.Add("Concrete pump", panel.root, (AxisNames.PumpSlew, "Turn the boom left / right"));
+        controls.card.Add("Concrete pump", panel.root, (ToolButtonKey.Action, "Unfold the boom and pour"), (AxisNames.PumpSlew, "Turn the boom left / right"));
         return new PumpUnit { pump = pump, model = m, panel = panel };
     }
 

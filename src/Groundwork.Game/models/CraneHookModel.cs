@@ -13,7 +13,7 @@ public static class CraneHookModel
 {
     public const float MouthDepth = 1.25f;
 
-    public static HookLatch Build(Scene scene, string name, Transform parent, Transform crane)
+    public static HookLatch Build(Scene scene, string name, Transform parent, Transform crane, Transform[]? ropeFalls = null)
     {
         var hook = scene.CreateObject(name, parent).transform;
         var drawn = scene.CreateObject("drawn", hook).transform;
@@ -28,6 +28,7 @@ public static class CraneHookModel
         latch.crane = crane;
         var drawing = hook.gameObject.AddComponent<HookBlockDrawing>();
         (drawing.drawn, drawing.mouthDepth, drawing.latch, drawing.crane) = (drawn, MouthDepth, latch, crane);
+        drawing.falls = ropeFalls ?? [];
         return latch;
     }
 }

@@ -83,9 +83,9 @@ public sealed class MobileTowerCraneModel
 
         rope = Pivot(s, "rope", tip, new Vector3(0, -0.3f, 0));
         rope.localScale = new Vector3(1, MobileTowerCrane.RopeShortest, 1);
-        foreach (float x in new[] { -0.14f, 0.14f })
-            Part(s, "ropeFall", rope, Shape.Cylinder, Finish.DarkSteel, new Vector3(x, -RopeUnit / 2, 0), new Vector3(0.09f, RopeUnit, 0.09f));
+        var falls = Array.ConvertAll(new[] { -0.14f, 0.14f }, x =>
+            Part(s, "ropeFall", rope, Shape.Cylinder, Finish.DarkSteel, new Vector3(x, -RopeUnit / 2, 0), new Vector3(0.09f, RopeUnit, 0.09f)).transform);
         followPoint = Pivot(s, "followPoint", rope, new Vector3(0, -RopeUnit, 0));
-        hook = CraneHookModel.Build(s, "hook", root, root);
+        hook = CraneHookModel.Build(s, "hook", root, root, falls);
     }
 }

@@ -91,10 +91,10 @@ public sealed class TowerCraneModel
         Box(s, "trolleyStripe", scrollPart, Finish.HazardStripe, new Vector3(0, 0, 0.81f), new Vector3(1.7f, 0.4f, 0.02f));
         rope = Pivot(s, "rope", scrollPart, new Vector3(0, -0.25f, 0));
         rope.localScale = new Vector3(1, 9f, 1);
-        foreach (float x in new[] { -0.16f, 0.16f })
-            Part(s, "ropeFall", rope, Shape.Cylinder, Finish.DarkSteel, new Vector3(x, -RopeUnit / 2, 0), new Vector3(0.09f, RopeUnit, 0.09f));
+        var falls = Array.ConvertAll(new[] { -0.16f, 0.16f }, x =>
+            Part(s, "ropeFall", rope, Shape.Cylinder, Finish.DarkSteel, new Vector3(x, -RopeUnit / 2, 0), new Vector3(0.09f, RopeUnit, 0.09f)).transform);
         hookPosition = Pivot(s, "hookPosition", rope, new Vector3(0, -RopeUnit, 0));
-        hook = CraneHookModel.Build(s, "hook", root, root);
+        hook = CraneHookModel.Build(s, "hook", root, root, falls);
         hook.transform.parent!.position = hookPosition.position;
 
         basePoint = Pivot(s, "basePoint", scrollPart, new Vector3(0, -MastHeight - 0.25f + 0.04f, 0));

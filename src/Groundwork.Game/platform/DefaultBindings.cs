@@ -62,7 +62,7 @@ public static class DefaultBindings
         Key("TimeScaleNormal", "Normal speed", "Alpha0");
 
         // Front loader and forklift: the tool button showing on the machine's panel.
-        Key("MachineTool", "Tool button (loader, forklift, mixer)", "E");
+        Key("MachineTool", "Tool button (loader, forklift, mixer, pump)", "E");
 
         b.gamepadButtonKeys["PadStart"] = "Escape";
         b.gamepadButtonKeys["PadBack"] = "F1";

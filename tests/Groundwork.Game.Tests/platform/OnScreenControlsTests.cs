@@ -18,7 +18,7 @@ public sealed class OnScreenControlsTests
     }
 
     /// <summary>Feeds the window's state for each frame of <paramref name="seconds"/>: the raw input as given, presses on the first frame only.</summary>
-    static void Feed(GameHost game, RawInput raw, float seconds)
+    internal static void Feed(GameHost game, RawInput raw, float seconds)
     {
         int frames = Math.Max(1, (int)MathF.Round(seconds / game.host.frameTime));
         for (int i = 0; i < frames; i++)
@@ -30,7 +30,7 @@ public sealed class OnScreenControlsTests
         }
     }
 
-    static RawInput Key(string key)
+    internal static RawInput Key(string key)
     {
         var raw = new RawInput { hasMouse = false };
         raw.keysHeld.Add(key);

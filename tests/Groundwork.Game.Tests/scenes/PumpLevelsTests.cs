@@ -78,6 +78,38 @@ public class PumpLevelsTests
     }
 
     [Fact]
+    public void AKeyboardPlayerSeesUnfoldAndPourWithItsKeyAndUnfoldsTheBoomByThatKeyAlone()
+    {
+        var game = new GameHost();
+        game.PlayLevel(9);
+        game.Click("btnCloseBriefing");
+        var pump = RunningPump(game);
+        var card = game.The<ControlsCard>().sections.Single(c => c.title == "Concrete pump" && c.panel!.activeInHierarchy);
+        Assert.Contains(card.lines, l => l.binding == ToolButtonKey.Action);
+        var start = card.panel!.transform.FindDeep("StartFilling")!.gameObject;
+        Assert.True(start.activeInHierarchy);
+        var caption = start.transform.Find("caption")!.GetComponent<Text>()!;
+
+        // Keys only, long enough for Auto to slide the sticks and pads away: the start button stays where it was built.
+        var home = start.GetComponent<RectTransform>()!.screenRect;
+        OnScreenControlsTests.Feed(game, OnScreenControlsTests.Key("W"), OnScreenControls.HideAfter + 1f);
+        Assert.Equal(1f, game.The<OnScreenControls>().away);
+        Assert.Equal(home, start.GetComponent<RectTransform>()!.screenRect);
+        Assert.True(home.yMax < game.host.application.screenHeight, $"the start button at {home} is off screen");
+        Assert.Equal("UNFOLD & POUR  (E)", caption.text);
+        // A pad player reads the pad's button for it.
+        var pad = new RawInput { hasMouse = false, gamepadConnected = true };
+        pad.gamepadButtons.Add("PadY");
+        OnScreenControlsTests.Feed(game, pad, 0.2f);
+        Assert.Equal("UNFOLD & POUR  (X)", caption.text);
+
+        var first = pump.sections[0]!.transform.localRotation;
+        OnScreenControlsTests.Feed(game, OnScreenControlsTests.Key("E"), 1f);
+        Assert.False(start.activeInHierarchy);
+        Assert.True(Angles.Angle(first, pump.sections[0]!.transform.localRotation) > 5f, "the first section did not start to unfold");
+    }
+
+    [Fact]
     public void TheTurningButtonsTurnTheBoomWhileHeldAndLetGoWhenThePanelHides()
     {
         var game = new GameHost();

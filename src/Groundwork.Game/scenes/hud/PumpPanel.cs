@@ -5,7 +5,8 @@ using static Groundwork.Game.UiKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The concrete pump's panel in the machines' deck (`controlsParent`): the start button that unfolds the boom and,
+/// The concrete pump's panel in the machines' deck (`controlsParent`): the start button that unfolds the boom (the
+/// tool key presses it) and,
 /// once the stream runs, the two turntable buttons held to turn the boom (`controls`). The whole of it waits
 /// switched off under <see cref="root"/> until the pump is the machine in hand.
 /// </summary>
@@ -22,8 +23,11 @@ public sealed class PumpPanel
         p.root = FullScreen(scene, "PumpControls", deck);
 
         p.panel = FullScreen(scene, "PumpPanel", p.root.transform);
-        p.startButton = IconButton(scene, "StartFilling", p.panel.transform, "UNFOLD & POUR", UiSprites.Play, new Vector2(0.5f, 0f), new Vector2(0, 130),
-            new Vector2(560, 116), Palette.Go);
+        // Laid out for the longest caption it shows; the tool key presses it, and the caption names that key.
+        p.startButton = IconButton(scene, "StartFilling", p.panel.transform, "UNFOLD & POUR  (E)", UiSprites.Play, new Vector2(0.5f, 0f),
+            new Vector2(0, 130), new Vector2(680, 116), Palette.Go);
+        PromptText.On(p.startButton.transform.Find("caption")!.GetComponent<Text>()!, "UNFOLD & POUR  ({" + ToolButtonKey.Action + "})");
+        p.panel.AddComponent<ToolButtonKey>().buttons = [p.startButton];
         var start = p.startButton.gameObject;
         OnScreenPad.Mark(start, slides: false);
         var caption = Panel(scene, "captionPlate", start.transform, new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(400, 50), Palette.PanelGlass, 14f);

@@ -57,7 +57,7 @@ public static class Level07PumpIt
 
         var mixer = site.fleet.mixer.Drive(site);
         site.AnnounceHandOver(onSite.panel.root,
-            "The truck has filled the pump. You now work the concrete pump: press UNFOLD & POUR, then turn the boom ({PumpSlew}) over each target.");
+            "The truck has filled the pump. You now work the concrete pump: press UNFOLD & POUR ({MachineTool}), then turn the boom ({PumpSlew}) over each target.");
         LevelWiring.OnActivation(site, () =>
         {
             mixer.level7NewPosition = atHopper;
