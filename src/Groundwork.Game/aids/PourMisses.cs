@@ -4,7 +4,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Answers a pump's stream that pours off its targets: once the stream has run a while with the boom standing
-/// still and no target filling, it says how to bring it on. Lives on the pump's panel, so it runs only while the
+/// still and no target filling, it says how to bring it on, and takes the line back the moment a target fills. Lives on the pump's panel, so it runs only while the
 /// pump is in hand; the stream and the targets work as they always do.
 /// </summary>
 public sealed class PourMisses : Behaviour
@@ -45,6 +45,8 @@ public sealed class PourMisses : Behaviour
             if (!targets[i].isFilled) anyLeft = true;
             lastFill[i] = targets[i].fill;
         }
+        // The stream counts on a target (its edge too): the line is wrong from that moment, not a few seconds later.
+        if (filling && hint.shown == OffTarget) hint.Hide();
         if (!pouring || filling || !anyLeft || pump.moveLeft || pump.moveRigh)
         {
             off = 0f;

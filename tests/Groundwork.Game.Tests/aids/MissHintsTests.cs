@@ -90,6 +90,34 @@ public sealed class MissHintsTests
         Assert.All(game.scene.FindObjectsOfType<PourTarget>(), t => Assert.Equal(0f, t.fill));
     }
 
+    [Fact]
+    public void TheOffTargetLineGoesTheMomentTheStreamFillsATarget()
+    {
+        var game = new GameHost();
+        game.PlayLevel(9);
+        game.Click("btnCloseBriefing");
+        var pump = game.scene.FindObjectsOfType<PumpFiller>().Single();
+        var hint = game.scene.Find("PumpPanel")!.GetComponent<MissHint>()!;
+        var targets = game.scene.FindObjectsOfType<PourTarget>();
+        Assert.True(game.host.RunUntil(() => game.IsShown("StartFilling"), 20f));
+        game.Click("StartFilling");
+        var collector = pump.collectionDetector!.GetComponent<BoxCollider>()!;
+        Assert.True(game.host.RunUntil(() => collector.enabled, 40f));
+        // Turned until the stream just reaches the first bay: from there on it counts.
+        game.host.input.SetAxis(AxisNames.PumpSlew, 1f);
+        Assert.True(game.host.RunUntil(() => targets.Any(t => t.fill > 0f), 20f), "the stream never reached a bay");
+        game.host.input.SetAxis(AxisNames.PumpSlew, 0f);
+        var bay = targets.Single(t => t.fill > 0f);
+
+        hint.Show(PourMisses.OffTarget); // as left up from the pour beside the bays
+        float before = bay.fill;
+        game.host.RunFor(0.1f);
+        Assert.True(bay.fill > before, "the bay stopped filling");
+        Assert.Null(Hint(game, "PumpPanel"));
+        // Nor does it come back while the bay fills, the boom standing still.
+        Assert.False(game.host.RunUntil(() => Hint(game, "PumpPanel") != null, PourMisses.OffSeconds));
+    }
+
     /// <summary>
     /// The hints over the play, in a level with a crane's hook camera (4) and one without (1). The hook camera is on a
     /// crane's panel and the hints on other machines' panels, so they never show together; in a 16:9 window they are
