@@ -13,13 +13,16 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class ScoopFeedback : Behaviour
 {
-    public const string MissedHint = "Missed \u2014 curl the bucket in ({execHand-}) while it touches the sand";
+    /// <summary>The bucket's miss, naming what the level digs ("sand", "rubble").</summary>
+    public static string MissedHint(string material) => $"Missed \u2014 curl the bucket in ({{execHand-}}) while it touches the {material}";
     public const string SpilledHint = "Spilled \u2014 swing ({execBody}) over the dumping zone, then open the bucket ({execHand+})";
     public const float HintSeconds = 3f;
     /// <summary>A curl shorter than this is a nudge, not a scoop.</summary>
     public const float ShortestScoop = 0.25f;
 
     public ExcavatorControl? excavator;
+    /// <summary>What the bucket digs on this level, as the miss names it.</summary>
+    public string material = "sand";
     public GameObject? hint;
     public Text? hintText;
     /// <summary>The needle on the gauge's track, moved along its width by the bucket's angle.</summary>
@@ -53,7 +56,9 @@ public sealed class ScoopFeedback : Behaviour
         if (carrying && !excavator.picked && excavator.count == countCarried) ShowHint(SpilledHint);
         carrying = excavator.picked;
         countCarried = excavator.count;
-        if (excavator.StateHand == -1)
+        // The curl stick read as the excavator reads it in its own step: its field is overwritten by the sticks'
+        // mapping every frame, so what it holds here would depend on which of the two stepped first.
+        if (DirectionState.Nearest(Input.GetAxis(AxisNames.execHand)) == -1)
         {
             curling += Time.fixedDeltaTime;
             return;
@@ -61,7 +66,7 @@ public sealed class ScoopFeedback : Behaviour
         // A curl that ended in the scoop range with nothing taken missed the sand (a curl back after dumping stays above it).
         if (curling >= ShortestScoop && !excavator.picked && excavator.hand != null && excavator.hand.gameObject.activeInHierarchy
             && BucketAngle(excavator) < ExcavatorControl.ScoopBelow)
-            ShowHint(MissedHint);
+            ShowHint(MissedHint(material));
         curling = 0f;
         if (excavator.picked) hint?.SetActive(false);
     }

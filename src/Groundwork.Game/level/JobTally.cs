@@ -42,10 +42,10 @@ public sealed class JobTally : Behaviour
         return counts;
     }
 
-    /// <summary>The lines as the panels show them, one a row.</summary>
+    /// <summary>The lines as the panels show them, one a row (a line of extras only once something is counted on it).</summary>
     public string[] Describe()
     {
         var counts = Counts();
-        return lines.Select((l, i) => l.Describe(counts[i])).ToArray();
+        return lines.Select((l, i) => l.Describe(counts[i])).OfType<string>().ToArray();
     }
 }

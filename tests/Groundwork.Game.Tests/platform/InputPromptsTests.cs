@@ -100,7 +100,7 @@ public sealed class InputPromptsTests
     /// <summary>The hints that ask for an action, each with the key it names for a keyboard player.</summary>
     public static TheoryData<string, string> Hints() => new()
     {
-        { ScoopFeedback.MissedHint, "(←)" },
+        { ScoopFeedback.MissedHint("sand"), "(←)" },
         { ScoopFeedback.SpilledHint, "(→)" },
         { ExcavatorToolMisses.GrappleMissedPipe, "(↓)" },
         { ExcavatorToolMisses.GrappleMissedRing, "(↓)" },

@@ -35,6 +35,17 @@ public class DemolitionPlayTests
         }
 
         public void Hold(string axis, float value, float seconds) => game.host.HoldAxis(axis, value, seconds);
+
+        /// <summary>Ten breaks in a player's order (a boulder among them, the timber once it shows), and the hand-over to the excavator.</summary>
+        public void BreakTenAndHandOver()
+        {
+            foreach (char kind in "SWWWPPPPPW")
+            {
+                if (kind == 'P' && !loader.woodParts!.activeSelf) game.host.RunFor(2.6f);
+                Knock(kind);
+            }
+            game.host.RunFor(2.1f);
+        }
     }
 
     [Fact]
@@ -93,12 +104,7 @@ public class DemolitionPlayTests
     public void AfterTheHandOverTheExcavatorsSixthLoadIntoTheDumperCompletesTheLevel()
     {
         var d = new Demolition();
-        foreach (char kind in "SWWWPPPPPW")
-        {
-            if (kind == 'P' && !d.loader.woodParts!.activeSelf) d.game.host.RunFor(2.6f);
-            d.Knock(kind);
-        }
-        d.game.host.RunFor(2.1f);
+        d.BreakTenAndHandOver();
 
         // As on the first dig: drive up to the rubble, lower the boom, then scoop ahead and dump to the right.
         d.Hold("Vertical", 1f, 1.9f);
@@ -112,5 +118,20 @@ public class DemolitionPlayTests
         }
         d.game.host.RunFor(2.2f);
         Assert.True(d.gm.pnLevelComplete!.activeSelf);
+        // The panel in the briefing's words, the boulder the player broke on the way shown beside them.
+        Assert.Equal("4 / 4 walls knocked down\n1 boulder broken\n5 / 6 timber heaps cleared\n6 / 6 loads of rubble in the dumper",
+            d.game.Object("resultDone").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void TheExcavatorsMissNamesTheRubble()
+    {
+        var d = new Demolition();
+        d.BreakTenAndHandOver();
+        d.Hold("execHand", 1f, 1.5f);
+        d.Hold("execHand", -1f, 2f); // opened, then curled in the air short of the heap
+        d.game.host.Step(2);
+        Assert.True(d.game.IsShown("ScoopHint"));
+        Assert.EndsWith("while it touches the rubble", d.game.The<ScoopFeedback>().hintText!.text);
     }
 }

@@ -24,6 +24,8 @@ public sealed class DemolitionSite
     public static readonly float[] WallZ = [6f, 12f, 18f, 24f];
     public static readonly float[] PlankZ = [36f, 41f, 46f];
     public const float PlankX = 0.75f;
+    /// <summary>Timber heaps to clear: one each side of the lane at each <see cref="PlankZ"/>.</summary>
+    public static int Heaps => PlankZ.Length * 2;
     /// <summary>Where the excavator stands to dig; it waits 5 m behind it, as on the first dig.</summary>
     public static readonly Vector3 WorkSpot = new(14f, 0f, 40f);
     public static readonly Vector3 HeapCentre = WorkSpot + new Vector3(0.25f, 0f, 6.4f);

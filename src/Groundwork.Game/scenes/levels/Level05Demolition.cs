@@ -12,12 +12,13 @@ public static class Level05Demolition
     // (level 1's six took a new player 3:51, less here with the bucket learnt), about five minutes, half as much again
     // is 7:30; the demo needs 76 s (2.5 times that is 3:10).
     public static readonly LevelPlan Plan = new(5, "Demolition",
-        "Knock down the four old walls with the front loader's bucket, then clear the timber heaps. After that the excavator takes over: dig the rubble into the dumper, six loads.",
+        "Knock down the four old walls with the front loader's bucket, then clear the six timber heaps (a boulder broken on the way counts as one of them). After that the excavator takes over: dig the rubble into the dumper, six loads.",
         480f, Breaks + Loads, Dress)
     {
-        // The breaks counted by kind (the loader hands over after any ten of them), then the loads on the bar.
-        job = [new("walls knocked down", 4, countedApart: true), new("boulders broken", 0, countedApart: true),
-            new("timber heaps cleared", 0, countedApart: true), new("loads of rubble in the dumper", Loads)],
+        // The breaks counted by kind as the briefing names them (the loader hands over after any ten: the boulders,
+        // which it leaves to the player, stand in for walls or heaps and show once one is broken), then the loads.
+        job = [new("walls knocked down", DemolitionSite.WallZ.Length, countedApart: true), new("boulders broken", 0, countedApart: true, one: "boulder broken"),
+            new("timber heaps cleared", DemolitionSite.Heaps, countedApart: true), new("loads of rubble in the dumper", Loads)],
     };
     const int WallLine = 0, BoulderLine = 1, TimberLine = 2;
 
@@ -38,6 +39,7 @@ public static class Level05Demolition
             // The excavator waits switched off at its work spot until the loader hands over to it.
             loader.excvatorCharacter = excavator.gameObject;
             excavator.transform.SetPositionAndRotation(demolition.excavatorPose.position, demolition.excavatorPose.rotation);
+            excavator.operatingControls?.GetComponent<ScoopFeedback>()?.material = "rubble";
             var framing = excavator.GetComponent<CameraFraming>();
             if (framing != null) framing.goal = demolition.thrower.transform;
 

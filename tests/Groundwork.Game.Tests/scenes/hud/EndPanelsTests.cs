@@ -7,7 +7,7 @@ public sealed class EndPanelsTests
 {
     /// <summary>
     /// Counts <paramref name="counted"/> objects on the level's bar as its machines would (level 5's breaks by kind:
-    /// walls, boulders, then timber heaps, then loads), and returns the tally.
+    /// the four walls, two boulders, then timber heaps, then loads), and returns the tally.
     /// </summary>
     static (GameHost game, JobTally tally) Play(int level, int counted)
     {
@@ -18,7 +18,7 @@ public sealed class EndPanelsTests
         var tally = mission.GetComponent<JobTally>()!;
         for (int i = 0; i < counted; i++)
         {
-            if (level == 5 && i < Level05Demolition.Breaks) tally.CountApart(i < 4 ? 0 : i < 8 ? 1 : 2);
+            if (level == 5 && i < Level05Demolition.Breaks) tally.CountApart(i < 4 ? 0 : i < 6 ? 1 : 2);
             mission.progressBar!.Progress();
         }
         return (game, tally);
@@ -31,8 +31,8 @@ public sealed class EndPanelsTests
     [InlineData(2, "3 / 3 trees felled", "1 / 3 trees felled")]
     [InlineData(3, "4 / 4 pipes laid in the trench", "1 / 4 pipes laid in the trench")]
     [InlineData(4, "3 / 3 skips of concrete on the formwork", "1 / 3 skips of concrete on the formwork")]
-    [InlineData(5, "4 / 4 walls knocked down\n4 boulders broken\n2 timber heaps cleared\n6 / 6 loads of rubble in the dumper",
-        "1 / 4 walls knocked down\n0 boulders broken\n0 timber heaps cleared\n0 / 6 loads of rubble in the dumper")]
+    [InlineData(5, "4 / 4 walls knocked down\n2 boulders broken\n4 / 6 timber heaps cleared\n6 / 6 loads of rubble in the dumper",
+        "1 / 4 walls knocked down\n0 / 6 timber heaps cleared\n0 / 6 loads of rubble in the dumper")]
     [InlineData(6, "3 / 3 rings in the well shaft", "1 / 3 rings in the well shaft")]
     [InlineData(7, "3 / 3 targets filled with concrete", "1 / 3 targets filled with concrete")]
     [InlineData(8, "3 / 3 beams on the bridge spans\n1 / 1 crate of bolts at the bridge", "1 / 3 beams on the bridge spans\n0 / 1 crate of bolts at the bridge")]
