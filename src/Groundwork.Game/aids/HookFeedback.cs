@@ -9,14 +9,15 @@ namespace Groundwork.Game;
 /// and clear of the work the crane's view keeps in the middle: "Lower to
 /// hook on" while the empty hook hangs within reach over a load's ring (the ring lights), "Hooked" with a clink when
 /// it takes the load, "Over the target" while the hanging load is over a target zone for it (the zone's footprint
-/// lights green). A lowering that misses a load, or a load set down outside every target zone, is answered with what
+/// lights green), and once a carried load stands again, that a little more rope lets it go (hauling in before that
+/// lifts it off again). A lowering that misses a load, or a load set down outside every target zone, is answered with what
 /// to do. Lives on the crane's panel, so it runs only while that crane is in hand.
 /// </summary>
 public sealed class HookFeedback : Behaviour
 {
     // "{rope-}" and "{rope+}" name the crane's rope input, lowering and hauling in, for keys or pad (see Show).
     public const string LowerLine = "Lower to hook on ({rope-})", HookedLine = "Hooked", LiftLine = "Hooked \u2014 haul the rope in to lift ({rope+})",
-        OverLine = "Over the target";
+        OverLine = "Over the target", LetGoLine = "Set down \u2014 lower the rope a little more ({rope-}) to let go";
     public const float NoteSeconds = 4f;
 
     public HookLatch? hook;
@@ -85,7 +86,7 @@ public sealed class HookFeedback : Behaviour
         string? text = note;
         if (target != null && note != HookedLine) text = OverLine;
         else if (text == null && hook.over != null) text = LowerLine;
-        else if (text == null && hook.load != null && hook.hold == HookLatch.Hold.Standing && !hook.hasLifted) text = LiftLine;
+        else if (text == null && hook.load != null && hook.hold == HookLatch.Hold.Standing) text = hook.hasLifted ? LetGoLine : LiftLine;
         Show(text);
     }
 

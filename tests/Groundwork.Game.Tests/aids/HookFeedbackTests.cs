@@ -77,4 +77,27 @@ public class HookFeedbackTests
         Assert.Null(y.hook.load);
         Assert.Equal("Set down outside the target \u2014 lift the skip again and set it down on the formwork", y.feedback.showing);
     }
+
+    [Fact]
+    public void ALoadSetDownButStillOnTheHookSaysThatMoreRopeLetsItGo()
+    {
+        var y = Build();
+        float eye = ConcreteSkipModel.EyeHeight;
+        y.MoveTo(new Vector3(0.5f, 6, 0));
+        y.MoveTo(new Vector3(0.5f, eye + 0.2f, 0));
+        y.MoveTo(new Vector3(0.5f, 7, 0));
+        y.MoveTo(new Vector3(10, 7, 0));
+        y.host.RunFor(HookFeedback.NoteSeconds);
+
+        // Lowered until the skip stands on the formwork, the sling not yet slack: still hooked, and told how to let go.
+        float standing = y.hook.sling + eye - y.hook.releaseSlack / 2f;
+        y.MoveTo(new Vector3(10, standing, 0));
+        Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
+        Assert.Equal(HookFeedback.LetGoLine, y.feedback.showing);
+
+        // A little more rope: let go, and the line no longer says so.
+        y.MoveTo(new Vector3(10, standing - y.hook.releaseSlack, 0));
+        Assert.Null(y.hook.load);
+        Assert.NotEqual(HookFeedback.LetGoLine, y.feedback.showing);
+    }
 }
