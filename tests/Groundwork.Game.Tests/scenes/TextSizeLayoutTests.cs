@@ -108,4 +108,20 @@ public sealed class TextSizeLayoutTests
         Check(game, game.Object("optionsScreen"), problems, "optionsScreen");
         AssertClean(problems);
     }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheBriefingsShowMeCaptionKeepsClearOfItsButtonsEdges(int width, int height, TextSize size)
+    {
+        var game = Game(width, height, size);
+        game.PlayLevel(1);
+        game.host.Step();
+        var button = game.Object("btnShowMe").GetComponent<RectTransform>()!.screenRect;
+        var ink = LayoutCheck.Lines(game.Object("btnShowMe").transform.Find("caption")!.GetComponent<Text>()!).Single();
+        var icon = game.Object("btnShowMe").transform.Find("icon")!.GetComponent<RectTransform>()!.screenRect;
+        float edge = button.height * 0.1f;
+        Assert.True(ink.xMax <= button.xMax - edge, $"caption ink {ink} reaches the right edge of {button}");
+        Assert.True(icon.xMin >= button.xMin + edge, $"icon {icon} reaches the left edge of {button}");
+        Assert.True(ink.xMin >= icon.xMax, $"caption ink {ink} runs onto the icon {icon}");
+    }
 }

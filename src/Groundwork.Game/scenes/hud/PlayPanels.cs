@@ -77,8 +77,9 @@ public sealed class PlayPanels
         Focusable(briefingPanel.gameObject, back: briefing.closeButton.GetComponent<Button>()); // B closes a reminder; the first briefing waits for START
         var replay = scene.Create<LevelReplay>("LevelReplay");
         replay.gm = gm;
-        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(170, 95),
-            new Vector2(260, 96), Palette.Calm, replay.btnShowMe).gameObject;
+        // Wider and a little lower than START beside it, so that its caption (the wide W and M) clears its right edge.
+        replay.showMeButton = IconButton(scene, "btnShowMe", briefingPanel.transform, "SHOW ME", UiSprites.Play, new Vector2(0f, 0f), new Vector2(180, 95),
+            new Vector2(280, 88), Palette.Calm, replay.btnShowMe).gameObject;
         var openBriefing = Button(scene, "btnOpenBriefing", play.transform, "", topLeft, new Vector2(210, -80), new Vector2(110, 110), Palette.Calm, briefing.btnOpenBriefing);
         Icon(scene, "briefingIcon", openBriefing.transform, Centre, Vector2.Zero, new Vector2(64, 64), Palette.ButtonText, UiSprites.Help);
         briefing.missions = plans.Select(p => p.briefing).ToArray();
