@@ -40,12 +40,28 @@ public sealed class LoadKeeper : Behaviour
 
     Quaternion homeWorldRotation => homeParent != null && !homeParent.isDestroyed ? homeParent.rotation * homeRotation : homeRotation;
 
-    /// <summary>Set down by a hook: inside something solid, it comes back at once.</summary>
-    internal void SetDownByHook(float height)
+    /// <summary>
+    /// Set down by a hook: inside something solid, it comes back at once. The crane that lowered it (its hook block
+    /// and boom hang right over a load it has just set down) is not something the load is inside.
+    /// </summary>
+    internal void SetDownByHook(float height, Transform? lifter = null)
     {
         var top = transform.position + transform.up * height;
-        if (Physics.Raycast(Scene, top + new Vector3(0f, ClearAbove, 0f), -Vector3.UnitY, out _, ClearAbove - 0.05f, transform))
-            Return("ended up inside something");
+        var from = top + new Vector3(0f, ClearAbove, 0f);
+        float length = ClearAbove - 0.05f;
+        while (Physics.Raycast(Scene, from, -Vector3.UnitY, out var hit, length, transform))
+        {
+            if (lifter == null || !hit.transform.IsChildOf(lifter))
+            {
+                Return("ended up inside something");
+                return;
+            }
+            // Look on below the crane's part for anything else in the column.
+            float passed = from.Y - hit.point.Y + 0.01f;
+            from.Y -= passed;
+            length -= passed;
+            if (length <= 0f) return;
+        }
     }
 
     protected override void FixedUpdate()

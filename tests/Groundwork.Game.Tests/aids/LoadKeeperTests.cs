@@ -89,4 +89,26 @@ public class LoadKeeperTests
         Assert.Equal(1, y.keeper.returns);
         Assert.Equal(new Vector3(0, 1f, 0), y.load.transform.position);
     }
+
+    [Fact]
+    public void ALoadSetDownUnderTheCraneThatLoweredItStays()
+    {
+        var y = Build();
+        // The crane's boom runs over the spot the load is set down on.
+        var crane = y.scene.CreateObject("crane");
+        var boom = y.scene.CreateObject("boom", crane.transform);
+        boom.transform.position = new Vector3(-8, 2.5f, 0);
+        var solid = boom.AddComponent<BoxCollider>();
+        solid.size = new Vector3(3f, 0.4f, 0.4f);
+        y.hook.crane = crane.transform;
+        y.host.Step(2);
+
+        MoveHook(y, y.load.eyePosition + new Vector3(0, 0.2f, 0));
+        MoveHook(y, new Vector3(0, 8, 0));
+        MoveHook(y, new Vector3(-8, 8, 0));
+        MoveHook(y, new Vector3(-8, 0.2f, 0));
+        Assert.Null(y.hook.load);
+        Assert.Equal(0, y.keeper.returns);
+        Assert.InRange(y.load.transform.position.X, -8.5f, -7.5f); // where it was lowered, give or take its swing
+    }
 }

@@ -61,11 +61,12 @@ public sealed class LiftingEye : Behaviour
 
     internal void SetDown()
     {
+        var lifter = carrier?.crane ?? carrier?.transform;
         carrier = null;
         sling?.SetActive(false);
         foreach (var c in switchedOff)
             if (!c.isDestroyed) c.enabled = true;
         switchedOff.Clear();
-        GetComponent<LoadKeeper>()?.SetDownByHook(eyeHeight);
+        GetComponent<LoadKeeper>()?.SetDownByHook(eyeHeight, lifter);
     }
 }
