@@ -63,11 +63,13 @@ public sealed class LevelResults : Behaviour
             if (stars[i] != null) stars[i]!.color = i < starsEarned ? EarnedStar : DimStar;
 
         ShowLines(doneText);
-        // The time left as the time bar counted it down (whole seconds rounded up), and the time used to match.
+        // The time left as the time bar counted it down (whole seconds rounded up), and the time used to match: the
+        // same figure is the best kept and shown.
         int leftShown = TimeReadout.WholeSecondsLeft(left);
-        if (timeText != null) timeText.text = $"Time {BestTimes.Format(MathF.Max(0f, MathF.Round(full) - leftShown))}  ·  {TimeReadout.Format(leftShown)} left";
+        float usedShown = MathF.Max(0f, MathF.Round(full) - leftShown);
+        if (timeText != null) timeText.text = $"Time {BestTimes.Format(usedShown)}  ·  {TimeReadout.Format(leftShown)} left";
         var before = BestTimes.Get(Settings, level);
-        newBest = !assisted && BestTimes.Record(Settings, level, used);
+        newBest = !assisted && BestTimes.Record(Settings, level, usedShown);
         if (newBest) tape?.KeepAsBest(level, used);
         if (bestText != null && assisted)
         {
@@ -76,7 +78,7 @@ public sealed class LevelResults : Behaviour
         }
         else if (bestText != null)
         {
-            bestText.text = newBest ? "NEW BEST!  " + BestTimes.Format(used) : "Best " + BestTimes.Format(before ?? 0);
+            bestText.text = newBest ? "NEW BEST!  " + BestTimes.Format(usedShown) : "Best " + BestTimes.Format(before ?? 0);
             bestText.color = newBest ? Palette.Go : Palette.TextDim;
         }
     }

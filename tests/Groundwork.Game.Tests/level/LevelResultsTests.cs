@@ -41,6 +41,13 @@ public class LevelResultsTests
         Assert.Equal("NEW BEST!  1:00", results.bestText!.text);
         Assert.Equal(60, game.settings.GetInt(BestTimes.Key(1)));
 
+        // Part way into a second: the time, the best shown and the best kept read the figure the bar counted.
+        var fresh = new GameHost();
+        results = Finish(fresh, 30.6f);
+        Assert.EndsWith(fresh.Object("timeLeft").GetComponent<Text>()!.text + " left", results.timeText!.text);
+        Assert.StartsWith("Time 0:30", results.timeText.text);
+        Assert.Equal("NEW BEST!  0:30", results.bestText!.text);
+
         // Slower, with under two fifths of the time left: two stars, the third dimmed, and the best stands.
         Assert.Equal(360f, Level01FirstDig.Plan.fullTime);
         results = Finish(game, 250.4f);
