@@ -52,7 +52,7 @@ public class PumpLevelsTests
     }
 
     [Fact]
-    public void LevelNineShowsThePanelAgainAndTurnsTheCameraToTheBoomElevenAndAHalfSecondsAfterTheBriefing()
+    public void LevelNineShowsThePanelAgainAndTurnsTheCameraToTheWorkElevenAndAHalfSecondsAfterTheBriefing()
     {
         var game = new GameHost();
         game.PlayLevel(9);
@@ -66,7 +66,7 @@ public class PumpLevelsTests
         pump.controlsParent.SetActive(false);
         game.host.RunFor(15f);
         Assert.False(pump.controlsParent.activeSelf);
-        Assert.NotEqual(pump.part2!.transform, anchored.anchor);
+        Assert.NotEqual(pump.workView, anchored.anchor);
         pump.controlsParent.SetActive(true);
         game.Click("btnCloseBriefing");
         pump.controlsParent.SetActive(false);
@@ -74,7 +74,35 @@ public class PumpLevelsTests
         Assert.False(pump.controlsParent.activeSelf);
         game.host.RunFor(0.3f);
         Assert.True(pump.controlsParent.activeSelf);
-        Assert.Equal(pump.part2.transform, anchored.anchor);
+        Assert.Equal(pump.workView, anchored.anchor);
+    }
+
+    [Fact]
+    public void LevelNinesWorkViewHoldsStillWhileTheBoomUnfoldsAndTurnsWithTheBaysInFront()
+    {
+        var game = new GameHost();
+        game.PlayLevel(9);
+        game.Click("btnCloseBriefing");
+        var pump = RunningPump(game);
+        var camera = game.The<AnchoredCamera>().transform;
+        game.host.RunFor(12f);
+        game.Click("StartFilling");
+        game.host.Step();
+        var (at, facing) = (camera.position, camera.rotation);
+        game.host.RunFor(26f); // the boom unfolds and the stream starts
+        game.host.input.SetAxis(AxisNames.PumpSlew, 1f);
+        game.host.RunFor(6f);
+        game.host.input.SetAxis(AxisNames.PumpSlew, 0f);
+        Assert.True(Angles.Signed(pump.basePart!.transform.localEulerAngles.Y) < -30f, "the boom did not turn");
+        Assert.Equal(at, camera.position, new Vec3Tolerance(1e-3f));
+        Assert.True(Angles.Angle(facing, camera.rotation) < 0.01f, "the view turned with the boom");
+        // Every bay lies ahead, inside a cone of the view's middle, below the horizon.
+        foreach (var bay in game.scene.FindObjectsOfType<PourTarget>())
+        {
+            var towards = Vector3.Normalize(bay.transform.position - camera.position);
+            float off = MathF.Acos(Math.Clamp(Vector3.Dot(towards, camera.forward), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(off < 25f, $"{bay.gameObject.name} is {off:0}° off the view's middle");
+        }
     }
 
     [Fact]

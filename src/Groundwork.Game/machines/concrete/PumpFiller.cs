@@ -9,7 +9,7 @@ namespace Groundwork.Game;
 /// (5 s each); then the stream starts at the hose and the collector under it comes on 2 s later. Two
 /// press-and-hold buttons turn the turntable; the level's targets report each filled one through
 /// <see cref="MissionDone"/>, and the third ends the level. In level 9 the pump's panel comes up again and the
-/// camera turns to the boom 11.5 s into the opening, counted from when the briefing is closed.
+/// camera turns to the work (<see cref="workView"/>) 11.5 s into the opening, counted from when the briefing is closed.
 /// </summary>
 public sealed class PumpFiller : Behaviour
 {
@@ -26,6 +26,11 @@ public sealed class PumpFiller : Behaviour
     public bool moveLeft = false;
     public bool moveRigh = false;
     public GameObject? collectionDetector;
+    /// <summary>
+    /// What the level-9 view watches once the pump is in hand: a still point that frames the work (the bridge and its
+    /// bays), so the view holds its bearing while the boom turns; the hose's section when a level gives none.
+    /// </summary>
+    public Transform? workView;
     public int count = 0;
 
     public const float SectionSeconds = 5f, CollectorDelay = 2f;
@@ -64,7 +69,8 @@ public sealed class PumpFiller : Behaviour
     {
         controlsParent?.SetActive(true);
         var rig = FindObjectOfType<AnchoredCamera>(includeInactive: true);
-        if (rig != null && part2 != null) rig.anchor = part2.transform;
+        var watched = workView ?? part2?.transform;
+        if (rig != null && watched != null) rig.anchor = watched;
     }
 
     protected override void Update()

@@ -22,6 +22,9 @@ public static class Level09DeckPour
     /// <summary>The deck's centre line lies this far out from the turntable, well inside the hose's circle.</summary>
     public const float DeckOut = 21.5f;
 
+    /// <summary>Where the view stands and the point it watches while the boom works, from the deck's centre.</summary>
+    public static readonly Vector3 WorkViewFrom = new(-9f, 12f, 24f), WorkWatched = new(0f, 0.5f, -5f);
+
     static readonly Material BridgeConcrete = new(Color.FromHex("#B3B1AA"), TexturePattern.Concrete, "bridge concrete") { smoothness = 0.15f };
 
     static void Dress(LevelSite site)
@@ -46,9 +49,13 @@ public static class Level09DeckPour
         site.fleet.mixer.Park(site, mixerAt, PumpYaw + 180f);
 
         // The camera stands beyond the bridge, off to one side so that the boom reaching out towards it still shows
-        // its sections, and keeps the pump's hopper, and then the boom, in the middle of the view.
+        // its sections, and keeps the pump's hopper in the middle of the view; once the pump is in hand it turns to
+        // the work and holds still there, the bridge and its bays in the lower middle, whichever way the boom turns.
         var view = s.CreateObject("deckPourView", g).transform;
-        view.localPosition = deckCentre + new Vector3(-9f, 12f, 24f);
+        view.localPosition = deckCentre + WorkViewFrom;
+        var work = s.CreateObject("deckPourWork", g).transform;
+        work.localPosition = deckCentre + WorkWatched;
+        onSite.pump.workView = work;
         PumpUnit.WatchFrom(site, view, onSite.model.hopper);
     }
 
