@@ -16,7 +16,7 @@ public static class Level08HeavyHaul
     // Ten minutes: four machines, three crane lifts and two forklift and loader runs, about six minutes for a new
     // player, half as much again is nine; the demo needs 82 s (2.5 times that is 3:25).
     public static readonly LevelPlan Plan = new(8, "Heavy haul",
-        "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams off the truck onto the bridge spans, nearest first: hold the hook over a beam until its ring lights green, lower it onto the ring, haul in, and set the beam down on the blinking span. Keep the boom clear of the power line and the crane away from the edge! Then the forklift sets the crate of bolts into the loader's bucket, and the loader takes it to the bridge.",
+        "Bring the mobile crane on the low-loader to the marker by the gorge. Lift the three beams onto the bridge spans, nearest first: lower the hook onto a beam's green ring, haul in, set it down on the blinking span. Keep clear of the power line and the edge! Then the forklift and the loader take the crate of bolts to the bridge.",
         600f, 4, Dress)
     {
         job = [new("beams on the bridge spans", 3), new("crate of bolts at the bridge", 1)],
