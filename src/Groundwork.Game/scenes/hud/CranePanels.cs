@@ -52,7 +52,7 @@ public static class CranePanels
 
     /// <summary>How a load goes on and off the hook (by the rope alone, no key of its own), and the hook camera's key.</summary>
     internal static (string, string)[] HookLines(string rope) =>
-        [(rope, "Lower onto a load's ring: hooks on"), (rope, "Lower the load onto the target: lets go"), (HookCamera.Action, "Hook camera on / off")];
+        [(rope, "Lower onto a ring: hooks on"), (rope, "Lower onto the target: lets go"), (HookCamera.Action, "Hook camera on / off")];
 
     static (GameObject group, GameObject panel) Group(Scene scene, MachineControlsPanels controls, string groupName, string panelName)
     {
