@@ -163,9 +163,7 @@ public sealed class MobileCraneUnit
     {
         panel = MobileCranePanel.Build(scene, controls.deck.transform, crane);
         if (crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
-        feedback = HookFeedback.Build(scene, panel, crane.hookParent!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target", AxisNames.MobilerCraneLV);
-        HookCamera.Build(scene, panel, crane.position!, crane.hookParent.transform);
-        PlumbMark.Build(scene, panel, crane.transform, true, crane.hookParent.GetComponentInChildren<HookLatch>(includeInactive: true)!.transform);
+        feedback = CraneHookAids.Build(scene, panel, crane.transform, crane.hookParent!, crane.position!, AxisNames.MobilerCraneLV);
         controls.card.Add("Mobile crane", panel,
             [(AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
              (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"), .. CranePanels.HookLines(AxisNames.MobilerCraneLV)]);

@@ -23,9 +23,7 @@ public sealed class MobileTowerCraneUnit
         crane.transform.localPosition = at;
         var panel = CranePanels.MobileTowerCrane(site.scene, site.fleet.controls, crane);
         site.fleet.excavator.sticks.mobilerTowerCrane = crane;
-        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target", AxisNames.MobilerCraneLV);
-        HookCamera.Build(site.scene, panel, crane.rope!.transform, crane.hook.transform);
-        PlumbMark.Build(site.scene, panel, crane.transform, true, crane.hook.GetComponentInChildren<HookLatch>(includeInactive: true)!.transform);
+        var feedback = CraneHookAids.Build(site.scene, panel, crane.transform, crane.hook!, crane.rope!.transform, AxisNames.MobilerCraneLV);
         return new MobileTowerCraneUnit { crane = crane, panel = panel, feedback = feedback };
     }
 

@@ -22,9 +22,7 @@ public sealed class TowerCraneUnit
         crane.transform.localPosition = at;
         var panel = CranePanels.TowerCrane(site.scene, site.fleet.controls, crane);
         site.fleet.excavator.sticks.Crane = crane;
-        var feedback = HookFeedback.Build(site.scene, panel, crane.hook!.GetComponentInChildren<HookLatch>(includeInactive: true)!, "the target", AxisNames.TowerCraneRope);
-        HookCamera.Build(site.scene, panel, crane.scrollPart!, crane.hook.transform);
-        PlumbMark.Build(site.scene, panel, crane.transform, true, crane.hook.GetComponentInChildren<HookLatch>(includeInactive: true)!.transform);
+        var feedback = CraneHookAids.Build(site.scene, panel, crane.transform, crane.hook!, crane.scrollPart!, AxisNames.TowerCraneRope);
         return new TowerCraneUnit { crane = crane, panel = panel, feedback = feedback };
     }
 
