@@ -31,9 +31,13 @@ public sealed class LoadKeeper : Behaviour
     /// <summary>Times the load has been brought back.</summary>
     public int returns { get; private set; }
 
-    LiftingEye? eye => GetComponent<LiftingEye>();
+    LiftingEye? eye;
 
-    protected override void Start() => (homeParent, home, homeRotation) = (transform.parent, transform.localPosition, transform.localRotation);
+    protected override void Start()
+    {
+        (homeParent, home, homeRotation) = (transform.parent, transform.localPosition, transform.localRotation);
+        eye = GetComponent<LiftingEye>(); // looked up once: the keeper asks every physics step whether a hook holds the load
+    }
 
     /// <summary>Where the load comes back to, in the world, now.</summary>
     public Vector3 homePosition => homeParent != null && !homeParent.isDestroyed ? homeParent.TransformPoint(home) : home;
