@@ -30,10 +30,13 @@ sealed class EdgeSmoothing
         var texture = view.Texture;
         Raylib.SetShaderValue(shader, texelLoc, new System.Numerics.Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
+        // Every pixel is replaced by an opaque one: blending would only read the window's pixels to no effect.
+        Rlgl.DisableColorBlend();
         // Render textures are stored upside down.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, windowWidth, windowHeight),
             System.Numerics.Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Unload()

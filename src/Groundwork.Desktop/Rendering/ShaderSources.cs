@@ -161,7 +161,11 @@ public static class ShaderSources
         #else
             vec3 albedo = tex.rgb * colDiffuse.rgb;
         #endif
+        #ifdef GROUND
+            vec3 n = vec3(0.0, 1.0, 0.0);   // the ground is flat: its normal is known without interpolating one
+        #else
             vec3 n = normalize(fragNormal);
+        #endif
             vec3 v = normalize(viewPos - fragPos);
             float ndl = max(dot(n, sunDir), 0.0);
             float sun = ndl > 0.0 ? sunVisible(ndl) : 0.0;
