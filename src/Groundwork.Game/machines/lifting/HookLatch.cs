@@ -65,7 +65,8 @@ public sealed class HookLatch : Behaviour
     /// <summary>Horizontal offset of the load's base from below the hook, metres.</summary>
     public Vector3 swing => offset;
 
-    const float Gravity = 9.81f, MaxHookAcceleration = 30f, GroundProbe = 0.3f;
+    const float Gravity = 9.81f, MaxHookAcceleration = 30f, GroundProbe = 0.3f, ProbeSpacing = 0.5f;
+    const int MaxProbes = 9;
     /// <summary>How much further than the sling's length the hook must be before a standing load leaves the ground.</summary>
     const float Taut = 0.02f;
 
@@ -224,17 +225,34 @@ public sealed class HookLatch : Behaviour
         eye.transform.SetPositionAndRotation(basePoint, Tilt(up) * heading);
     }
 
-    /// <summary>The top of whatever stands under the load's base, when the base has reached it.</summary>
+    /// <summary>
+    /// The top of whatever stands under the load, when its base has come down onto it: looked for across the load's
+    /// whole footprint, so a beam over the gap between two piers rests on the piers. The highest top found carries it.
+    /// </summary>
     bool GroundBelow(LiftingEye eye, Vector3 basePoint, out float ground)
     {
         float probe = eye.eyeHeight + GroundProbe;
-        var from = basePoint + new Vector3(0, probe, 0);
-        ground = 0f;
-        if (!Physics.Raycast(Scene, from, -Vector3.UnitY, out var hit, probe + 1e-3f, crane ?? transform)) return false;
-        if (hit.transform.IsChildOf(eye.transform)) return false;
-        ground = hit.point.Y;
-        return true;
+        Vector2 min = eye.footprintMin, max = eye.footprintMax;
+        int across = ProbeCount(max.X - min.X), along = ProbeCount(max.Y - min.Y);
+        bool found = false;
+        ground = float.NegativeInfinity;
+        for (int i = 0; i < across; i++)
+        for (int j = 0; j < along; j++)
+        {
+            var under = new Vector3(Lerp(min.X, max.X, i, across), 0f, Lerp(min.Y, max.Y, j, along));
+            var from = basePoint + Vector3.Transform(under, heading) + new Vector3(0, probe, 0);
+            if (!Physics.Raycast(Scene, from, -Vector3.UnitY, out var hit, probe + 1e-3f, crane ?? transform)) continue;
+            if (hit.transform.IsChildOf(eye.transform) || hit.point.Y <= ground) continue;
+            ground = hit.point.Y;
+            found = true;
+        }
+        return found;
     }
+
+    /// <summary>Probes across a width: one every <see cref="ProbeSpacing"/> at most, both edges included.</summary>
+    static int ProbeCount(float width) => Math.Min(MaxProbes, (int)MathF.Ceiling(width / ProbeSpacing) + 1);
+
+    static float Lerp(float from, float to, int i, int count) => count == 1 ? (from + to) / 2f : from + (to - from) * i / (count - 1);
 
     /// <summary>Lets the load go where it stands (also when it is switched off or taken away).</summary>
     internal void Drop(LiftingEye eye)
