@@ -47,8 +47,8 @@ public static class DefaultBindings
         Axis(AxisNames.TowerCraneRope, "Tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
 
         // Camera: right-drag or the right stick orbits, the wheel zooms.
-        Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag)", [], [], GamepadAxis.RightX);
-        Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag)", [], [], GamepadAxis.RightY);
+        Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag sideways)", [], [], GamepadAxis.RightX);
+        Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag up / down)", [], [], GamepadAxis.RightY);
         Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
         b.axes[^1].rampSeconds = 0f;
         b.dragAxisX = AxisNames.CameraX;

@@ -67,6 +67,8 @@ public class FirstDigPlayTests
         float high = mound.Y / 2f; // a unit sphere half in the ground
         Assert.True(high < before.top, $"the pile stands {high:0.00} m high, the heap stood {before.top:0.00} m");
         Assert.True(MathF.Min(mound.X, mound.Z) > 3f * high, $"pile {mound.X:0.0} × {mound.Z:0.0} m wide, {high:0.00} m high");
+        // ... and it stays on the dumping pad (4.6 m square) instead of spilling over its kerbs.
+        Assert.True(MathF.Max(mound.X, mound.Z) <= 4.6f, $"pile {mound.X:0.0} × {mound.Z:0.0} m on a 4.6 m pad");
     }
 
     [Fact]

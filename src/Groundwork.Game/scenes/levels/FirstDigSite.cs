@@ -28,7 +28,7 @@ public sealed class FirstDigSite
     public const int SandLoadCount = 9;
     public const float PileStartScale = 0.02f;
     /// <summary>The pile's mound at unit scale (a sphere half in the ground), scaled by the pile's growth.</summary>
-    public static readonly Vector3 PileMound = new(90f, 22f, 70f);
+    public static readonly Vector3 PileMound = new(100f, 22f, 50f);
 
     static readonly Material PadHighlight = new(new Color(0.98f, 0.82f, 0.30f), TexturePattern.Concrete, "DumpPadLit")
     {
