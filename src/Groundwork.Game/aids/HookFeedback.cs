@@ -29,6 +29,8 @@ public sealed class HookFeedback : Behaviour
     public Text? label;
     /// <summary>The green footprint laid over the target zone the hanging load is over.</summary>
     public GameObject? targetGlow;
+    /// <summary>The level's arrow over the target, if any: put away while the green footprint shows under a load.</summary>
+    public GameObject? goalArrow;
     public AudioSource? clink;
     /// <summary>Where the loads must go, as the answer to a load set down elsewhere says it ("the formwork").</summary>
     public string goalWords = "the target";
@@ -122,6 +124,7 @@ public sealed class HookFeedback : Behaviour
     /// <summary>Lays the green footprint on the zone's floor, or puts it away.</summary>
     void Glow(GenericParking? zone)
     {
+        if (goalArrow != null && goalArrow.activeSelf == (zone != null)) goalArrow.SetActive(zone == null);
         if (targetGlow == null) return;
         if (zone == null || zone.GetComponent<BoxCollider>() is not { } box)
         {
