@@ -22,7 +22,7 @@ public sealed class FirstDigSite
 
     /// <summary>Where the excavator stands to work: the heap is straight ahead, the zone to its right.</summary>
     public static readonly Vector3 WorkSpot = new(0f, 0f, 0f);
-    public static readonly Vector3 StartSpot = new(0f, 0f, -5f);
+    public static readonly Vector3 StartSpot = WorkSpot;
     public static readonly Vector3 HeapCentre = new(0.25f, 0f, 6.4f);
     public static readonly Vector3 ZoneCentre = new(7f, 0f, -0.25f);
     public const int SandLoadCount = 9;
