@@ -74,6 +74,8 @@ public sealed class HookLatch : Behaviour
     bool lifted, tryArmed = true;
     /// <summary>How far beside the eye the hook was when it took the load.</summary>
     float takenAcross;
+    /// <summary>The highest the hook has been since the lifted load last came to rest: letting go is measured from it.</summary>
+    float restHook;
     Vector3 offset, offsetSpeed, lastHook, lastHookSpeed;
     Quaternion heading = Quaternion.Identity;
 
@@ -169,33 +171,55 @@ public sealed class HookLatch : Behaviour
     float Length(LiftingEye eye) => sling + eye.eyeHeight;
 
     /// <summary>
-    /// The load stands; it lifts once the hook is a sling's length over it, and is let go once the hook has been lowered
-    /// onto it. Taken from beside, it is drawn in under the hook as the hook goes up, so it leaves the ground hanging
-    /// straight.
+    /// The load stands; it lifts once the hook is a sling's length over it, and is let go only once the hook has been
+    /// lowered on past where it was when the load came to rest (a load that comes down onto something while the hook
+    /// slews stays on the hook). Taken from beside, it is drawn in under the hook as the hook goes up, so it leaves
+    /// the ground hanging straight. Pulled across by the hook, it slides over what it stands on, up onto what is
+    /// in its way rather than through it, and swings free off an edge.
     /// </summary>
     void Standing(Vector3 hook)
     {
         var eye = load!;
         var basePoint = eye.transform.position;
         float length = Length(eye);
-        if (lifted && hook.Y < basePoint.Y + length - releaseSlack)
+        restHook = MathF.Max(restHook, hook.Y);
+        if (lifted && hook.Y < MathF.Min(restHook, basePoint.Y + length) - releaseSlack)
         {
             Drop(eye);
             return;
         }
-        // The sling takes up the offset as the hook climbs its length over the eye.
+        // The sling takes up the offset as the hook climbs its length over the eye; once lifted it leans as far as
+        // the load may swing before it drags the load.
         var across = Flat(hook - basePoint);
-        float allowed = takenAcross * (1f - Math.Clamp((hook.Y - eye.eyePosition.Y) / sling, 0f, 1f));
+        float allowed = lifted ? length * MathF.Sin(maxSwing * Angles.Deg2Rad)
+            : takenAcross * (1f - Math.Clamp((hook.Y - eye.eyePosition.Y) / sling, 0f, 1f));
         float d = across.Length();
-        if (!lifted && d > allowed + 1e-4f)
+        if (d > allowed + 1e-4f)
         {
-            eye.transform.position = basePoint + across * ((d - allowed) / d);
-            basePoint = eye.transform.position;
+            var pulled = basePoint + across * ((d - allowed) / d);
+            bool onSomething = GroundBelow(eye, pulled, out float ground, out bool blocked);
+            // Up against something taller than itself, the load stays where it stands.
+            if (!blocked)
+            {
+                if (!onSomething)
+                {
+                    // Off the edge of what it stood on: it hangs from the hook again.
+                    eye.transform.position = pulled;
+                    Hang(pulled - hook, length);
+                    return;
+                }
+                eye.transform.position = basePoint = pulled with { Y = ground };
+            }
         }
         if (hook.Y - basePoint.Y < length + Taut) return;
+        Hang(basePoint - hook, length);
+    }
+
+    void Hang(Vector3 fromHook, float length)
+    {
         hold = Hold.Hanging;
         lifted = true;
-        offset = Flat(basePoint - hook);
+        offset = Flat(fromHook);
         offsetSpeed = Vector3.Zero;
         Limit(length);
     }
@@ -214,9 +238,13 @@ public sealed class HookLatch : Behaviour
 
         float drop = MathF.Sqrt(MathF.Max(length * length - offset.LengthSquared(), 1e-6f));
         var basePoint = hook + offset - new Vector3(0, drop, 0);
-        if (GroundBelow(eye, basePoint, out float ground))
+        bool onSomething = GroundBelow(eye, basePoint, out float ground, out bool inside);
+        if (onSomething || inside)
         {
+            // Swung into something, it stops where it is.
+            if (!onSomething) ground = basePoint.Y;
             hold = Hold.Standing;
+            restHook = hook.Y;
             offset = offsetSpeed = Vector3.Zero;
             eye.transform.SetPositionAndRotation(basePoint with { Y = ground }, heading);
             return;
@@ -228,13 +256,15 @@ public sealed class HookLatch : Behaviour
     /// <summary>
     /// The top of whatever stands under the load, when its base has come down onto it: looked for across the load's
     /// whole footprint, so a beam over the gap between two piers rests on the piers. The highest top found carries it.
+    /// <paramref name="inside"/>: part of the load is already inside something taller than the look-down.
     /// </summary>
-    bool GroundBelow(LiftingEye eye, Vector3 basePoint, out float ground)
+    bool GroundBelow(LiftingEye eye, Vector3 basePoint, out float ground, out bool inside)
     {
         float probe = eye.eyeHeight + GroundProbe;
         Vector2 min = eye.footprintMin, max = eye.footprintMax;
         int across = ProbeCount(max.X - min.X), along = ProbeCount(max.Y - min.Y);
         bool found = false;
+        inside = false;
         ground = float.NegativeInfinity;
         for (int i = 0; i < across; i++)
         for (int j = 0; j < along; j++)
@@ -242,9 +272,10 @@ public sealed class HookLatch : Behaviour
             var under = new Vector3(Lerp(min.X, max.X, i, across), 0f, Lerp(min.Y, max.Y, j, along));
             var from = basePoint + Vector3.Transform(under, heading) + new Vector3(0, probe, 0);
             if (!Physics.Raycast(Scene, from, -Vector3.UnitY, out var hit, probe + 1e-3f, crane ?? transform)) continue;
-            if (hit.transform.IsChildOf(eye.transform) || hit.point.Y <= ground) continue;
-            ground = hit.point.Y;
-            found = true;
+            if (hit.transform.IsChildOf(eye.transform)) continue;
+            // A look-down that starts inside a solid meets it at once.
+            if (hit.distance < 1e-3f) inside = true;
+            else if (hit.point.Y > ground) (ground, found) = (hit.point.Y, true);
         }
         return found;
     }
