@@ -29,7 +29,7 @@ public sealed class GenericParking : Behaviour
         if (other.gameObject.tag != Tag) return;
         Log("reached");
         if (fixrigidbody && car != null) car.isKinematic = true;
-        other.gameObject.GetComponent<LiftingEye>()?.PutInPlace();
+        other.gameObject.GetComponentInParent<LiftingEye>()?.PutInPlace();
         completion.Invoke();
         if (countOnce) other.gameObject.tag = GameObject.Untagged;
     }

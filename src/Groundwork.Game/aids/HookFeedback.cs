@@ -69,7 +69,7 @@ public sealed class HookFeedback : Behaviour
 
     void Released()
     {
-        // A load the hook slipped off before it ever left the ground was not set down anywhere.
+        // A load let go before it ever left the ground (switched off under the hook) was not set down anywhere.
         if (hook is not { hasLifted: true, lastSetDown: { } eye }) return;
         setDown = eye;
         setDownWait = CountWait;

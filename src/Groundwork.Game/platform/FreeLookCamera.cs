@@ -107,8 +107,9 @@ public sealed class FreeLookCamera : CameraRig
         float heading = followed != null ? Heading(followed) : 0f;
         bool work = next == CameraView.Work;
         goalYaw = Angles.Wrap360(heading + (work ? workYaw : 0f));
-        goalPitch = work ? workPitch : chasePitch;
-        goalDistance = work ? workDistance : chaseDistance;
+        var framing = Framing(followed);
+        goalPitch = !work ? chasePitch : framing is { workPitch: > 0f } ? framing.workPitch : workPitch;
+        goalDistance = !work ? chaseDistance : framing is { workDistance: > 0f } ? framing.workDistance : workDistance;
         sinceOrbit = float.PositiveInfinity;
         gliding = glidingAngles = true;
         if (followSpeed <= 0f || followed == null || Now - targetSince < SnapWithin) (yaw, pitch, distance) = (goalYaw, goalPitch, goalDistance);
@@ -173,6 +174,9 @@ public sealed class FreeLookCamera : CameraRig
                     pivot = Vector3.Lerp(pivot, goal, k);
                     if (Vector3.Distance(pivot, goal) < 0.1f) gliding = false;
                 }
+                // At the framing's centre and still not all in the picture: pull back.
+                if (!gliding && !glidingAngles && Framing(followed) is { widensToKeep: true } && LeavesThePicture(followed))
+                    distance = MathF.Min(distance * MathF.Exp(zoomSpeed * dt), MathF.Max(closest, farthestDistance));
             }
         }
         Snap();

@@ -12,9 +12,9 @@ namespace Groundwork.Game;
 /// fires <see cref="missed"/> once; hauled in until the sling is taut, it lifts the load, which hangs and swings
 /// below it as a damped pendulum driven by the hook's own motion. Lowered until the load stands on something, the
 /// hook lets go at once when that is a target zone for the load, else once the sling goes slack by
-/// <see cref="releaseSlack"/>; a hook moved away across from a load standing on it slips off. The load stays where
-/// it was let go and a target zone under it sees it arrive; one its zone has counted stays there for good. A
-/// released load can be picked again once the hook has been away from its eye by <see cref="rearmDistance"/>.
+/// <see cref="releaseSlack"/> (see <see cref="Standing"/>). The load stays where it was let go and a target zone
+/// under it sees it arrive; one its zone has counted stays there for good. A released load can be picked again once
+/// the hook has been away from its eye by <see cref="rearmDistance"/>.
 /// The hook is this object; the crane places it each physics step.
 /// </summary>
 public sealed class HookLatch : Behaviour
@@ -69,20 +69,19 @@ public sealed class HookLatch : Behaviour
     /// <summary>Horizontal offset of the load's base from below the hook, metres.</summary>
     public Vector3 swing => offset;
 
-    const float Gravity = 9.81f, MaxHookAcceleration = 30f, GroundProbe = 0.3f;
+    const float Gravity = 9.81f, MaxHookAcceleration = 30f, GroundProbe = 0.3f, ProbeSpacing = 0.5f;
+    const int MaxProbes = 9;
     /// <summary>How much further than the sling's length the hook must be before a standing load leaves the ground.</summary>
     const float Taut = 0.02f;
     /// <summary>Metres the hook must have come down in a physics step for the step to count as lowering it.</summary>
     const float LoweringAtLeast = 1e-4f;
-    /// <summary>How much further across than it was taken from the hook may move before it slips off a standing load.</summary>
-    const float SlipAcross = 0.3f;
 
     LiftingEye? lastReleased;
     bool lifted, tryArmed = true;
     /// <summary>How far beside the eye the hook was when it took the load.</summary>
     float takenAcross;
-    /// <summary>Where the load on the hook stood when it was taken or set down.</summary>
-    Vector3 standSpot;
+    /// <summary>The highest the hook has been since the lifted load last came to rest: letting go is measured from it.</summary>
+    float restHook;
     Vector3 offset, offsetSpeed, lastHook, lastHookSpeed;
     Quaternion heading = Quaternion.Identity;
 
@@ -135,7 +134,6 @@ public sealed class HookLatch : Behaviour
         tryArmed = false;
         heading = Yaw(nearest.transform.rotation);
         takenAcross = best;
-        standSpot = nearest.transform.position;
         nearest.TakenBy(this);
         latched.Invoke();
         return true;
@@ -179,31 +177,55 @@ public sealed class HookLatch : Behaviour
     float Length(LiftingEye eye) => sling + eye.eyeHeight;
 
     /// <summary>
-    /// The load stands; it lifts once the hook is a sling's length over it, and is let go once the hook has been lowered
-    /// onto it or moved away across from it (the slack sling slips off: a standing load is never dragged). Taken from
-    /// beside, it is drawn in under the hook as the hook goes up, so it leaves the ground hanging straight.
+    /// The load stands; it lifts once the hook is a sling's length over it, and is let go only once the hook has been
+    /// lowered on past where it was when the load came to rest (a load that comes down onto something while the hook
+    /// slews stays on the hook). Taken from beside, it is drawn in under the hook as the hook goes up, so it leaves
+    /// the ground hanging straight. Pulled across by the hook, it slides over what it stands on, up onto what is
+    /// in its way rather than through it, and swings free off an edge.
     /// </summary>
     void Standing(Vector3 hook)
     {
         var eye = load!;
+        var basePoint = eye.transform.position;
         float length = Length(eye);
-        var fromSpot = Flat(hook - standSpot);
-        if ((lifted && hook.Y < standSpot.Y + length - releaseSlack) || fromSpot.Length() > MathF.Max(takenAcross, 0.05f) + SlipAcross)
+        restHook = MathF.Max(restHook, hook.Y);
+        if (lifted && hook.Y < MathF.Min(restHook, basePoint.Y + length) - releaseSlack)
         {
             Drop(eye);
             return;
         }
-        // Not yet lifted, the sling takes up the offset as the hook climbs its length over the eye.
-        if (!lifted)
+        // The sling takes up the offset as the hook climbs its length over the eye; once lifted it leans as far as
+        // the load may swing before it drags the load.
+        var across = Flat(hook - basePoint);
+        float allowed = lifted ? length * MathF.Sin(maxSwing * Angles.Deg2Rad)
+            : takenAcross * (1f - Math.Clamp((hook.Y - eye.eyePosition.Y) / sling, 0f, 1f));
+        float d = across.Length();
+        if (d > allowed + 1e-4f)
         {
-            float climb = Math.Clamp((hook.Y - standSpot.Y - eye.eyeHeight) / sling, 0f, 1f);
-            eye.transform.position = standSpot + fromSpot * climb;
+            var pulled = basePoint + across * ((d - allowed) / d);
+            bool onSomething = GroundBelow(eye, pulled, out float ground, out bool blocked);
+            // Up against something taller than itself, the load stays where it stands.
+            if (!blocked)
+            {
+                if (!onSomething)
+                {
+                    // Off the edge of what it stood on: it hangs from the hook again.
+                    eye.transform.position = pulled;
+                    Hang(pulled - hook, length);
+                    return;
+                }
+                eye.transform.position = basePoint = pulled with { Y = ground };
+            }
         }
-        var basePoint = eye.transform.position;
         if (hook.Y - basePoint.Y < length + Taut) return;
+        Hang(basePoint - hook, length);
+    }
+
+    void Hang(Vector3 fromHook, float length)
+    {
         hold = Hold.Hanging;
         lifted = true;
-        offset = Flat(basePoint - hook);
+        offset = Flat(fromHook);
         offsetSpeed = Vector3.Zero;
         Limit(length);
     }
@@ -222,13 +244,15 @@ public sealed class HookLatch : Behaviour
 
         float drop = MathF.Sqrt(MathF.Max(length * length - offset.LengthSquared(), 1e-6f));
         var basePoint = hook + offset - new Vector3(0, drop, 0);
-        if (GroundBelow(eye, basePoint, out float ground))
+        bool onSomething = GroundBelow(eye, basePoint, out float ground, out bool inside);
+        if (onSomething || inside)
         {
+            // Swung into something, it stops where it is.
+            if (!onSomething) ground = basePoint.Y;
             hold = Hold.Standing;
+            restHook = hook.Y;
             offset = offsetSpeed = Vector3.Zero;
             eye.transform.SetPositionAndRotation(basePoint with { Y = ground }, heading);
-            standSpot = eye.transform.position;
-            takenAcross = Flat(hook - standSpot).Length();
             // Down on its target, it is let go there and then: it counts as it stands, and no haul lifts it off again.
             if (GenericParking.Under(Scene, eye.transform.position, eye.gameObject.tag) != null) Drop(eye);
             return;
@@ -237,17 +261,37 @@ public sealed class HookLatch : Behaviour
         eye.transform.SetPositionAndRotation(basePoint, Tilt(up) * heading);
     }
 
-    /// <summary>The top of whatever stands under the load's base, when the base has reached it.</summary>
-    bool GroundBelow(LiftingEye eye, Vector3 basePoint, out float ground)
+    /// <summary>
+    /// The top of whatever stands under the load, when its base has come down onto it: looked for across the load's
+    /// whole footprint, so a beam over the gap between two piers rests on the piers. The highest top found carries it.
+    /// <paramref name="inside"/>: part of the load is already inside something taller than the look-down.
+    /// </summary>
+    bool GroundBelow(LiftingEye eye, Vector3 basePoint, out float ground, out bool inside)
     {
         float probe = eye.eyeHeight + GroundProbe;
-        var from = basePoint + new Vector3(0, probe, 0);
-        ground = 0f;
-        if (!Physics.Raycast(Scene, from, -Vector3.UnitY, out var hit, probe + 1e-3f, crane ?? transform)) return false;
-        if (hit.transform.IsChildOf(eye.transform)) return false;
-        ground = hit.point.Y;
-        return true;
+        Vector2 min = eye.footprintMin, max = eye.footprintMax;
+        int across = ProbeCount(max.X - min.X), along = ProbeCount(max.Y - min.Y);
+        bool found = false;
+        inside = false;
+        ground = float.NegativeInfinity;
+        for (int i = 0; i < across; i++)
+        for (int j = 0; j < along; j++)
+        {
+            var under = new Vector3(Lerp(min.X, max.X, i, across), 0f, Lerp(min.Y, max.Y, j, along));
+            var from = basePoint + Vector3.Transform(under, heading) + new Vector3(0, probe, 0);
+            if (!Physics.Raycast(Scene, from, -Vector3.UnitY, out var hit, probe + 1e-3f, crane ?? transform)) continue;
+            if (hit.transform.IsChildOf(eye.transform)) continue;
+            // A look-down that starts inside a solid meets it at once.
+            if (hit.distance < 1e-3f) inside = true;
+            else if (hit.point.Y > ground) (ground, found) = (hit.point.Y, true);
+        }
+        return found;
     }
+
+    /// <summary>Probes across a width: one every <see cref="ProbeSpacing"/> at most, both edges included.</summary>
+    static int ProbeCount(float width) => Math.Min(MaxProbes, (int)MathF.Ceiling(width / ProbeSpacing) + 1);
+
+    static float Lerp(float from, float to, int i, int count) => count == 1 ? (from + to) / 2f : from + (to - from) * i / (count - 1);
 
     /// <summary>Lets the load go where it stands (also when it is switched off or taken away).</summary>
     internal void Drop(LiftingEye eye)

@@ -155,32 +155,6 @@ public class HookLatchTests
     }
 
     [Fact]
-    public void AHookMovedAwayFromALoadStandingOnItSlipsOffAndNeverDragsIt()
-    {
-        var y = Build();
-        int releases = 0;
-        y.hook.released.AddListener(() => releases++);
-        // Taken but not lifted: slewed away, it slips off; the skip stays where it stood.
-        y.MoveTo(new Vector3(0.5f, 1.3f, 0));
-        Assert.Same(y.skip, y.hook.load);
-        y.MoveTo(new Vector3(6f, 1.3f, 0));
-        Assert.Null(y.hook.load);
-        Assert.True(y.skip.transform.position.Length() < 0.15f, $"dragged to {y.skip.transform.position}");
-        // Lifted, set down short of the zone with the sling still taut enough to hold it, then slewed away: let go.
-        float length = y.hook.sling + y.skip.eyeHeight;
-        y.MoveTo(new Vector3(0, 6, 0));
-        y.MoveTo(new Vector3(0, 1.3f, 0));
-        y.MoveTo(new Vector3(0, 6, 0));
-        y.MoveTo(new Vector3(4, 6, 0));
-        y.MoveTo(new Vector3(4, length - 0.1f, 0), 1f);
-        Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
-        y.MoveTo(new Vector3(7, length - 0.1f, 0));
-        Assert.Null(y.hook.load);
-        Assert.Equal(4f, y.skip.transform.position.X, 1);
-        Assert.Equal(2, releases);
-    }
-
-    [Fact]
     public void AHookLoweredOnPastTheLoadsFootLeavesItStandingWhereItIs()
     {
         // Paid out on through a load it has taken, the hook goes below the load's foot: the load stays standing,
