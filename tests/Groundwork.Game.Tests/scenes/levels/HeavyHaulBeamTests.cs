@@ -162,4 +162,21 @@ public sealed class HeavyHaulBeamTests
         Assert.Equal(HookLatch.Hold.Hanging, latch.hold); // off the truck, it swings from the hook
         Assert.Equal(0, beam.GetComponent<LoadKeeper>()!.returns);
     }
+
+    /// <summary>The hook paid out down into the gorge beside the bridge: the work view stays up over the site.</summary>
+    [Fact]
+    public void TheWorkViewDoesNotFollowTheHookDownIntoTheGorge()
+    {
+        TakeTheHook();
+        var camera = game.The<FreeLookCamera>();
+        MoveTo(new Vector3(4f, 6f, HeavyHaulSite.GorgeNear + 4f), 4f);
+        host.RunFor(4f);
+        float height = camera.transform.position.Y, distance = camera.currentDistance;
+        Assert.True(height > 10f, $"the view starts at {height:F1} m");
+
+        MoveTo(at with { Y = -25f }, 3f);
+        host.RunFor(4f);
+        Assert.True(camera.transform.position.Y > height - 1f, $"the view went down to {camera.transform.position.Y:F1} m");
+        Assert.True(camera.currentDistance > distance - 1f, $"the view was pulled in to {camera.currentDistance:F1} m");
+    }
 }
