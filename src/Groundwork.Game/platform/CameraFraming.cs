@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundwork.Engine;
 
 namespace Groundwork.Game;
@@ -35,6 +36,15 @@ public sealed class CameraFraming : Component
     /// the top of the picture. 0 keeps the rig's.
     /// </summary>
     public float keepAcross, keepBelow, keepAbove;
+
+    /// <summary>
+    /// The lowest height a framed point counts at (metres): over a gorge, its deck's, so that the view never follows a
+    /// hook paid out down into it (the hook camera still shows the hook there).
+    /// </summary>
+    public float floor = float.NegativeInfinity;
+
+    /// <summary>A point to be framed, held up to the <see cref="floor"/>.</summary>
+    public Vector3 Framed(Vector3 point) => point.Y < floor ? point with { Y = floor } : point;
 
     /// <summary>The framing a crane's work view takes: its work (hook and target) only, clear of the hook camera and lines.</summary>
     public void ForCrane()

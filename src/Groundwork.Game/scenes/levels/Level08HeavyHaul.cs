@@ -99,9 +99,10 @@ public static class Level08HeavyHaul
         LevelWiring.OnActivation(site, () => unit.feedback.goalWords = "the blinking marker on the next span");
         var framing = crane.GetComponent<CameraFraming>();
         var zones = Spans(site, g, ground);
-        // The work view frames the lit span with the hook.
+        // The work view frames the lit span with the hook, and never goes down into the gorge after it.
         if (framing != null)
         {
+            framing.floor = 0f;
             framing.goal = zones[0].transform;
             for (int i = 1; i < zones.Length; i++)
             {
