@@ -4,6 +4,9 @@ namespace Groundwork.Engine;
 internal sealed class AxisState
 {
     public float script, keyboard, gamepad;
+
+    /// <summary>A key tap still holding the keyboard's push (see <see cref="InputBinding.shortestPressSeconds"/>): its way and time left.</summary>
+    public float tapWay, tapLeft;
     public readonly List<(object source, float value)> onScreen = new(2);
 
     /// <summary>Held back: the axis reads 0 until every source has let it go (see <see cref="InputRig.HoldBackHeld"/>).</summary>

@@ -19,6 +19,12 @@ public sealed class InputBinding
     /// <summary>Seconds a held key takes to push the axis from 0 to full travel, like a lever; 0 is at once.</summary>
     public float rampSeconds { get; set; } = 0.3f;
 
+    /// <summary>
+    /// Seconds a key press holds the axis pushed at the least, however short the tap: a tap moves what the axis drives
+    /// by the same amount at any frame rate (a tap shorter than a frame is still seen, as one frame). 0 lets go at once.
+    /// </summary>
+    public float shortestPressSeconds { get; set; }
+
     public InputBinding(string name, string description, string[] positiveKeys, string[]? negativeKeys = null,
         GamepadAxis? gamepadAxis = null, GamepadLayer gamepadLayer = GamepadLayer.Normal, bool invertGamepad = false)
     {

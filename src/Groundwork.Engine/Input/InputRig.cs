@@ -433,10 +433,30 @@ public sealed class InputRig
             if (b.positiveKeys.Length == 0 && b.negativeKeys.Length == 0) continue;
             var a = Axis(b.name);
             float target = (AnyDown(b.positiveKeys) ? 1f : 0f) - (AnyDown(b.negativeKeys) ? 1f : 0f);
+            target = HeldForShortestPress(b, a, target, dt);
             if (target == 0f || MathF.Sign(a.keyboard) == -MathF.Sign(target)) a.keyboard = 0f;
             if (target == 0f) continue;
             a.keyboard = b.rampSeconds <= 0f ? target : Math.Clamp(a.keyboard + target * dt / b.rampSeconds, -1f, 1f);
         }
+    }
+
+    /// <summary>A press starts the shortest hold; once the keys are let go the axis stays pushed until it has run out.</summary>
+    bool AnyPressed(string[] keys)
+    {
+        foreach (var k in keys)
+            if (keysPressed.Contains(k)) return true;
+        return false;
+    }
+
+    float HeldForShortestPress(InputBinding b, AxisState a, float target, float dt)
+    {
+        if (b.shortestPressSeconds <= 0f) return target;
+        float pressed = (AnyPressed(b.positiveKeys) ? 1f : 0f) - (AnyPressed(b.negativeKeys) ? 1f : 0f);
+        if (pressed != 0f) (a.tapWay, a.tapLeft) = (pressed, b.shortestPressSeconds);
+        else if (target != 0f && target != a.tapWay) a.tapLeft = 0f; // the other way pressed: the tap is over
+        if (a.tapLeft <= 1e-4f) return target; // the frames' sum falls short of the hold by a rounding error
+        a.tapLeft -= dt;
+        return target != 0f ? target : a.tapWay;
     }
 
     bool AnyDown(string[] keys)

@@ -10,7 +10,7 @@ namespace Groundwork.Game;
 public sealed class HeapShrink : Behaviour
 {
     /// <summary>Metres the loads left have sunk, and the share of their width they have lost, once all but the last is taken.</summary>
-    public float sinkBy = 0.35f, narrowBy = 0.35f;
+    public float sinkBy = 0.5f, narrowBy = 0.45f;
 
     public List<GameObject> loads = new();
     Vector3[] restPosition = Array.Empty<Vector3>(), restScale = Array.Empty<Vector3>();

@@ -5,9 +5,10 @@ using static Groundwork.Game.UiKit;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Tells the excavator's operator how the bucket stands: a gauge over the boom-and-bucket stick shows the bucket's
-/// angle between fully curled and fully open, with the scoop range (a load is taken there while the bucket touches
-/// sand) and the dump range marked; a curl that took nothing brings up a short hint saying how a scoop works, and a
+/// Tells the excavator's operator how the bucket stands: a gauge over the boom-and-bucket stick says in words what
+/// the bucket holds and touches (empty, in the sand, full, ready to dump over the zone) and shows the bucket's angle
+/// between fully curled and fully open, with the scoop range (a load is taken there while the bucket touches sand)
+/// and the dump range marked; a curl that took nothing brings up a short hint saying how a scoop works, and a
 /// load emptied outside the dumping zone (spilled, uncounted) one saying where to open the bucket. Lives on the
 /// excavator's control panel, so it runs only while the excavator is in hand.
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class ScoopFeedback : Behaviour
     public static string MissedHint(string material) => $"Missed \u2014 curl the bucket in ({{execHand-}}) while it touches the {material}";
     public const string SpilledHint = "Spilled \u2014 swing ({execBody}) over the dumping zone, then open the bucket ({execHand+})";
     public const float HintSeconds = 3f;
+    /// <summary>The gauge's height: the bucket's state in words over the angle's track.</summary>
+    public const float GaugeHeight = 110f;
     /// <summary>A curl shorter than this is a nudge, not a scoop.</summary>
     public const float ShortestScoop = 0.25f;
 
@@ -29,6 +32,9 @@ public sealed class ScoopFeedback : Behaviour
     public RectTransform? needle;
     public Image? needleImage;
     public float trackWidth = 300f;
+    /// <summary>The bucket's state in words, over the gauge's track.</summary>
+    public Text? loadText;
+    BucketTouch? touch;
 
     float curling;
     float hintLeft;
@@ -38,6 +44,7 @@ public sealed class ScoopFeedback : Behaviour
     protected override void Start()
     {
         excavator ??= FindObjectOfType<ExcavatorControl>(includeInactive: true);
+        touch = excavator?.GetComponent<BucketTouch>();
         hint?.SetActive(false);
     }
 
@@ -45,6 +52,7 @@ public sealed class ScoopFeedback : Behaviour
     {
         if (excavator == null) return;
         ShowAngle(BucketAngle(excavator));
+        ShowLoad();
         if (hint != null && hint.activeSelf && (hintLeft -= Time.unscaledDeltaTime) <= 0f) hint.SetActive(false);
     }
 
@@ -88,17 +96,34 @@ public sealed class ScoopFeedback : Behaviour
             needleImage.color = angle < ExcavatorControl.ScoopBelow ? Palette.Go : angle > ExcavatorControl.EmptyAbove ? Palette.Stop : Palette.Text;
     }
 
+    /// <summary>What the bucket holds and touches, in the readout's words and colour.</summary>
+    public (string words, Color colour) LoadState()
+    {
+        if (excavator == null) return ("", Palette.TextDim);
+        if (excavator.picked)
+            return excavator.throwNow ? ("READY TO DUMP", Palette.GoLight) : ($"FULL OF {material.ToUpperInvariant()}", Palette.MachineYellow);
+        return touch is { touchingMaterial: true } ? ($"IN THE {material.ToUpperInvariant()}", Palette.GoLight) : ("BUCKET EMPTY", Palette.TextDim);
+    }
+
+    void ShowLoad()
+    {
+        if (loadText == null) return;
+        var (words, colour) = LoadState();
+        if (loadText.text != words) loadText.text = words;
+        loadText.color = colour;
+    }
+
     static float BucketAngle(ExcavatorControl excavator) => excavator.hand == null ? ExcavatorModel.MaxHand : Angles.Signed(excavator.hand.localEulerAngles.Z);
 
     /// <summary>The gauge above the boom-and-bucket stick and the hint where every miss is answered, on the excavator's panel.</summary>
     public static ScoopFeedback Build(Scene scene, Transform panel, Vector2 gaugeAnchor, Vector2 gaugePosition)
     {
         var feedback = panel.gameObject.AddComponent<ScoopFeedback>();
-        var gauge = Panel(scene, "BucketGauge", panel, gaugeAnchor, gaugePosition, new Vector2(400, 70), Palette.PanelGlass).transform;
+        var gauge = Panel(scene, "BucketGauge", panel, gaugeAnchor, gaugePosition, new Vector2(400, GaugeHeight), Palette.PanelGlass).transform;
         gauge.GetComponent<Image>()!.raycastTarget = false;
         OnScreenPad.Mark(gauge.gameObject, slides: false);
         const float width = 300f;
-        var track = Panel(scene, "track", gauge, new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(width, 14), Palette.BarTrack, 7f);
+        var track = Panel(scene, "track", gauge, new Vector2(0.5f, 0f), new Vector2(0, 27), new Vector2(width, 14), Palette.BarTrack, 7f);
         track.raycastTarget = false;
         float Span(float angle) => (angle - ExcavatorModel.MinHand) / (ExcavatorModel.MaxHand - ExcavatorModel.MinHand) * width;
         float scoop = Span(ExcavatorControl.ScoopBelow), dump = Span(ExcavatorControl.EmptyAbove);
@@ -111,9 +136,10 @@ public sealed class ScoopFeedback : Behaviour
         dumpRange.raycastTarget = false;
         var needle = Panel(scene, "needle", track.transform, Centre, Vector2.Zero, new Vector2(10, 30), Palette.Text, 4f);
         needle.raycastTarget = false;
-        Label(scene, "scoopWord", gauge, "SCOOP", new Vector2(0f, 1f), new Vector2(65, -16), new Vector2(110, 26), 20, Palette.GoLight, bold: true);
-        Label(scene, "bucketWord", gauge, "BUCKET", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(130, 26), 20, Palette.TextDim, bold: true);
-        Label(scene, "dumpWord", gauge, "DUMP", new Vector2(1f, 1f), new Vector2(-60, -16), new Vector2(100, 26), 20, Palette.StopOnDark, bold: true);
+        feedback.loadText = Label(scene, "bucketLoad", gauge, "BUCKET EMPTY", new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(380, 36), 28, Palette.TextDim, bold: true);
+        Label(scene, "scoopWord", gauge, "SCOOP", new Vector2(0f, 0f), new Vector2(65, 52), new Vector2(110, 26), 20, Palette.GoLight, bold: true);
+        Label(scene, "bucketWord", gauge, "ANGLE", new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(130, 26), 20, Palette.TextDim, bold: true);
+        Label(scene, "dumpWord", gauge, "DUMP", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(100, 26), 20, Palette.StopOnDark, bold: true);
         feedback.needle = needle.rectTransform;
         feedback.needleImage = needle;
         feedback.trackWidth = width;

@@ -37,6 +37,9 @@ public sealed class ExcavatorUnit
         var framing = excavator.gameObject.AddComponent<CameraFraming>();
         framing.tool = excavator.hand;
         framing.closestDistance = 8f;
+        // A raised bucket stays below the hint lines at the top, and a folded arm that will not fit pulls the view back.
+        framing.keepAbove = 0.45f;
+        framing.widensToKeep = true;
         cameras.Follow(excavator.transform);
         excavator.gameObject.SetActive(false);
         return new ExcavatorUnit { excavator = excavator, sticks = sticks, cuttingHead = head, cameras = cameras };
@@ -60,6 +63,7 @@ public sealed class ExcavatorUnit
         drive.turnsOnTheSpot = true;
 
         var control = go.AddComponent<ExcavatorControl>();
+        go.AddComponent<BucketTouch>();
         control.body = m.body;
         control.lBow = m.lBow;
         control.arm = m.arm;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundwork.Engine;
 
 namespace Groundwork.Game;
@@ -36,6 +37,15 @@ public sealed class CameraFraming : Component
     /// </summary>
     public float keepAcross, keepBelow, keepAbove;
 
+    /// <summary>
+    /// The lowest height a framed point counts at (metres): over a gorge, its deck's, so that the view never follows a
+    /// hook paid out down into it (the hook camera still shows the hook there).
+    /// </summary>
+    public float floor = float.NegativeInfinity;
+
+    /// <summary>A point to be framed, held up to the <see cref="floor"/>.</summary>
+    public Vector3 Framed(Vector3 point) => point.Y < floor ? point with { Y = floor } : point;
+
     /// <summary>The framing a crane's work view takes: its work (hook and target) only, clear of the hook camera and lines.</summary>
     public void ForCrane()
     {
@@ -46,6 +56,17 @@ public sealed class CameraFraming : Component
 
     /// <summary>The closest the camera comes to the orbit centre (metres): about the machine's length, so it never ends up inside it.</summary>
     public float closestDistance = 6f;
+
+    /// <summary>The work view's tilt (degrees) and distance (metres) where this machine's work wants its own (a digger's
+    /// first dig seen low enough that the bucket's height over the ground reads); 0 keeps the rig's.</summary>
+    public float workPitch, workDistance;
+
+    /// <summary>
+    /// Whether the work view pulls back when what it frames cannot all be kept in the picture from where it is (a
+    /// raised, folded arm above the cab): after gliding to the framing's centre it widens, up to the farthest distance,
+    /// until they are. It never comes closer by itself.
+    /// </summary>
+    public bool widensToKeep;
 
     /// <summary>The farthest the camera may zoom out (metres), where it is more than the rig's own limit (a crane's
     /// work is spread wide); 0 keeps the rig's.</summary>

@@ -5,6 +5,9 @@ namespace Groundwork.Game;
 /// <summary>The game's controls as they come out of the box, handed to the input rig at start-up (see <see cref="GameOptions"/>).</summary>
 public static class DefaultBindings
 {
+    /// <summary>Seconds a tap of an excavator key holds its joint moving.</summary>
+    public const float ExcavatorTapSeconds = 0.1f;
+
     /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
     public static InputBindings Create()
     {
@@ -23,6 +26,10 @@ public static class DefaultBindings
         Axis(AxisNames.execArm, "Excavator: arm", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
         Axis(AxisNames.execLBow, "Excavator: boom", ["UpArrow"], ["DownArrow"], GamepadAxis.RightY, GamepadLayer.Machine);
         Axis(AxisNames.execHand, "Excavator: bucket", ["RightArrow"], ["LeftArrow"], GamepadAxis.RightX, GamepadLayer.Machine);
+        // The excavator moves a joint at its one pace once its stick is past half way, so a key's lever ramp would
+        // only swallow the first 0.15 s of each press: its keys push at once, and a tap moves the joint for 0.1 s
+        // (five steps: the swing 4°) however short it was or whatever the frame rate.
+        foreach (var joint in b.axes.TakeLast(4)) (joint.rampSeconds, joint.shortestPressSeconds) = (0f, ExcavatorTapSeconds);
         Axis(AxisNames.ExcvatorHor, "Excavator: swing", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
         Axis(AxisNames.ArmHandVer, "Excavator: arm", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
         Axis(AxisNames.ExcvatorVer, "Excavator: boom", ["UpArrow"], ["DownArrow"], GamepadAxis.RightY, GamepadLayer.Machine);
@@ -40,8 +47,8 @@ public static class DefaultBindings
         Axis(AxisNames.TowerCraneRope, "Tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
 
         // Camera: right-drag or the right stick orbits, the wheel zooms.
-        Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag)", [], [], GamepadAxis.RightX);
-        Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag)", [], [], GamepadAxis.RightY);
+        Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag sideways)", [], [], GamepadAxis.RightX);
+        Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag up / down)", [], [], GamepadAxis.RightY);
         Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
         b.axes[^1].rampSeconds = 0f;
         b.dragAxisX = AxisNames.CameraX;

@@ -107,8 +107,9 @@ public sealed class FreeLookCamera : CameraRig
         float heading = followed != null ? Heading(followed) : 0f;
         bool work = next == CameraView.Work;
         goalYaw = Angles.Wrap360(heading + (work ? workYaw : 0f));
-        goalPitch = work ? workPitch : chasePitch;
-        goalDistance = work ? workDistance : chaseDistance;
+        var framing = Framing(followed);
+        goalPitch = !work ? chasePitch : framing is { workPitch: > 0f } ? framing.workPitch : workPitch;
+        goalDistance = !work ? chaseDistance : framing is { workDistance: > 0f } ? framing.workDistance : workDistance;
         sinceOrbit = float.PositiveInfinity;
         gliding = glidingAngles = true;
         if (followSpeed <= 0f || followed == null || Now - targetSince < SnapWithin) (yaw, pitch, distance) = (goalYaw, goalPitch, goalDistance);
@@ -173,6 +174,9 @@ public sealed class FreeLookCamera : CameraRig
                     pivot = Vector3.Lerp(pivot, goal, k);
                     if (Vector3.Distance(pivot, goal) < 0.1f) gliding = false;
                 }
+                // At the framing's centre and still not all in the picture: pull back.
+                if (!gliding && !glidingAngles && Framing(followed) is { widensToKeep: true } && LeavesThePicture(followed))
+                    distance = MathF.Min(distance * MathF.Exp(zoomSpeed * dt), MathF.Max(closest, farthestDistance));
             }
         }
         Snap();
@@ -183,9 +187,9 @@ public sealed class FreeLookCamera : CameraRig
     {
         var framing = Framing(machine);
         if ((framing == null || framing.machineWeight > 0f) && Outside(machine.position + pivotOffset, framing)) return true;
-        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && Outside(tool.position, framing)) return true;
+        if (framing?.tool is { } tool && tool.gameObject.activeInHierarchy && Outside(framing.Framed(tool.position), framing)) return true;
         return framing?.goal is { } goal && goal.gameObject.activeInHierarchy
-            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(goal.position, framing);
+            && Vector3.Distance(goal.position, machine.position) <= framing.goalRange && Outside(framing.Framed(goal.position), framing);
     }
 
     /// <summary>Whether a point stands in the part of the picture the work view keeps its framed points in.</summary>
@@ -234,11 +238,11 @@ public sealed class FreeLookCamera : CameraRig
         // (and the view keeps the work lower in the picture before it glides: see Outside).
         onScreen ??= FindObjectOfType<OnScreenControls>(); // the gameplay scene has one; the rig lives nowhere else
         float machineWeight = framing.machineWeight * (1f - 0.5f * (onScreen?.away ?? 0f));
-        var sum = machineWeight * machine.position + framing.tool.position;
+        var sum = machineWeight * machine.position + framing.Framed(framing.tool.position);
         float count = machineWeight + 1f;
         if (framing.goal != null && framing.goal.gameObject.activeInHierarchy && Vector3.Distance(framing.goal.position, machine.position) <= framing.goalRange)
         {
-            sum += framing.goal.position;
+            sum += framing.Framed(framing.goal.position);
             count++;
         }
         return sum / count + pivotOffset;

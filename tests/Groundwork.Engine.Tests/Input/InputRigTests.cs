@@ -80,6 +80,41 @@ public class InputRigTests
         Assert.Equal(1f, host.input.GetAxis("Stop"));
     }
 
+    [Fact]
+    public void ATapHoldsItsAxisForTheShortestPressAndALongerHoldForItsLength()
+    {
+        var host = NewHost();
+        var raw = new RawInput { hasMouse = false };
+        // Frames (of 1/60 s) the lever reads each value, from a press made with the given keys held for some frames.
+        List<float> Read(string key, int heldFrames, int frames, string? otherWayAt3 = null)
+        {
+            var seen = new List<float>();
+            for (int i = 0; i < frames; i++)
+            {
+                raw.keysPressed.Clear();
+                raw.keysHeld.Clear();
+                if (i == 0) raw.keysPressed.Add(key);
+                if (i < heldFrames) raw.keysHeld.Add(key);
+                if (otherWayAt3 != null && i >= 3) raw.keysHeld.Add(otherWayAt3);
+                Hold(host, raw, 1);
+                seen.Add(host.input.GetAxis("Lever"));
+            }
+            raw.keysHeld.Clear();
+            Hold(host, raw, 10);
+            return seen;
+        }
+
+        // A tap shorter than a frame, and one held two frames, both push at once for 0.1 s (six frames) and no more.
+        foreach (int held in new[] { 0, 2 })
+            Assert.Equal([1f, 1f, 1f, 1f, 1f, 1f, 0f, 0f], Read("O", held, 8));
+        // Held longer, it pushes for as long as it is held, and lets go at once.
+        var longHold = Read("U", 20, 24);
+        Assert.Equal(20, longHold.Count(v => v == -1f));
+        Assert.Equal([0f, 0f, 0f, 0f], longHold[20..]);
+        // The other way pressed during a tap ends it: the lever goes that way at once.
+        Assert.Equal([1f, 1f, 1f, -1f, -1f], Read("O", 0, 5, otherWayAt3: "U"));
+    }
+
     sealed class KeyProbe : Behaviour
     {
         public readonly List<(bool down, bool held)> seen = new();

@@ -3,7 +3,7 @@ using Groundwork.Engine;
 
 namespace Groundwork.Game.Tests;
 
-/// <summary>A crane load on a stand with a keeper, a hook the test moves, and a solid block beside it.</summary>
+/// <summary>A crane load on a stand with a keeper, a hook the test moves, and a shed's roof beside it.</summary>
 public class LoadKeeperTests
 {
     sealed class Yard : MachineScene
@@ -30,11 +30,11 @@ public class LoadKeeperTests
             y.load = load.AddComponent<LiftingEye>();
             y.load.eyeHeight = 0.75f;
             y.keeper = SiteAids.KeepLoad(load, "beam", "on the truck");
-            var block = s.CreateObject("shed");
-            block.transform.position = new Vector3(10, 0, 0);
-            var solid = block.AddComponent<BoxCollider>();
-            solid.center = new Vector3(0, 2f, 0);
-            solid.size = new Vector3(4f, 4f, 4f);
+            var roof = s.CreateObject("shedRoof");
+            roof.transform.position = new Vector3(10, 0, 0);
+            var solid = roof.AddComponent<BoxCollider>();
+            solid.center = new Vector3(0, 2.25f, 0);
+            solid.size = new Vector3(4f, 0.5f, 4f);
             y.hook = s.Create<HookLatch>("hook");
             y.hook.transform.position = new Vector3(0, 8, 0);
         });
@@ -81,9 +81,10 @@ public class LoadKeeperTests
         Assert.Same(y.load, y.hook.load);
         Assert.Equal(0, y.keeper.returns);
 
-        // Swung into the shed and lowered there: set down inside it, it comes back to the truck.
-        MoveHook(y, new Vector3(10, 8, 0));
-        MoveHook(y, new Vector3(10, 1.6f, 0));
+        // Swung in low under the shed's roof and lowered there: set down with the roof over it, it comes back to the
+        // truck.
+        MoveHook(y, new Vector3(4, 1.8f, 0));
+        MoveHook(y, new Vector3(10, 1.8f, 0));
         MoveHook(y, new Vector3(10, 0.2f, 0));
         Assert.Null(y.hook.load);
         Assert.Equal(1, y.keeper.returns);

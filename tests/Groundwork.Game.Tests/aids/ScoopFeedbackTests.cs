@@ -19,8 +19,15 @@ public class ScoopFeedbackTests
         var feedback = game.The<ScoopFeedback>();
         var ex = game.The<ExcavatorControl>();
         var needle = feedback.needle!;
+        string Load() => game.Object("bucketLoad").GetComponent<Text>()!.text;
 
-        // Open the bucket wide in the air, then curl it right in: the needle moves from the dump end to the scoop end.
+        // The heap is in reach from the start: the bucket rests in it.
+        game.host.Step(2);
+        Assert.Equal("IN THE SAND", Load());
+        // Boom up clear of it, open the bucket wide in the air, then curl it right in: the needle moves from the dump
+        // end to the scoop end.
+        Hold(game, "execLBow", 1f, 1.2f);
+        Assert.Equal("BUCKET EMPTY", Load());
         Hold(game, "execHand", 1f, 1.5f);
         float open = needle.anchoredPosition.X;
         Assert.Equal(Palette.Stop, feedback.needleImage!.color);
@@ -33,22 +40,28 @@ public class ScoopFeedbackTests
         game.host.RunFor(ScoopFeedback.HintSeconds + 0.1f);
         Assert.False(game.IsShown("ScoopHint"));
 
-        // Drive up to the heap, boom down into it and curl: the load is taken and no hint comes.
+        // Open, boom back down into the heap and curl: the load is taken, the readout says so and no hint comes.
         Hold(game, "execHand", 1f, 1.5f);
-        Hold(game, "Vertical", 1f, 1.9f);
-        Hold(game, "Brake", 1f, 1f);
-        Hold(game, "execLBow", -1f, 0.4f);
+        Hold(game, "execLBow", -1f, 1.2f);
+        Assert.Equal("IN THE SAND", Load());
         Hold(game, "execHand", -1f, 0.4f);
         Hold(game, "execHand", -1f, 1.5f);
         Assert.True(ex.picked);
         Assert.False(game.IsShown("ScoopHint"));
+        Assert.Equal("FULL OF SAND", Load());
 
-        // Boom up and open the bucket right there, short of the zone: the load is spilled, uncounted, and the hint says where to open it.
+        // Over the zone it is ready to dump; swung back and opened short of the zone, the load is spilled, uncounted,
+        // and the hint says where to open it.
         Hold(game, "execLBow", 1f, 1.2f);
+        Hold(game, "execBody", 1f, 2.24f);
+        Assert.Equal("READY TO DUMP", Load());
+        Hold(game, "execBody", -1f, 2.24f);
+        Assert.Equal("FULL OF SAND", Load());
         Hold(game, "execHand", 1f, 2f);
         Assert.False(ex.picked);
         Assert.Equal(0, ex.count);
         Assert.True(game.IsShown("ScoopHint"));
         Assert.Equal("Spilled \u2014 swing (J / L) over the dumping zone, then open the bucket (\u2192)", feedback.hintText!.text);
+        Assert.Equal("BUCKET EMPTY", Load());
     }
 }

@@ -25,6 +25,43 @@ public class DefaultBindingsTests
     }
 
     [Fact]
+    public void AnExcavatorKeyTapSwingsTheSameAmountHoweverShortAndAtAnyFrameRate()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1);
+        game.Click("btnCloseBriefing");
+        game.host.Step(5);
+        var body = game.The<ExcavatorControl>().body!;
+        float Swing() => Angles.Signed(body.localEulerAngles.Y);
+        // A tap as the window sees it: the key held for so many pictures of so many game frames each (10 pictures a
+        // second on a slow machine are 6 frames each), or only pressed and let go between two pictures (0 pictures).
+        float Tap(int pictures, int framesEach, int phase)
+        {
+            game.host.Step(phase);
+            float before = Swing();
+            for (int p = 0; p < Math.Max(1, pictures); p++)
+            {
+                var raw = new RawInput { hasMouse = false };
+                raw.keysPressed.Add("L");
+                if (pictures > 0) raw.keysHeld.Add("L");
+                if (p > 0) raw.keysPressed.Clear();
+                game.host.input.Feed(raw);
+                game.host.Step(framesEach);
+            }
+            game.host.input.Feed(new RawInput { hasMouse = false });
+            game.host.Step(20);
+            return Swing() - before;
+        }
+
+        // Short taps, however short and at whatever phase of the physics steps, swing it five steps (4°).
+        foreach (var (pictures, framesEach) in new[] { (0, 1), (1, 1), (3, 1), (0, 6), (1, 6) })
+            for (int phase = 0; phase < 3; phase++)
+                Assert.Equal(4f, Tap(pictures, framesEach, phase), 0.05f);
+        // Held longer, for as long as it is held: two pictures of a slow window, 0.2 s, ten steps.
+        Assert.Equal(8f, Tap(2, 6, 0), 0.05f);
+    }
+
+    [Fact]
     public void RightDragOrbitsTheCameraAndTheWheelZoomsIt()
     {
         var host = NewHost();

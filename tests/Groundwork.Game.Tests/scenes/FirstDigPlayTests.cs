@@ -34,10 +34,7 @@ public class FirstDigPlayTests
 
         void Hold(string axis, float value, float seconds) => host.HoldAxis(axis, value, seconds);
 
-        // Drive up to the heap as the demo does, then lower the boom from its rest pose into the heap.
-        Hold("Vertical", 1f, 1.9f);
-        Hold("Brake", 1f, 1f);
-        Assert.InRange(ex.transform.position.Z, FirstDigSite.WorkSpot.Z - 0.6f, FirstDigSite.WorkSpot.Z + 0.6f);
+        // The heap is in reach from the start: lower the boom from its rest pose into it, as the demo does.
         Hold("execLBow", -1f, 0.4f);
         // The heap's height and spread: the highest top of the loads left and their widest reach from its centre.
         (float top, float spread) Heap()
@@ -70,6 +67,40 @@ public class FirstDigPlayTests
         float high = mound.Y / 2f; // a unit sphere half in the ground
         Assert.True(high < before.top, $"the pile stands {high:0.00} m high, the heap stood {before.top:0.00} m");
         Assert.True(MathF.Min(mound.X, mound.Z) > 3f * high, $"pile {mound.X:0.0} × {mound.Z:0.0} m wide, {high:0.00} m high");
+        // ... and it stays on the dumping pad (4.6 m square) instead of spilling over its kerbs.
+        Assert.True(MathF.Max(mound.X, mound.Z) <= 4.6f, $"pile {mound.X:0.0} × {mound.Z:0.0} m on a 4.6 m pad");
+    }
+
+    [Fact]
+    public void TheWorkViewSeesTheHeapTheZoneAndTheBucketFromLowWhateverTheArmDoes()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1);
+        game.Click("btnCloseBriefing");
+        var rig = game.The<FreeLookCamera>();
+        var ex = game.The<ExcavatorControl>();
+        var heap = game.Object("sand0").transform.position;
+        var zone = game.Object("Thrower").transform.parent!.position;
+        game.host.RunFor(1f);
+        Assert.Equal(Level01FirstDig.WorkViewPitch, rig.pitch, 1);
+        void AllInSight(string when)
+        {
+            game.host.RunFor(4f); // the view glides (or pulls back) and holds still
+            Assert.True(rig.Keeps(ex.hand!.position), $"{when}: the bucket out of the picture");
+            Assert.True(rig.Keeps(heap) && rig.Keeps(zone), $"{when}: the heap or the zone out of the picture");
+        }
+        AllInSight("at the start");
+        foreach (var (axis, value, seconds) in DigCycle[..3]) game.host.HoldAxis(axis, value, seconds);
+        AllInSight("over the zone");
+        // Zoomed right in, boom right up and the arm folded in to its stop, then reached right out: the view pulls back
+        // rather than lose the bucket above the hint lines.
+        game.host.HoldAxis(AxisNames.CameraZoom, 1f, 3f);
+        game.host.HoldAxis(AxisNames.execLBow, 1f, 3f);
+        game.host.HoldAxis(AxisNames.execArm, -1f, 6f);
+        AllInSight("boom up, arm folded in");
+        game.host.HoldAxis(AxisNames.execArm, 1f, 9f);
+        AllInSight("boom up, arm reached out");
+        Assert.InRange(rig.distance, rig.closestDistance + 1f, rig.farthestDistance);
     }
 
     [Fact]

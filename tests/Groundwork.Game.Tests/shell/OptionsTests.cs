@@ -247,16 +247,17 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(0f, Turn(game, ex.arm, "I"));
         Assert.True(Turn(game, ex.lBow, "I") > 1f);
 
-        // The on-screen left stick pushed up works the boom too, and says so.
+        // The on-screen left stick works the boom too, and says so: pulled back, it lowers the boom from the stop the
+        // I key raised it to.
         Assert.Equal("SWING  ·  BOOM", game.Object("SwingArmStickPod").transform.Find("title")!.GetComponent<Text>()!.text);
         Assert.Equal("ARM  ·  BUCKET", game.Object("BoomBucketStickPod").transform.Find("title")!.GetComponent<Text>()!.text);
         Assert.True(UiWorld.Of(game.host).TryLocate("SwingArmStick", out var centre));
         var (arm, boom) = (ex.arm!.localRotation, ex.lBow!.localRotation);
         game.host.input.PointerDown(0, centre);
         game.host.Step();
-        game.host.input.PointerMove(0, centre - new System.Numerics.Vector2(0, 80));
+        game.host.input.PointerMove(0, centre + new System.Numerics.Vector2(0, 80));
         game.host.RunFor(0.5f);
-        game.host.input.PointerUp(0, centre - new System.Numerics.Vector2(0, 80));
+        game.host.input.PointerUp(0, centre + new System.Numerics.Vector2(0, 80));
         game.host.Step();
         Assert.Equal(arm, ex.arm.localRotation);
         Assert.NotEqual(boom, ex.lBow.localRotation);

@@ -24,7 +24,17 @@ public sealed class LiftingEye : Behaviour
     /// <summary>The hook carrying this load, or null while it stands on its own.</summary>
     public HookLatch? carrier { get; private set; }
 
+    /// <summary>Set down where its target zone has counted it: no hook takes it from there again.</summary>
+    public bool inPlace { get; private set; }
+
     public Vector3 eyePosition => transform.position + transform.up * eyeHeight;
+
+    /// <summary>
+    /// The load's solid extent seen from above (metres about its origin, in its own axes), measured when a hook takes
+    /// it: the hook looks for something to set it down on anywhere under it, not only under its middle.
+    /// </summary>
+    public Vector2 footprintMin { get; private set; }
+    public Vector2 footprintMax { get; private set; }
 
     /// <summary>The eyes of the running scene that are switched on, for the hooks to look through.</summary>
     internal static List<LiftingEye> On(Scene scene) => scene.GetService(_ => new List<LiftingEye>());
@@ -46,17 +56,43 @@ public sealed class LiftingEye : Behaviour
         if (ring != null && !ring.isDestroyed) ring.SetActive(on);
     }
 
+    internal void PutInPlace()
+    {
+        inPlace = true;
+        Light(false);
+    }
+
     internal void TakenBy(HookLatch hook)
     {
         carrier = hook;
         sling?.SetActive(true);
         switchedOff.Clear();
+        MeasureFootprint();
         foreach (var c in GetComponentsInChildren<Collider>())
         {
             if (!c.enabled) continue;
             c.enabled = false;
             switchedOff.Add(c);
         }
+    }
+
+    void MeasureFootprint()
+    {
+        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        foreach (var box in GetComponentsInChildren<BoxCollider>())
+        {
+            if (!box.enabled || box.isTrigger) continue;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = box.center + box.size * new Vector3((corner & 1) - 0.5f, (corner >> 1 & 1) - 0.5f, (corner >> 2) - 0.5f);
+                var p = transform.InverseTransformDirection(box.transform.TransformPoint(local) - transform.position);
+                min = Vector2.Min(min, new Vector2(p.X, p.Z));
+                max = Vector2.Max(max, new Vector2(p.X, p.Z));
+            }
+        }
+        // Without a solid box, the load rests on its middle.
+        if (min.X > max.X) min = max = Vector2.Zero;
+        (footprintMin, footprintMax) = (min, max);
     }
 
     internal void SetDown()

@@ -18,7 +18,7 @@ public static class ExcavatorPanel
             "SWING  ·  ARM", AxisNames.execBody, AxisNames.execArm, ("LEFT", "RIGHT", "ARM IN", "ARM OUT"));
         MachineControlsPanels.StickPod(scene, "BoomBucketStick", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - podWidth / 2, 30 + podHeight / 2),
             "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
-        ScoopFeedback.Build(scene, panel.transform, new Vector2(1f, 0f), new Vector2(-40 - podWidth / 2, 30 + podHeight + 45));
+        ScoopFeedback.Build(scene, panel.transform, new Vector2(1f, 0f), new Vector2(-40 - podWidth / 2, 30 + podHeight + 10 + ScoopFeedback.GaugeHeight / 2));
         panel.AddComponent<ExcavatorToolMisses>().hint = MissHint.Build(scene, panel.transform, "ToolHint");
         ExcavatorStickPattern.Attach(panel, "SwingArmStick", "BoomBucketStick");
         panel.SetActive(false);

@@ -22,13 +22,13 @@ public sealed class FirstDigSite
 
     /// <summary>Where the excavator stands to work: the heap is straight ahead, the zone to its right.</summary>
     public static readonly Vector3 WorkSpot = new(0f, 0f, 0f);
-    public static readonly Vector3 StartSpot = new(0f, 0f, -5f);
+    public static readonly Vector3 StartSpot = WorkSpot;
     public static readonly Vector3 HeapCentre = new(0.25f, 0f, 6.4f);
     public static readonly Vector3 ZoneCentre = new(7f, 0f, -0.25f);
     public const int SandLoadCount = 9;
     public const float PileStartScale = 0.02f;
     /// <summary>The pile's mound at unit scale (a sphere half in the ground), scaled by the pile's growth.</summary>
-    public static readonly Vector3 PileMound = new(90f, 22f, 70f);
+    public static readonly Vector3 PileMound = new(100f, 22f, 50f);
 
     static readonly Material PadHighlight = new(new Color(0.98f, 0.82f, 0.30f), TexturePattern.Concrete, "DumpPadLit")
     {

@@ -12,6 +12,9 @@ public static class Level01FirstDig
         "Your first day on site! Dig the sand heap with the excavator's bucket and dump six loads into the dumping zone on your right. Watch the pile grow.",
         360f, 6, Dress) { doneWord = "loads of sand dumped" };
 
+    /// <summary>The work view's tilt (degrees) and distance (metres) on this site.</summary>
+    public const float WorkViewPitch = 26f, WorkViewDistance = 17f;
+
     public const string Introduction =
         "Curl the bucket in to scoop sand, swing right over the yellow zone and open it wide to dump. Six loads!";
 
@@ -24,6 +27,15 @@ public static class Level01FirstDig
         // The excavator is the machine in hand: its sticks and the tracks' pad come up with the level.
         var excavator = site.fleet.excavator.Drive(site, goal: dig.thrower.transform.parent);
         excavator.throwerObject = dig.throwerObject;
+        // The work seen lower than the rig's usual view, so that the bucket's height over the heap and the zone reads,
+        // and from far enough that the heap, the zone and the raised bucket are all in the picture.
+        var cameras = site.fleet.cameras;
+        LevelWiring.OnActivation(site, () =>
+        {
+            if (excavator.GetComponent<CameraFraming>() is not { } framing) return;
+            (framing.workPitch, framing.workDistance) = (WorkViewPitch, WorkViewDistance);
+            cameras.Follow(excavator.transform);
+        });
 
         // The introduction, typed into a small panel at the top of the screen once the briefing is closed; it keeps out
         // of sight under the briefing and every panel over the play.

@@ -99,9 +99,10 @@ public static class Level08HeavyHaul
         LevelWiring.OnActivation(site, () => unit.feedback.goalWords = "the blinking marker on the next span");
         var framing = crane.GetComponent<CameraFraming>();
         var zones = Spans(site, g, ground);
-        // The work view frames the lit span with the hook.
+        // The work view frames the lit span with the hook, and never goes down into the gorge after it.
         if (framing != null)
         {
+            framing.floor = 0f;
             framing.goal = zones[0].transform;
             for (int i = 1; i < zones.Length; i++)
             {
@@ -125,9 +126,16 @@ public static class Level08HeavyHaul
             Box(scene, "flangeTop", beam, Finish.SafetyOrange, new Vector3(0f, 0.47f, 0f), new Vector3(0.8f, 0.06f, HeavyHaulSite.SpanLength + 0.6f));
             Box(scene, "flangeBottom", beam, Finish.SafetyOrange, new Vector3(0f, 0.03f, 0f), new Vector3(0.8f, 0.06f, HeavyHaulSite.SpanLength + 0.6f));
             Box(scene, "lug", beam, Finish.DarkSteel, new Vector3(0f, 0.62f, 0f), new Vector3(0.1f, 0.25f, 0.3f));
-            var solid = beam.gameObject.AddComponent<BoxCollider>();
+            // The beam's solid body is untagged: what a span's zone counts is the beam's seat, a small volume at its
+            // middle, so a beam counts exactly when its middle is over the lit span (where the hook line says
+            // "Over the target"), not when just one end reaches in.
+            var solid = Pivot(scene, "solid", beam, Vector3.Zero).gameObject.AddComponent<BoxCollider>();
             solid.center = new Vector3(0f, 0.25f, 0f);
             solid.size = new Vector3(0.8f, 0.5f, HeavyHaulSite.SpanLength + 0.6f);
+            var seat = Pivot(scene, "seat", beam, Vector3.Zero).gameObject;
+            seat.tag = BeamTag;
+            var seatVolume = seat.AddComponent<BoxCollider>();
+            (seatVolume.center, seatVolume.size, seatVolume.isTrigger) = (new Vector3(0f, 0.25f, 0f), new Vector3(0.1f, 0.5f, 0.1f), true);
             var eye = beam.gameObject.AddComponent<LiftingEye>();
             eye.eyeHeight = 0.75f;
             eye.what = "beam";

@@ -14,17 +14,22 @@ public class HeavyHaulPlayTests
     void Hold(string axis, float value, float seconds) => host.HoldAxis(axis, value, seconds);
 
     /// <summary>Closes the briefing, drives the truck to its marker and waits out the hand-over.</summary>
-    void ArriveAndHandOver()
+    internal static void ArriveAndHandOver(GameHost game)
     {
         game.PlayLevel(8);
         game.Click("btnCloseBriefing");
+        game.host.input.SetAxis("Vertical", 1f);
+        Assert.True(game.host.RunUntil(() => game.scene.FindIncludingInactive("destinationMarker") == null, 20f), "the truck never reached its marker");
+        game.host.input.SetAxis("Vertical", 0f);
+        game.host.RunFor(2f);
+    }
+
+    void ArriveAndHandOver()
+    {
+        ArriveAndHandOver(game);
         crane = game.The<MobileCran>();
         truck = game.The<Trailer>();
         gm = game.The<GameManager>();
-        host.input.SetAxis("Vertical", 1f);
-        Assert.True(host.RunUntil(() => game.scene.FindIncludingInactive("destinationMarker") == null, 20f), "the truck never reached its marker");
-        host.input.SetAxis("Vertical", 0f);
-        host.RunFor(2f);
     }
 
     /// <summary>Drives the handed-over crane up to the gorge's edge, where the demo works from.</summary>
