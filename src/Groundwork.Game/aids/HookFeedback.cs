@@ -10,21 +10,27 @@ namespace Groundwork.Game;
 /// hook on" while the empty hook hangs within reach over a load's ring (the ring lights), "Hooked" with a clink when
 /// it takes the load, "Over the target" while the hanging load is over a target zone for it (the zone's footprint
 /// lights green), and once a carried load stands again, that a little more rope lets it go (hauling in before that
-/// lifts it off again). A lowering that misses a load, or a load set down outside every target zone, is answered with what
-/// to do. Lives on the crane's panel, so it runs only while that crane is in hand.
+/// lifts it off again). A load set down on its target is let go there and the line says so; a lowering that misses a
+/// load, or a load set down and left where no target zone has counted it, is answered with what to do. The answer to
+/// a set-down waits for the zone under the load (it counts the load a physics step after it is let go), so the line
+/// and the progress bar always agree. Lives on the crane's panel, so it runs only while that crane is in hand.
 /// </summary>
 public sealed class HookFeedback : Behaviour
 {
     // "{rope-}" and "{rope+}" name the crane's rope input, lowering and hauling in, for keys or pad (see Show).
     public const string LowerLine = "Lower to hook on ({rope-})", HookedLine = "Hooked", LiftLine = "Hooked \u2014 haul the rope in to lift ({rope+})",
-        OverLine = "Over the target", LetGoLine = "Set down \u2014 lower the rope a little more ({rope-}) to let go";
+        OverLine = "Over the target", OnTargetLine = "Set down on the target", LetGoLine = "Set down \u2014 lower the rope a little more ({rope-}) to let go";
     public const float NoteSeconds = 4f;
+    /// <summary>Seconds a set-down load is given for its target zone to count it before the line answers.</summary>
+    public const float CountWait = 0.25f;
 
     public HookLatch? hook;
     public GameObject? line;
     public Text? label;
     /// <summary>The green footprint laid over the target zone the hanging load is over.</summary>
     public GameObject? targetGlow;
+    /// <summary>The level's arrow over the target, if any: put away while the green footprint shows under a load.</summary>
+    public GameObject? goalArrow;
     public AudioSource? clink;
     /// <summary>Where the loads must go, as the answer to a load set down elsewhere says it ("the formwork").</summary>
     public string goalWords = "the target";
@@ -34,8 +40,9 @@ public sealed class HookFeedback : Behaviour
     public Func<string?>? guide;
     string? shownLine;
 
-    GenericParking[] zones = Array.Empty<GenericParking>();
     string? note;
+    LiftingEye? setDown;
+    float setDownWait;
     float noteLeft;
     string loadTag = "";
 
@@ -44,7 +51,6 @@ public sealed class HookFeedback : Behaviour
 
     protected override void Start()
     {
-        zones = FindObjectsOfType<GenericParking>(includeInactive: true);
         targetGlow?.SetActive(false);
         line?.SetActive(false);
         if (hook == null) return;
@@ -65,11 +71,19 @@ public sealed class HookFeedback : Behaviour
 
     void Released()
     {
-        var eye = hook?.lastSetDown;
-        if (eye == null || ZoneUnder(eye.transform.position, loadTag) != null) return;
-        // Already counted loads are untagged by their zone: moving one on is no miss.
-        if (eye.gameObject.tag != loadTag) return;
-        Note($"Set down outside the target \u2014 lift the {eye.what} again and set it down on {goalWords}");
+        // A load let go before it ever left the ground (switched off under the hook) was not set down anywhere.
+        if (hook is not { hasLifted: true, lastSetDown: { } eye }) return;
+        setDown = eye;
+        setDownWait = CountWait;
+    }
+
+    /// <summary>Once its zone has had its say: whether the load set down counts where it stands, or where it must go.</summary>
+    void AnswerSetDown()
+    {
+        var eye = setDown!;
+        setDown = null;
+        if (eye.isDestroyed || eye.carrier != null) return;
+        Note(eye.inPlace ? OnTargetLine : $"Set down outside the target \u2014 lift the {eye.what} again and set it down on {goalWords}");
     }
 
     void Note(string text)
@@ -82,8 +96,9 @@ public sealed class HookFeedback : Behaviour
     {
         if (hook == null) return;
         if (note != null && (noteLeft -= Time.deltaTime) <= 0f) note = null;
+        if (setDown != null && (setDownWait -= Time.deltaTime) <= 0f) AnswerSetDown();
         GenericParking? target = null;
-        if (hook.load != null && hook.hold == HookLatch.Hold.Hanging) target = ZoneUnder(hook.load.transform.position, loadTag);
+        if (hook.load != null && hook.hold == HookLatch.Hold.Hanging) target = GenericParking.Under(Scene, hook.load.transform.position, loadTag);
         Glow(target);
         string? text = note;
         if (target != null && note != HookedLine) text = OverLine;
@@ -109,21 +124,10 @@ public sealed class HookFeedback : Behaviour
         if (!line.activeSelf) line.SetActive(true);
     }
 
-    /// <summary>The switched-on target zone for loads of <paramref name="tag"/> whose footprint holds the point, or null.</summary>
-    GenericParking? ZoneUnder(Vector3 point, string tag)
-    {
-        foreach (var zone in zones)
-        {
-            if (zone.isDestroyed || !zone.isActiveAndEnabled || zone.Tag != tag || zone.GetComponent<BoxCollider>() is not { } box) continue;
-            var local = zone.transform.InverseTransformPoint(point) - box.center;
-            if (MathF.Abs(local.X) <= box.size.X / 2 && MathF.Abs(local.Z) <= box.size.Z / 2) return zone;
-        }
-        return null;
-    }
-
     /// <summary>Lays the green footprint on the zone's floor, or puts it away.</summary>
     void Glow(GenericParking? zone)
     {
+        if (goalArrow != null && goalArrow.activeSelf == (zone != null)) goalArrow.SetActive(zone == null);
         if (targetGlow == null) return;
         if (zone == null || zone.GetComponent<BoxCollider>() is not { } box)
         {

@@ -12,7 +12,7 @@ public static class CraneHookAids
     {
         var latch = hook.GetComponentInChildren<HookLatch>(includeInactive: true)!;
         var feedback = HookFeedback.Build(scene, panel, latch, "the target", ropeAxis);
-        HookCamera.Build(scene, panel, cameraFrom, hook.transform);
+        HookCamera.Build(scene, panel, cameraFrom, hook.transform, crane);
         PlumbMark.Build(scene, panel, crane, true, latch.transform);
         return feedback;
     }

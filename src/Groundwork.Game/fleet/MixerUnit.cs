@@ -64,11 +64,12 @@ public sealed class MixerUnit
     public Mixture Drive(LevelSite site)
     {
         site.StartWith(mixer.gameObject, mixer.mixtureControls, site.fleet.controls.driveControls);
-        // The camera starts on the truck, already at the start marker, so that it does not sweep in from elsewhere.
+        // The camera starts on the truck, already at the start marker, so that it does not sweep in from elsewhere,
+        // in the chase view: the drive goes up a road, out of any view that holds still.
         LevelWiring.OnActivation(site, () =>
         {
             mixer.transform.SetPositionAndRotation(site.startPos.position, site.startPos.rotation);
-            cameras.freeLook.target = mixer.transform;
+            cameras.Follow(mixer.transform, CameraView.Chase);
         });
         return mixer;
     }

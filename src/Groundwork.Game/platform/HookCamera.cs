@@ -26,10 +26,22 @@ public sealed class HookCamera : Behaviour
     /// <summary>Hidden by the player (the choice holds for the rest of the level).</summary>
     public bool hidden;
 
+    /// <summary>The crane, which the look for what stands under the lens passes through.</summary>
+    public Transform? crane;
+
     /// <summary>Metres below the trolley or tip the lens hangs, clear of the crane's own steel.</summary>
     const float Below = 0.9f;
     /// <summary>Metres above the hook the picture starts.</summary>
     const float ClearAbove = 4f;
+    /// <summary>
+    /// The least height over the hook the picture is taken from: a hook hauled up close under the trolley would
+    /// otherwise fill it. The lens is then drawn back above the steel, and the steel is left out of the picture.
+    /// </summary>
+    const float LeastDepth = 8f;
+    /// <summary>Half the width of ground the picture shows round the hook, metres.</summary>
+    const float HalfWidth = 4.5f;
+    /// <summary>How far above the top of what stands under the lens the picture starts, so it never cuts into it.</summary>
+    const float ClearOfTops = 0.3f;
 
     public bool showing => view != null && view.isActiveAndEnabled;
 
@@ -57,21 +69,46 @@ public sealed class HookCamera : Behaviour
         var ahead = main != null ? main.transform.forward : Vector3.UnitZ;
         ahead = new Vector3(ahead.X, 0f, ahead.Z);
         if (ahead.LengthSquared() < 1e-6f) ahead = Vector3.UnitZ;
-        var eye = from.position - new Vector3(0f, Below, 0f);
-        view.transform.SetPositionAndRotation(eye, Angles.LookRotation(-Vector3.UnitY, Vector3.Normalize(ahead)));
+        var below = from.position - new Vector3(0f, Below, 0f);
+        var eye = hook != null ? below with { Y = MathF.Max(below.Y, hook.position.Y + LeastDepth) } : below;
+        var look = Angles.LookRotation(-Vector3.UnitY, Vector3.Normalize(ahead));
+        view.transform.SetPositionAndRotation(eye, look);
         // Wide enough to see the load and the ring round it; narrower the farther down the hook hangs. What is more
-        // than a few metres above the hook (the rope seen end on, the crane's own steel) is left out of the picture.
-        float depth = hook != null ? MathF.Max(4f, eye.Y - hook.position.Y) : 10f;
-        view.fieldOfView = Math.Clamp(2f * MathF.Atan(4.5f / depth) * Angles.Rad2Deg, 20f, 70f);
-        view.nearClipPlane = MathF.Max(0.3f, depth - ClearAbove);
+        // than a few metres above the hook (the rope seen end on, the crane's own steel) is left out of the picture,
+        // but never the top of a building or load beside the hook: the picture starts above the highest of those.
+        float depth = hook != null ? eye.Y - hook.position.Y : 10f;
+        float tanHalf = HalfWidth / depth;
+        view.fieldOfView = Math.Clamp(2f * MathF.Atan(tanHalf) * Angles.Rad2Deg, 20f, 70f);
+        float steel = eye.Y - below.Y + 0.3f;
+        view.nearClipPlane = MathF.Max(steel, MathF.Min(depth - ClearAbove, TopsBelow(eye, look, depth, tanHalf) - ClearOfTops));
         if (window != null) view.insetRect = window.screenRect;
     }
+
+    /// <summary>
+    /// How far below the lens the highest solid thing in the picture stands (the crane aside): looked for straight down
+    /// and towards the picture's corners, down to the hook's depth.
+    /// </summary>
+    float TopsBelow(Vector3 eye, Quaternion look, float depth, float tanHalf)
+    {
+        float nearest = depth;
+        float aspect = window != null && window.screenRect.height > 0f ? window.screenRect.width / window.screenRect.height : 1.4f;
+        foreach (var (x, y) in Corners)
+        {
+            var direction = Vector3.Transform(new Vector3(x * tanHalf * aspect, y * tanHalf, 1f), look);
+            float reach = direction.Length() * depth;
+            if (Physics.Raycast(Scene, eye, Vector3.Normalize(direction), out var hit, reach, crane))
+                nearest = MathF.Min(nearest, eye.Y - hit.point.Y);
+        }
+        return nearest;
+    }
+
+    static readonly (float, float)[] Corners = [(0f, 0f), (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f), (0f, 1f), (0f, -1f), (-1f, 0f), (1f, 0f)];
 
     /// <summary>
     /// The hook camera on a crane's panel: its frame at the left of the screen under the top buttons, clear of the
     /// sticks along the bottom, with its caption, and its lens.
     /// </summary>
-    public static HookCamera Build(Scene scene, GameObject panel, Transform from, Transform hook)
+    public static HookCamera Build(Scene scene, GameObject panel, Transform from, Transform hook, Transform crane)
     {
         var frame = UiBuild.Stretched(panel.transform, "HookCameraFrame");
         var topLeft = new Vector2(0f, 1f);
@@ -102,7 +139,7 @@ public sealed class HookCamera : Behaviour
         lens.SetActive(false);
 
         var camera = panel.AddComponent<HookCamera>();
-        (camera.from, camera.hook, camera.window, camera.frame, camera.view) = (from, hook, window.rectTransform, frame.gameObject, view);
+        (camera.from, camera.hook, camera.window, camera.frame, camera.view, camera.crane) = (from, hook, window.rectTransform, frame.gameObject, view, crane);
         return camera;
     }
 }

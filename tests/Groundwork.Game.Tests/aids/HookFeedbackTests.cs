@@ -79,25 +79,76 @@ public class HookFeedbackTests
     }
 
     [Fact]
-    public void ALoadSetDownButStillOnTheHookSaysThatMoreRopeLetsItGo()
+    public void ALoadSetDownShortOfTheTargetStaysOnTheHookUntilMoreRopeLetsItGo()
     {
         var y = Build();
         float eye = ConcreteSkipModel.EyeHeight;
         y.MoveTo(new Vector3(0.5f, 6, 0));
         y.MoveTo(new Vector3(0.5f, eye + 0.2f, 0));
         y.MoveTo(new Vector3(0.5f, 7, 0));
-        y.MoveTo(new Vector3(10, 7, 0));
+        y.MoveTo(new Vector3(5, 7, 0));
         y.host.RunFor(HookFeedback.NoteSeconds);
 
-        // Lowered until the skip stands on the formwork, the sling not yet slack: still hooked, and told how to let go.
+        // Lowered until the skip stands, the sling not yet slack: still hooked, and told how to let go.
         float standing = y.hook.sling + eye - y.hook.releaseSlack / 2f;
-        y.MoveTo(new Vector3(10, standing, 0));
+        y.MoveTo(new Vector3(5, standing, 0));
         Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
         Assert.Equal(HookFeedback.LetGoLine, y.feedback.showing);
 
-        // A little more rope: let go, and the line no longer says so.
-        y.MoveTo(new Vector3(10, standing - y.hook.releaseSlack, 0));
+        // A little more rope: let go, and told where it must go instead.
+        y.MoveTo(new Vector3(5, standing - y.hook.releaseSlack, 0));
         Assert.Null(y.hook.load);
-        Assert.NotEqual(HookFeedback.LetGoLine, y.feedback.showing);
+        y.host.RunFor(HookFeedback.CountWait + 0.1f);
+        Assert.StartsWith("Set down outside the target", y.feedback.showing);
+    }
+
+    /// <summary>
+    /// Where the skip comes down by the target (its footprint runs from 8.5 to 11.5 m): whether the hook lets go of it
+    /// there and then, whether the zone counts it, and the line after. A skip whose middle is off the footprint but
+    /// whose body reaches into the zone counts once it is let go, and the line agrees.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, true, true)]     // on the target: let go at once, counted
+    [InlineData(8.2f, false, true)]   // its middle just off the footprint, its body in the zone: counted when let go
+    [InlineData(6f, false, false)]    // beside it: not counted
+    public void ASetDownIsAnsweredAsTheTargetCountsItAndACountedSkipStaysPut(float x, bool letGoAtOnce, bool counts)
+    {
+        var y = Build();
+        float eye = ConcreteSkipModel.EyeHeight;
+        int counted = 0;
+        y.scene.FindObjectOfType<GenericParking>()!.completion.AddListener(() => counted++);
+        y.MoveTo(new Vector3(0.5f, 6, 0));
+        y.MoveTo(new Vector3(0.5f, eye + 0.2f, 0));
+        y.MoveTo(new Vector3(0.5f, 7, 0));
+        y.MoveTo(new Vector3(x, 7, 0));
+        y.host.RunFor(HookFeedback.NoteSeconds);
+
+        float standing = y.hook.sling + eye - y.hook.releaseSlack / 2f;
+        y.MoveTo(new Vector3(x, standing, 0));
+        Assert.Equal(letGoAtOnce, y.hook.load == null);
+        y.MoveTo(new Vector3(x, standing - y.hook.releaseSlack, 0));
+        Assert.Null(y.hook.load);
+        y.host.RunFor(HookFeedback.CountWait + 0.1f);
+        Assert.Equal(counts ? 1 : 0, counted);
+        Assert.Equal(counts, y.skip.inPlace);
+        if (counts) Assert.Equal(HookFeedback.OnTargetLine, y.feedback.showing);
+        else Assert.StartsWith("Set down outside the target", y.feedback.showing);
+        if (!counts) return;
+
+        // Hauled up, away and back down onto the counted skip's ring: its ring stays dark, the hook does not take it,
+        // no miss is called, and hauling in leaves it standing where it counted.
+        var at = y.skip.transform.position;
+        y.MoveTo(new Vector3(x, 7, 0));
+        y.MoveTo(new Vector3(x + 4, 7, 0));
+        y.host.RunFor(HookFeedback.NoteSeconds);
+        y.MoveTo(new Vector3(at.X + 0.3f, 7, 0));
+        Assert.Null(y.hook.over);
+        Assert.False(y.skip.ring!.activeSelf);
+        y.MoveTo(new Vector3(at.X + 0.3f, eye + 0.2f, 0));
+        y.MoveTo(new Vector3(at.X + 0.3f, 7, 0));
+        Assert.Null(y.hook.load);
+        Assert.Null(y.feedback.showing);
+        Assert.Equal(at, y.skip.transform.position);
+        Assert.Equal(1, counted);
     }
 }

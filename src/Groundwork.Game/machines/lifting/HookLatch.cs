@@ -6,12 +6,15 @@ namespace Groundwork.Game;
 /// <summary>
 /// Lets a crane's hook carry loads. Lowered onto a load's lifting eye, the hook latches by itself: anywhere within
 /// <see cref="reach"/> of the eye across, from <see cref="reachAbove"/> over it to <see cref="reachBelow"/> under it
-/// (generous, so that a hook brought roughly over a ring and lowered takes it). While the hook hangs over an eye
-/// within that reach the eye is <see cref="over"/> and its ring lights; a lowering that passes a load's eye height
-/// beside it without taking it fires <see cref="missed"/> once; hauled in until the sling is taut, it lifts the load, which hangs and swings below it as a damped
-/// pendulum driven by the hook's own motion. Lowered again until the load stands on something and the sling goes
-/// slack by <see cref="releaseSlack"/>, it lets go: the load stays there and a target zone under it sees it arrive.
-/// A released load can be picked again once the hook has been away from its eye by <see cref="rearmDistance"/>.
+/// (generous, so that a hook brought roughly over a ring and lowered takes it). Only a lowering takes a load: a hook
+/// slewed or run across into that reach passes it by. While the hook hangs over an eye within that reach the eye is
+/// <see cref="over"/> and its ring lights; a lowering that passes a load's eye height beside it without taking it
+/// fires <see cref="missed"/> once; hauled in until the sling is taut, it lifts the load, which hangs and swings
+/// below it as a damped pendulum driven by the hook's own motion. Lowered until the load stands on something, the
+/// hook lets go at once when that is a target zone for the load, else once the sling goes slack by
+/// <see cref="releaseSlack"/> (see <see cref="Standing"/>). The load stays where it was let go and a target zone
+/// under it sees it arrive; one its zone has counted stays there for good. A released load can be picked again once
+/// the hook has been away from its eye by <see cref="rearmDistance"/>.
 /// The hook is this object; the crane places it each physics step.
 /// </summary>
 public sealed class HookLatch : Behaviour
@@ -29,8 +32,9 @@ public sealed class HookLatch : Behaviour
     /// <summary>How far below the taut sling the hook must be lowered, with the load standing, to let go.</summary>
     public float releaseSlack = 0.4f;
     public float rearmDistance = 2f;
-    /// <summary>Share of the swing speed lost per second.</summary>
-    public float swingDamping = 0.8f;
+    /// <summary>Share of the swing speed lost per second: a load swings out when the crane stops and settles within a
+    /// swing or two, so that it can be brought to rest over a target without waiting.</summary>
+    public float swingDamping = 2f;
     /// <summary>Largest swing out of the vertical, degrees.</summary>
     public float maxSwing = 30f;
     /// <summary>The crane this hook hangs from; the ground test under a load looks past it.</summary>
@@ -69,6 +73,8 @@ public sealed class HookLatch : Behaviour
     const int MaxProbes = 9;
     /// <summary>How much further than the sling's length the hook must be before a standing load leaves the ground.</summary>
     const float Taut = 0.02f;
+    /// <summary>Metres the hook must have come down in a physics step for the step to count as lowering it.</summary>
+    const float LoweringAtLeast = 1e-4f;
 
     LiftingEye? lastReleased;
     bool lifted, tryArmed = true;
@@ -83,6 +89,7 @@ public sealed class HookLatch : Behaviour
     {
         float dt = Time.fixedDeltaTime;
         var hook = transform.position;
+        bool lowering = hook.Y < lastHook.Y - LoweringAtLeast;
         var hookSpeed = (hook - lastHook) / dt;
         var hookAcceleration = Flat((hookSpeed - lastHookSpeed) / dt);
         if (hookAcceleration.Length() > MaxHookAcceleration) hookAcceleration = Vector3.Normalize(hookAcceleration) * MaxHookAcceleration;
@@ -92,15 +99,15 @@ public sealed class HookLatch : Behaviour
         if (load == null)
         {
             if (lastReleased != null && Vector3.Distance(hook, lastReleased.eyePosition) > rearmDistance) lastReleased = null;
-            if (!TryLatch(hook)) WatchForMiss(hook);
+            if (!TryLatch(hook, lowering)) WatchForMiss(hook);
             return;
         }
         if (hold == Hold.Standing) Standing(hook);
         else Hanging(hook, hookAcceleration, dt);
     }
 
-    /// <summary>Latches onto the nearest free eye within reach; otherwise marks the one hung over, if any.</summary>
-    bool TryLatch(Vector3 hook)
+    /// <summary>Latches onto the nearest free eye within reach as the hook comes down; otherwise marks the one hung over, if any.</summary>
+    bool TryLatch(Vector3 hook, bool lowering)
     {
         var eyes = LiftingEye.On(Scene);
         LiftingEye? nearest = null;
@@ -108,17 +115,16 @@ public sealed class HookLatch : Behaviour
         for (int i = 0; i < eyes.Count; i++)
         {
             var eye = eyes[i];
-            if (eye == lastReleased || eye.carrier != null) continue;
+            if (eye == lastReleased || eye.carrier != null || eye.inPlace) continue;
             var e = eye.eyePosition;
             float across = Flat(hook - e).Length();
             if (across > reach || hook.Y < e.Y - reachBelow || hook.Y > e.Y + overHeight || across >= best) continue;
             nearest = eye;
             best = across;
         }
-        if (nearest == null || hook.Y > nearest.eyePosition.Y + reachAbove)
+        if (nearest == null || hook.Y > nearest.eyePosition.Y + reachAbove || !lowering)
         {
-            // A load its target has already counted (untagged) can still be taken, but its ring does not call for it.
-            SetOver(nearest != null && !nearest.CompareTag(GameObject.Untagged) ? nearest : null);
+            SetOver(nearest);
             return false;
         }
         SetOver(null);
@@ -153,7 +159,7 @@ public sealed class HookLatch : Behaviour
         for (int i = 0; i < eyes.Count; i++)
         {
             var eye = eyes[i];
-            if (eye.carrier != null) continue;
+            if (eye.carrier != null || eye.inPlace) continue;
             float across = Flat(hook - eye.eyePosition).Length();
             if (across < best) (beside, best) = (eye, across);
         }
@@ -247,6 +253,8 @@ public sealed class HookLatch : Behaviour
             restHook = hook.Y;
             offset = offsetSpeed = Vector3.Zero;
             eye.transform.SetPositionAndRotation(basePoint with { Y = ground }, heading);
+            // Down on its target, it is let go there and then: it counts as it stands, and no haul lifts it off again.
+            if (GenericParking.Under(Scene, eye.transform.position, eye.gameObject.tag) != null) Drop(eye);
             return;
         }
         var up = Vector3.Normalize(hook - basePoint);

@@ -24,6 +24,9 @@ public sealed class LiftingEye : Behaviour
     /// <summary>The hook carrying this load, or null while it stands on its own.</summary>
     public HookLatch? carrier { get; private set; }
 
+    /// <summary>Set down where its target zone has counted it: no hook takes it from there again.</summary>
+    public bool inPlace { get; private set; }
+
     public Vector3 eyePosition => transform.position + transform.up * eyeHeight;
 
     /// <summary>
@@ -51,6 +54,12 @@ public sealed class LiftingEye : Behaviour
     internal void Light(bool on)
     {
         if (ring != null && !ring.isDestroyed) ring.SetActive(on);
+    }
+
+    internal void PutInPlace()
+    {
+        inPlace = true;
+        Light(false);
     }
 
     internal void TakenBy(HookLatch hook)

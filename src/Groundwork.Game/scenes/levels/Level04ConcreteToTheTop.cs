@@ -25,6 +25,9 @@ public static class Level04ConcreteToTheTop
     /// <summary>Slewing angles of the skips on the ground and of their places on the formwork, pair by pair.</summary>
     public static readonly float[] SkipSlew = [-90f, -82f, -74f], DropSlew = [0f, -8f, -16f];
 
+    /// <summary>Metres over the formwork deck the goal arrow's point hangs.</summary>
+    public const float GoalArrowHeight = 1.8f;
+
     static Vector3 SlewAxis => CraneAt + new Vector3(0, 0, -0.8f);
 
     /// <summary>The point under the hook with the crane slewed to <paramref name="slew"/> degrees.</summary>
@@ -53,6 +56,7 @@ public static class Level04ConcreteToTheTop
         var unit = MobileTowerCraneUnit.Build(site, g, CraneAt);
         var (crane, panel) = (unit.crane, unit.panel);
         unit.feedback.goalWords = "the formwork on top of the building, under the orange arrow";
+        unit.feedback.goalArrow = goal.transform.Find("goalArrow")?.gameObject;
         var cranePose = Pivot(s, "cranePosition", g, CraneAt);
         var framing = crane.gameObject.AddComponent<CameraFraming>();
         framing.tool = crane.hook!.transform;
@@ -97,7 +101,8 @@ public static class Level04ConcreteToTheTop
     static GenericParking FormworkGoal(Scene s, Transform frame)
     {
         var goal = SiteAids.LoadZone(s, "formworkGoal", frame, new Vector3(0, ConcreteFrameModel.DeckTop, 0), new Vector3(5f, 1.6f, 10f), ConcreteSkipModel.Tag);
-        SiteAids.DownArrow(s, goal.transform, "goalArrow", 7f, 1.5f);
+        // Low over the deck, where the player looks to set a skip down; the hook line hides it while a skip hangs over it.
+        SiteAids.DownArrow(s, goal.transform, "goalArrow", GoalArrowHeight, 1.2f);
         goal.gameObject.SetActive(false);
         return goal;
     }

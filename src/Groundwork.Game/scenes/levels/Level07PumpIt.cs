@@ -65,7 +65,6 @@ public static class Level07PumpIt
             mixer.camFollwPart = pourView;
             mixer.pumpControls = onSite.panel.root;
             site.fleet.cameras.anchored.mode = 0;
-            site.fleet.cameras.Follow(mixer.transform, CameraView.Chase);
         });
     }
 

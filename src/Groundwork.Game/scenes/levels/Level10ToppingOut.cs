@@ -26,6 +26,8 @@ public static class Level10ToppingOut
     /// <summary>The tower crane's mast; slewed to 0 its jib points north (+Z) over the loads, slewed to 90 east over the house.</summary>
     public static readonly Vector3 CraneAt = new(0, 0, 30);
     public const float LoadRadius = 21f, HouseRadius = 24f;
+    /// <summary>Metres over the deck a load goes on that the goal arrow's point hangs.</summary>
+    public const float GoalArrowHeight = 1.8f;
 
     public static Vector3 LoadAt => CraneAt + new Vector3(0, 0, LoadRadius);
     public static Vector3 HouseAt => CraneAt + new Vector3(HouseRadius, 0, 0);
@@ -71,6 +73,8 @@ public static class Level10ToppingOut
         var mixer = site.fleet.mixer.Drive(site);
         site.AnnounceHandOver(jack.forkLifterControl,
             "You now drive the forklift: drive its forks into the pallet ahead, then set it down in the crane bay and press Unload ({MachineTool}).");
+        // The truck came in on the chase view; the forklift's job is framed in the work view.
+        SiteAids.CameraComesWith(site, jack.forkLifterControl!, jack.transform);
         ForkliftHint.CarryingSays(site, jack, "Carry it to the crane bay's yellow ring, then UNLOAD ({MachineTool})");
         site.AnnounceHandOver(panel,
             "You now work the tower crane: run the trolley ({SCranRotateVer}) over the load north of the mast and lower the hook ({TowerCraneRope}) onto its ring; then slew right ({SCranRotateHor+}), a quarter turn, to the house.");
@@ -79,8 +83,16 @@ public static class Level10ToppingOut
         var delivered = g.gameObject.AddComponent<LoadSetDown>();
         delivered.forklift = jack;
         CraneHandOver(delivered.setDown, mixer, jack, site.fleet.controls.driveControls);
-        var goalArrow = SiteAids.DownArrow(s, house.house, "craneGoalArrow", 12f, 1f);
+        // Low over the deck the next load goes on, where the player looks to set it down (it moves up a storey with
+        // each load); the hook line hides it while a load hangs over the house.
+        var goalArrow = SiteAids.DownArrow(s, house.house, "craneGoalArrow", ToppingOutHouse.DeckTop(0) + GoalArrowHeight, 1f);
         goalArrow.SetActive(false);
+        unit.feedback.goalArrow = goalArrow;
+        for (int k = 0; k + 1 < house.zones.Length; k++)
+        {
+            float next = ToppingOutHouse.DeckTop(k + 1) + GoalArrowHeight;
+            house.zones[k].completion.AddCall(goalArrow.transform, t => t.localPosition = new Vector3(0, next, 0));
+        }
         LevelWiring.OnActivation(site, () =>
         {
             mixer.forLifterPosition = forkPose.gameObject;

@@ -74,6 +74,7 @@ public class HookLatchTests
 
         y.MoveTo(new Vector3(3, 1.2f, 0));
         Assert.Null(y.hook.load); // beside the eye: nothing to take
+        y.MoveTo(new Vector3(0.2f, 2f, 0));
         y.MoveTo(new Vector3(0.2f, 1.3f, 0));
         Assert.Same(y.skip, y.hook.load);
         Assert.Equal(HookLatch.Hold.Standing, y.hook.hold);
@@ -133,6 +134,24 @@ public class HookLatchTests
         y.MoveTo(new Vector3(across, 6f, 0), 2f);
         Assert.Equal(HookLatch.Hold.Hanging, y.hook.hold);
         Assert.True(y.hook.swing.Length() < 0.05f, $"swing {y.hook.swing.Length()}");
+    }
+
+    [Fact]
+    public void AHookSlewedAcrossTheRingPassesTheLoadByOnlyALoweringTakesIt()
+    {
+        var y = Build();
+        // Low beside the skip (not down past its ring), then across it at the ring's height and on past it.
+        y.MoveTo(new Vector3(6f, 1.4f, 0));
+        y.MoveTo(new Vector3(-6f, 1.4f, 0));
+        Assert.Null(y.hook.load);
+        Assert.Null(y.skip.carrier);
+        Assert.Equal(Vector3.Zero, y.skip.transform.position);
+        // Stopped over it at that height: the ring is lit, and lowering from there takes it.
+        y.MoveTo(new Vector3(0.3f, 1.4f, 0));
+        Assert.Same(y.skip, y.hook.over);
+        Assert.Null(y.hook.load);
+        y.MoveTo(new Vector3(0.3f, 1.3f, 0), 1f);
+        Assert.Same(y.skip, y.hook.load);
     }
 
     [Fact]

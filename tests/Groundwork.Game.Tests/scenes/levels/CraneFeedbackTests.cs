@@ -31,11 +31,11 @@ public sealed class CraneFeedbackTests : IDisposable
             camera |= scene.FindObjectsOfType<HookCamera>().Any(c => c.showing);
             if (scene.FindObjectOfType<GameManager>() is { isComplete: true }) break;
         }
-        // (A hook swept in sideways at the ring's height takes the load at once, without the lowering line.)
+        // Only a lowering takes a load, so the lowering line always comes before "Hooked".
         int lower = seen.IndexOf(HookFeedback.LowerLine), hooked = seen.FindIndex(Math.Max(lower, 0), l => l == HookFeedback.HookedLine);
         Assert.True(lower >= 0 && hooked > lower, "'" + string.Join("' | '", seen) + "'");
         Assert.Contains(HookFeedback.OverLine, seen.Skip(hooked));
-        Assert.DoesNotContain(seen, l => l.StartsWith("Missed") || l.StartsWith("Set down outside"));
+        Assert.False(seen.Any(l => l.StartsWith("Missed") || l.StartsWith("Set down outside")), "'" + string.Join("' | '", seen) + "'");
         Assert.True(ringLit, "no ring lit over a load");
         Assert.True(camera, "the hook camera never showed");
     }

@@ -119,6 +119,7 @@ public sealed class HeavyHaulBeamTests
         Assert.NotEqual(HookFeedback.OverLine, overLine);
         Assert.Null(latch.load);
         Assert.Equal(0f, beam.transform.position.Y, 2);
+        host.RunFor(HookFeedback.CountWait + 0.1f); // the line answers once the zone has had its say
         Assert.StartsWith("Set down outside the target", feedback.showing);
         host.RunFor(1f);
         Assert.Equal(0, bar.count);
