@@ -31,6 +31,7 @@ public sealed class ForkliftUnit
         framing.closestDistance = 5f;
 
         var jack = go.AddComponent<PalletJack>();
+        go.AddComponent<ForkLoadBody>();
         jack.lifter = m.lifter.gameObject;
         (jack.lifterHeightMin, jack.lifterHeightMax) = (ForkliftModel.ForksLow, ForkliftModel.ForksHigh);
         jack.objectPos = m.objectPos;

@@ -6,7 +6,7 @@ namespace Groundwork.Game.Tests;
 /// <summary>The shared forklift on a flat yard, a pallet ahead of its forks, the unloading zone "Final" and a loader stand-in.</summary>
 public class PalletJackTests
 {
-    sealed class Yard : MachineScene
+    internal sealed class Yard : MachineScene
     {
         public PalletJack jack = null!;
         public VehicleController drive = null!;
