@@ -96,6 +96,9 @@ public sealed class HeavyHaulBeamTests
         Assert.Equal(1, bar.count);
         Assert.False(zone.activeSelf); // the next span lights
         Assert.Equal(0, beam.GetComponent<LoadKeeper>()!.returns);
+        // Then it settles onto the span's bearings, in line with the bridge.
+        host.RunFor(1f);
+        Assert.True(Vector3.Distance(zone.transform.position, beam.transform.position) < 0.01f, $"the beam lies at {beam.transform.position}");
     }
 
     /// <summary>Spots off the lit span: on the plateau beside the bridge; and just past the lit zone's side, the beam's
