@@ -21,6 +21,8 @@ public sealed class HookGuide : Behaviour
     public string loadedWords = "the target", emptyWords = "the next load";
     /// <summary>The boom length value the telescope stops at (the crane's sticks run it no farther).</summary>
     public float maxBoom = float.PositiveInfinity;
+    /// <summary>A line said first, while the crane has something else to do (level 8: drive onto its ring), or null.</summary>
+    public Func<string?>? before;
     /// <summary>Metres the hook (or its load) may be off the goal across or along the boom before a move is named.</summary>
     public float near = 0.5f;
 
@@ -48,6 +50,7 @@ public sealed class HookGuide : Behaviour
     string? Line()
     {
         (slew, luff, telescope, rope) = (0, 0, 0, 0);
+        if (before?.Invoke() is { } first) return first;
         if (crane?.body == null || hook == null || goal == null) return null;
         bool carrying = hook.load != null;
         if (carrying && hook.hold != HookLatch.Hold.Hanging) return null;

@@ -34,6 +34,9 @@ public static class Level08HeavyHaul
     public static readonly Vector3 CraneSpot = new(0f, 0f, 14f);
 
     public const string BeamTag = "Beam";
+    const string DriveLine = "Drive ({Vertical}) onto the yellow ring by the gorge, then brake ({Brake})";
+    /// <summary>Metres from the middle of its ring the crane counts as on it (the ring is 5 m across).</summary>
+    const float OnTheSpot = 3f;
     /// <summary>A beam's length: its ends meet the next beam's on a pillar's cap with a hand's breadth between them.</summary>
     public const float BeamLength = HeavyHaulSite.SpanLength - 0.1f;
     /// <summary>Seconds a beam set down on its span takes to settle onto the span's bearings.</summary>
@@ -126,6 +129,9 @@ public static class Level08HeavyHaul
         (guide.crane, guide.feedback) = (unit.crane, unit.feedback);
         guide.maxBoom = unit.crane.GetComponent<MobileCranSticks>()?.maxBoom ?? guide.maxBoom;
         (guide.loadedWords, guide.emptyWords) = ("the blinking span", "the next beam");
+        // Off its ring (not yet driven there, or run on past it) the crane is first sent back onto it.
+        var crane = unit.crane.transform;
+        guide.before = () => new Vector2(crane.position.X - CraneSpot.X, crane.position.Z - CraneSpot.Z).Length() > OnTheSpot ? DriveLine : null;
         guide.goal = carrying =>
         {
             if (Array.Find(zones, z => z.activeInHierarchy) is not { } span) return null;

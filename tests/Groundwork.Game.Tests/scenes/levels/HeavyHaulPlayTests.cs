@@ -80,16 +80,18 @@ public class HeavyHaulPlayTests
     }
 
     /// <summary>
-    /// A player who does only what the hook line says: the keys it names bring the empty hook over the nearest beam
-    /// (its ring lights), and with the beam on the hook, over the lit span, where it is set down and counts.
+    /// A player who does only what the hook line says: it sends the crane onto its ring first; then the keys it names
+    /// bring the empty hook over the nearest beam (its ring lights), and with the beam on the hook, over the lit span,
+    /// where it is set down and counts.
     /// </summary>
     [Fact]
     public void TheKeysTheHookLineNamesBringTheHookToABeamAndTheBeamOverTheLitSpan()
     {
         ArriveAndHandOver();
-        DriveToTheEdge();
         var guide = game.The<HookGuide>();
         var feedback = game.The<HookFeedback>();
+        Assert.StartsWith("Drive ({Vertical}) onto the yellow ring", feedback.showing); // the crane first
+        DriveToTheEdge();
         var latch = feedback.hook!;
         var bar = game.Object("Level 8 - Heavy haul").GetComponent<ProgressBar>()!;
         host.RunFor(0.5f);
