@@ -5,7 +5,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Makes the forklift's load a thing while the forks carry it and when they leave it. Carried, the load's own box is
-/// off (the forks take it that way); a sensing box of its size rides with it, and once it finds the load inside
+/// off (the forks take it that way); a sensing box rides with it (<see cref="LoadSense"/>), and once it finds the load inside
 /// something solid (a machine, a rack, another load) the forklift and its forks are held at their last pose clear
 /// of it, so the load stops against what it was driven into instead of passing in. Driven into the loader or the
 /// truck, the load's touch counts as the forklift's own (it goes onto the loader, or stays on the forks). Left
@@ -14,25 +14,19 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class ForkLoadBody : Behaviour
 {
-    /// <summary>The name of the box that senses for a carried load.</summary>
-    public const string StandInName = "carriedLoadBody";
-
     /// <summary>How far above a left load's top something under it may reach and still be found: more is a wall, not a seat.</summary>
     public const float SeatSearch = 0.3f;
 
     /// <summary>How far below a left load's underside its seat is looked for; the forks leave it a hand's breadth over the ground.</summary>
     public const float FallSearch = 2f;
 
-    /// <summary>Metres the sensing box keeps inside the load's own on every side, so that resting on or brushing past is not being inside.</summary>
-    const float Skin = 0.05f;
-
     const float ProbeSpacing = 0.4f;
 
     PalletJack? jack;
     Rigidbody? body;
     GameObject? carried;
-    BoxCollider? standIn;
-    Pose? clear, tried;
+    LoadSense? sense;
+    readonly LastClearPose<Pose> clear = new();
 
     protected override void Start()
     {
@@ -47,18 +41,21 @@ public sealed class ForkLoadBody : Behaviour
         bool onForks = load != null && load.transform.IsChildOf(jack.lifter.transform);
         if (onForks && carried != load) Carry(load!);
         else if (!onForks && carried != null) LetGo(carried);
-        if (carried == null) return;
-        // The sensing box is looked at where it stood as the step began, so what a step finds is the pose before it:
-        // the one before that is the last known clear.
-        (clear, tried) = (tried, Pose.Of(transform, jack.lifter.transform));
+        if (carried != null) clear.Note(Pose.Of(transform, jack.lifter.transform));
     }
 
-    /// <summary>Back to the last pose known clear, at a standstill.</summary>
-    void HoldBack()
+    /// <summary>The load meets something: the loader and the truck take the touch as the forklift's; anything else solid holds it back.</summary>
+    void Meets(Collider other)
     {
-        if (clear is not { } pose || jack?.lifter == null) return;
+        if (jack?.lifter == null || other.isTrigger) return;
+        var go = other.gameObject;
+        if ((go.CompareTag(PalletJack.LoaderName) && go.name == PalletJack.LoaderName) || go.name == PalletJack.TruckName)
+        {
+            jack.Touched(go, other.transform);
+            return;
+        }
+        if (clear.TakeBack() is not { } pose) return;
         pose.Apply(transform, jack.lifter.transform);
-        tried = pose;
         if (body != null) (body.velocity, body.angularVelocity) = (Vector3.Zero, Vector3.Zero);
     }
 
@@ -74,40 +71,20 @@ public sealed class ForkLoadBody : Behaviour
         }
     }
 
-    /// <summary>The sensing box meets something: the loader and the truck take the touch as the forklift's; anything else solid holds it back.</summary>
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (carried == null || jack == null || other.isTrigger) return;
-        var thing = other.transform;
-        if (thing.IsChildOf(transform) || thing.IsChildOf(carried.transform)) return;
-        var go = other.gameObject;
-        if ((go.CompareTag(PalletJack.LoaderName) && go.name == PalletJack.LoaderName) || go.name == PalletJack.TruckName)
-        {
-            jack.Touched(go, thing);
-            return;
-        }
-        HoldBack();
-    }
-
     void Carry(GameObject load)
     {
         if (carried != null) LetGo(carried);
         carried = load;
-        (clear, tried) = (null, null);
-        if (load.GetComponent<BoxCollider>() is not { } own) return;
-        var sensor = Scene.CreateObject(StandInName, load.transform);
-        standIn = sensor.AddComponent<BoxCollider>();
-        standIn.center = own.center;
-        standIn.size = Vector3.Max(own.size - new Vector3(2f * Skin), new Vector3(0.01f));
-        standIn.isTrigger = true;
+        clear.Forget();
+        if (load.GetComponent<BoxCollider>() is { } own) sense = LoadSense.Fit(load, own, transform, Meets);
     }
 
     /// <summary>The load has left the forks: its sensing box goes; left on its own (not handed on), it is set on what is under it.</summary>
     void LetGo(GameObject load)
     {
         carried = null;
-        if (standIn != null && !standIn.gameObject.isDestroyed) Destroy(standIn.gameObject);
-        standIn = null;
+        sense?.Remove();
+        sense = null;
         if (load.isDestroyed || load.transform.parent != null) return;
         if (load.GetComponent<BoxCollider>() is { } box && SeatUnder(load.transform, box, transform) is { } seat)
             load.transform.position += new Vector3(0f, seat, 0f);

@@ -36,6 +36,8 @@ public sealed class HookFeedback : Behaviour
     public string goalWords = "the target";
     /// <summary>The crane's rope axis, +1 hauling in: the lines name its keys or pad input.</summary>
     public string ropeAxis = AxisNames.TowerCraneRope;
+    /// <summary>What to say while there is nothing else to say (the way to the next ring or target), or null.</summary>
+    public Func<string?>? guide;
     string? shownLine;
 
     string? note;
@@ -102,6 +104,7 @@ public sealed class HookFeedback : Behaviour
         if (target != null && note != HookedLine) text = OverLine;
         else if (text == null && hook.over != null) text = LowerLine;
         else if (text == null && hook.load != null && hook.hold == HookLatch.Hold.Standing) text = hook.hasLifted ? LetGoLine : LiftLine;
+        if (text == null && target == null) text = guide?.Invoke();
         Show(text);
     }
 

@@ -111,6 +111,8 @@ public sealed class ExcavatorUnit
         hook.transform.localPosition = HookSeat;
         hook.transform.localEulerAngles = HookTurn;
         hook.excavator = excavator;
+        var carried = excavator.gameObject.AddComponent<GrappleLoadBody>();
+        (carried.excavator, carried.hook) = (excavator, hook);
         var reach = hook.gameObject.AddComponent<BoxCollider>();
         reach.center = new Vector3(0f, -1.25f, 0f);
         reach.size = new Vector3(1.3f, 1.3f, 1.2f);

@@ -5,8 +5,9 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// One level's mission: puts the player's machine at the start pose, switches the level's objects on and off, and
-/// runs the countdown once the briefing is closed. At time-up it reports completion when every object is in,
-/// failure otherwise.
+/// runs the countdown once the briefing is closed; like the briefing opened again, the controls card holds it while
+/// it is open, so reading the keys costs no time. At time-up it reports completion when every object is in, failure
+/// otherwise.
 /// </summary>
 public sealed class MissionAI : Behaviour
 {
@@ -25,10 +26,12 @@ public sealed class MissionAI : Behaviour
     public bool failed;
     public bool startTimer;
     bool completionSent;
+    ControlsCard? card;
 
     protected override void Start()
     {
         divtime = myTime;
+        card = FindObjectOfType<ControlsCard>(includeInactive: true);
         if (progressBar != null) progressBar.totalObjects = totalObjects;
         if (player != null && startPos != null)
         {
@@ -57,6 +60,7 @@ public sealed class MissionAI : Behaviour
         // Time given back after a time-up: the next time-up reports again.
         completionSent = false;
         failed = false;
+        if (card != null && card.isOpen) return;
         float dt = Time.deltaTime;
         myTime -= dt;
         if (timeFill != null && divtime > 0f) timeFill.fillAmount += -(1f / divtime) * dt;

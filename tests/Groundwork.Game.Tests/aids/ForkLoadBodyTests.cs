@@ -72,7 +72,7 @@ public class ForkLoadBodyTests
         jack.Unload();
         Assert.True(yard.host.RunUntil(() => jack.placed, 4f), "the load was never let go");
         yard.host.Step(2);
-        Assert.Null(load.transform.Find(ForkLoadBody.StandInName));
+        Assert.Null(load.transform.Find(LoadSense.Name));
         Assert.Equal(0.5f, load.transform.position.Y, 2);
         Assert.True(Into(load, rack) < 0.01f);
     }

@@ -47,6 +47,38 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void TheControlsCardHoldsTheClockWhileItIsOpen()
+    {
+        var (game, mission, _) = Level(60, 3, level: 4);
+        var card = game.The<ControlsCard>();
+        game.Click("btnCloseBriefing");
+        game.host.RunFor(10f);
+        Assert.Equal(50f, mission.myTime, 0.1f);
+
+        game.host.input.PressKey("F1");
+        game.host.Step();
+        Assert.True(card.isOpen);
+        float held = mission.myTime;
+        game.host.RunFor(5f);
+        Assert.Equal(held, mission.myTime);
+
+        // Closed, the clock runs on from where it stood.
+        game.host.input.PressKey("F1");
+        game.host.Step();
+        Assert.False(card.isOpen);
+        game.host.RunFor(5f);
+        Assert.Equal(held - 5f, mission.myTime, 0.1f);
+
+        // Opened over the briefing reminder and closed again, it does not start the clock the reminder holds.
+        game.Click("btnOpenBriefing");
+        game.Click("btnControlsCard");
+        game.Click("btnControlsCard");
+        float reminder = mission.myTime;
+        game.host.RunFor(2f);
+        Assert.Equal(reminder, mission.myTime);
+    }
+
+    [Fact]
     public void TimeUpShortOfTheTotalReportsOneFailureThatReachesTheControllerLater()
     {
         var (game, mission, gm) = Level(2, 3);

@@ -18,8 +18,11 @@ public static class Level07PumpIt
     /// <summary>The pump faces +Z with its hopper towards the truck's start.</summary>
     public static readonly Vector3 PumpAt = new(0f, 0f, 10f);
     public static readonly Vector3 MixerStart = new(0f, 0f, -32f);
-    /// <summary>The truck's marker, short of the pump's hopper.</summary>
-    public static readonly Vector3 MarkerAt = new(0f, 0f, -6f);
+    /// <summary>
+    /// The truck's marker, short of the pump's hopper: the truck stops with its cab a few metres from it, just beside
+    /// the pose at the hopper that the hand-over turns it round into (a short jump, as the camera cuts to the filling).
+    /// </summary>
+    public static readonly Vector3 MarkerAt = new(0f, 0f, 2f);
     /// <summary>Where the three slabs lie, as turns of the boom from straight ahead (the right button's way positive).</summary>
     public static readonly float[] TargetTurns = { 25f, 60f, -45f };
     public const float TargetSize = 6f;

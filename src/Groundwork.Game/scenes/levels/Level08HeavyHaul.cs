@@ -34,6 +34,13 @@ public static class Level08HeavyHaul
     public static readonly Vector3 CraneSpot = new(0f, 0f, 14f);
 
     public const string BeamTag = "Beam";
+    const string DriveLine = "Drive ({Vertical}) onto the yellow ring by the gorge, then brake ({Brake})";
+    /// <summary>Metres from the middle of its ring the crane counts as on it (the ring is 5 m across).</summary>
+    const float OnTheSpot = 3f;
+    /// <summary>A beam's length: its ends meet the next beam's on a pillar's cap with a hand's breadth between them.</summary>
+    public const float BeamLength = HeavyHaulSite.SpanLength - 0.1f;
+    /// <summary>Seconds a beam set down on its span takes to settle onto the span's bearings.</summary>
+    const float SeatSeconds = 0.5f;
 
     /// <summary>Puddles along the haul road, which the rain brings out (the crane's weather shows them while it rains).</summary>
     static void Puddles(LevelSite site)
@@ -97,20 +104,42 @@ public static class Level08HeavyHaul
         site.AnnounceHandOver(unit.panel,
             "The truck parks beside you with the beams. You now drive the mobile crane: drive ({Vertical}) onto the yellow ring by the gorge, brake ({Brake}), then slew right ({MobilerCranRH+}) over a beam.");
         LevelWiring.OnActivation(site, () => unit.feedback.goalWords = "the blinking marker on the next span");
+        var placed = new HashSet<LiftingEye>();
+        var zones = Spans(site, g, ground, placed);
+        // The work view frames the hook with where it is going (the guide's goal), and never goes down into the gorge
+        // after it.
         var framing = crane.GetComponent<CameraFraming>();
-        var zones = Spans(site, g, ground);
-        // The work view frames the lit span with the hook, and never goes down into the gorge after it.
-        if (framing != null)
-        {
-            framing.floor = 0f;
-            framing.goal = zones[0].transform;
-            for (int i = 1; i < zones.Length; i++)
-            {
-                var next = zones[i].transform;
-                zones[i - 1].GetComponent<GenericParking>()!.completion.AddCall(framing, fr => fr.goal = next);
-            }
-        }
+        if (framing != null) framing.floor = 0f;
+        Guide(unit, framing, zones, truck.pillars.GetComponentsInChildren<LiftingEye>(includeInactive: true), placed);
         HeavyHaulCrateRun.Build(site, g, crane, truck, zones[^1]);
+    }
+
+    /// <summary>
+    /// The hook line names the keys to the next beam on the truck, and with a beam on the hook to the lit span; the work
+    /// view frames the hook with the same goal.
+    /// </summary>
+    static void Guide(MobileCraneUnit unit, CameraFraming? framing, GameObject[] zones, LiftingEye[] beams, HashSet<LiftingEye> placed)
+    {
+        var guide = unit.panel.AddComponent<HookGuide>();
+        (guide.crane, guide.feedback, guide.framing) = (unit.crane, unit.feedback, framing);
+        guide.maxBoom = unit.crane.GetComponent<MobileCranSticks>()?.maxBoom ?? guide.maxBoom;
+        (guide.loadedWords, guide.emptyWords) = ("the blinking span", "the next beam");
+        // Off its ring (not yet driven there, or run on past it) the crane is first sent back onto it.
+        var crane = unit.crane.transform;
+        guide.before = () => new Vector2(crane.position.X - CraneSpot.X, crane.position.Z - CraneSpot.Z).Length() > OnTheSpot ? DriveLine : null;
+        guide.goal = carrying =>
+        {
+            if (Array.Find(zones, z => z.activeInHierarchy) is not { } span) return null;
+            if (carrying) return span.transform;
+            var hook = unit.feedback.hook!.transform.position;
+            LiftingEye? next = null;
+            foreach (var beam in beams)
+            {
+                if (placed.Contains(beam)) continue;
+                if (next == null || Vector3.Distance(beam.eyePosition, hook) < Vector3.Distance(next.eyePosition, hook)) next = beam;
+            }
+            return next?.transform;
+        };
     }
 
     /// <summary>The three beams, on the truck's deck behind the crane: released where the truck parks.</summary>
@@ -122,16 +151,16 @@ public static class Level08HeavyHaul
         {
             var beam = Pivot(scene, "beam" + (i + 1), stack.transform, new Vector3((i - 1) * 0.95f, 0f, 0f));
             beam.gameObject.tag = BeamTag;
-            Box(scene, "web", beam, Finish.SafetyOrange, new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.5f, HeavyHaulSite.SpanLength + 0.6f));
-            Box(scene, "flangeTop", beam, Finish.SafetyOrange, new Vector3(0f, 0.47f, 0f), new Vector3(0.8f, 0.06f, HeavyHaulSite.SpanLength + 0.6f));
-            Box(scene, "flangeBottom", beam, Finish.SafetyOrange, new Vector3(0f, 0.03f, 0f), new Vector3(0.8f, 0.06f, HeavyHaulSite.SpanLength + 0.6f));
+            Box(scene, "web", beam, Finish.SafetyOrange, new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.5f, BeamLength));
+            Box(scene, "flangeTop", beam, Finish.SafetyOrange, new Vector3(0f, 0.47f, 0f), new Vector3(0.8f, 0.06f, BeamLength));
+            Box(scene, "flangeBottom", beam, Finish.SafetyOrange, new Vector3(0f, 0.03f, 0f), new Vector3(0.8f, 0.06f, BeamLength));
             Box(scene, "lug", beam, Finish.DarkSteel, new Vector3(0f, 0.62f, 0f), new Vector3(0.1f, 0.25f, 0.3f));
             // The beam's solid body is untagged: what a span's zone counts is the beam's seat, a small volume at its
             // middle, so a beam counts exactly when its middle is over the lit span (where the hook line says
             // "Over the target"), not when just one end reaches in.
             var solid = Pivot(scene, "solid", beam, Vector3.Zero).gameObject.AddComponent<BoxCollider>();
             solid.center = new Vector3(0f, 0.25f, 0f);
-            solid.size = new Vector3(0.8f, 0.5f, HeavyHaulSite.SpanLength + 0.6f);
+            solid.size = new Vector3(0.8f, 0.5f, BeamLength);
             var seat = Pivot(scene, "seat", beam, Vector3.Zero).gameObject;
             seat.tag = BeamTag;
             var seatVolume = seat.AddComponent<BoxCollider>();
@@ -145,11 +174,19 @@ public static class Level08HeavyHaul
         return stack;
     }
 
+    static void Seat(LiftingEye? beam, Transform span, HashSet<LiftingEye> placed)
+    {
+        if (beam == null) return;
+        placed.Add(beam);
+        beam.transform.TweenPosition(span.position, SeatSeconds);
+        beam.transform.TweenRotation(span.rotation, SeatSeconds);
+    }
+
     /// <summary>
     /// A zone on each span, keyed to the beams: the nearest is lit first; a beam set down on it counts, puts the zone
     /// out and lights the next.
     /// </summary>
-    static GameObject[] Spans(LevelSite site, Transform g, HeavyHaulSite ground)
+    static GameObject[] Spans(LevelSite site, Transform g, HeavyHaulSite ground, HashSet<LiftingEye> placed)
     {
         var zones = new GameObject[ground.spans.Length];
         var scene = site.scene;
@@ -158,17 +195,24 @@ public static class Level08HeavyHaul
         for (int i = 0; i < ground.spans.Length; i++)
         {
             var zone = zones[i] = Pivot(scene, "spanZone" + (i + 1), g, ground.spans[i]).gameObject;
+            // As wide as the pillars' caps and nearly the span's length: a beam whose middle is over any of it lies on the
+            // supports. Its floor is the deck's top, where the green footprint shows while a beam hangs over it.
             var volume = zone.AddComponent<BoxCollider>();
             volume.isTrigger = true;
-            volume.center = new Vector3(0f, 0.5f, 0f);
-            volume.size = new Vector3(1.6f, 1.4f, HeavyHaulSite.SpanLength - 1f);
+            volume.center = new Vector3(0f, 0.7f, 0f);
+            volume.size = new Vector3(2.4f, 1.4f, HeavyHaulSite.SpanLength - 0.4f);
             var parking = zone.AddComponent<GenericParking>();
             parking.Tag = BeamTag;
-            var hint = site.Target("spanMarker", zone.transform, new Vector3(0f, 1.2f, 0f), 1.4f);
-            hint.transform.localScale = new Vector3(1.2f, 0.06f, HeavyHaulSite.SpanLength - 0.6f);
+            // Where the beam goes: its footprint on the bearings in blinking hazard paint, hidden under the beam's bottom
+            // flange once the beam lies there.
+            var hint = site.Prop("spanMarker", zone.transform, PrimitiveKind.Box, Palette.MachineYellow, new Vector3(0f, 0.015f, 0f),
+                new Vector3(0.76f, 0.03f, BeamLength - 0.04f), TexturePattern.HazardStripes);
             var blink = hint.AddComponent<AnimatObjects>();
             blink.mat1 = hint.GetComponent<MeshRenderer>()!.sharedMaterial;
             blink.mat2 = Finishes.Of(Finish.SafetyOrange);
+            // The crew pulls a beam set down anywhere on the span onto its bearings.
+            var span = zone.transform;
+            parking.completion.AddCall(zone, _ => Seat(site.fleet.mobileCrane.feedback.hook?.lastSetDown, span, placed));
             parking.completion.AddCall(bar, b => b.GetComponent<ProgressBar>()?.Progress());
             parking.completion.AddSetActive(zone, false);
             if (previous != null)

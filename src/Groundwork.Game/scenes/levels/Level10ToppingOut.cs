@@ -73,8 +73,6 @@ public static class Level10ToppingOut
         var mixer = site.fleet.mixer.Drive(site);
         site.AnnounceHandOver(jack.forkLifterControl,
             "You now drive the forklift: drive its forks into the pallet ahead, then set it down in the crane bay and press Unload ({MachineTool}).");
-        // The truck came in on the chase view; the forklift's job is framed in the work view.
-        SiteAids.CameraComesWith(site, jack.forkLifterControl!, jack.transform);
         ForkliftHint.CarryingSays(site, jack, "Carry it to the crane bay's yellow ring, then UNLOAD ({MachineTool})");
         site.AnnounceHandOver(panel,
             "You now work the tower crane: run the trolley ({SCranRotateVer}) over the load north of the mast and lower the hook ({TowerCraneRope}) onto its ring; then slew right ({SCranRotateHor+}), a quarter turn, to the house.");

@@ -96,6 +96,9 @@ public sealed class HeavyHaulBeamTests
         Assert.Equal(1, bar.count);
         Assert.False(zone.activeSelf); // the next span lights
         Assert.Equal(0, beam.GetComponent<LoadKeeper>()!.returns);
+        // Then it settles onto the span's bearings, in line with the bridge.
+        host.RunFor(1f);
+        Assert.True(Vector3.Distance(zone.transform.position, beam.transform.position) < 0.01f, $"the beam lies at {beam.transform.position}");
     }
 
     /// <summary>Spots off the lit span: on the plateau beside the bridge; and just past the lit zone's side, the beam's
@@ -176,7 +179,8 @@ public sealed class HeavyHaulBeamTests
 
         MoveTo(at with { Y = -25f }, 3f);
         host.RunFor(4f);
-        Assert.True(camera.transform.position.Y > height - 1f, $"the view went down to {camera.transform.position.Y:F1} m");
+        // The hook counts as at the deck: the view may come down as far as that, no farther.
+        Assert.True(camera.transform.position.Y > height - 6f, $"the view went down to {camera.transform.position.Y:F1} m");
         Assert.True(camera.currentDistance > distance - 1f, $"the view was pulled in to {camera.currentDistance:F1} m");
     }
 }

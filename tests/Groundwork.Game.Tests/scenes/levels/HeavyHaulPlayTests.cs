@@ -63,6 +63,59 @@ public class HeavyHaulPlayTests
         Assert.False(gm.isOver);
     }
 
+    /// <summary>Holds the moves the hook line names, a tenth of a second at a time, until <paramref name="done"/>.</summary>
+    bool FollowTheLine(HookGuide guide, Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 0.1f)
+        {
+            if (done()) break;
+            host.input.SetAxis("MobilerCranRH", guide.slew);
+            host.input.SetAxis("MobilerCraneRV", guide.luff);
+            host.input.SetAxis("MobilerCraneLH", guide.telescope);
+            host.input.SetAxis("MobilerCraneLV", guide.rope);
+            host.RunFor(0.1f);
+        }
+        foreach (var axis in new[] { "MobilerCranRH", "MobilerCraneRV", "MobilerCraneLH", "MobilerCraneLV" }) host.input.SetAxis(axis, 0f);
+        return done();
+    }
+
+    /// <summary>
+    /// A player who does only what the hook line says: it sends the crane onto its ring first; then the keys it names
+    /// bring the empty hook over the nearest beam (its ring lights), and with the beam on the hook, over the lit span,
+    /// where it is set down and counts.
+    /// </summary>
+    [Fact]
+    public void TheKeysTheHookLineNamesBringTheHookToABeamAndTheBeamOverTheLitSpan()
+    {
+        ArriveAndHandOver();
+        var guide = game.The<HookGuide>();
+        var feedback = game.The<HookFeedback>();
+        Assert.StartsWith("Drive ({Vertical}) onto the yellow ring", feedback.showing); // the crane first
+        DriveToTheEdge();
+        var latch = feedback.hook!;
+        var bar = game.Object("Level 8 - Heavy haul").GetComponent<ProgressBar>()!;
+        host.RunFor(0.5f);
+        Assert.StartsWith("Towards the next beam: slew right", feedback.showing);
+        var framing = crane.GetComponent<CameraFraming>()!;
+        Assert.Equal("beam3", framing.goal?.name); // the work view frames the hook with the nearest beam
+
+        Assert.True(FollowTheLine(guide, () => latch.over != null, 30f), $"the hook never came over a beam: '{feedback.showing}'");
+        host.input.SetAxis("MobilerCraneLV", -1f);
+        Assert.True(host.RunUntil(() => latch.load != null, 10f), "lowered onto the lit ring, the hook did not take the beam");
+        host.input.SetAxis("MobilerCraneLV", 1f);
+        Assert.True(host.RunUntil(() => latch.hold == HookLatch.Hold.Hanging && latch.load!.transform.position.Y > 4f, 10f), "the beam did not come up");
+        host.input.SetAxis("MobilerCraneLV", 0f);
+        Assert.True(host.RunUntil(() => feedback.showing?.StartsWith("Towards the blinking span:") == true, HookFeedback.NoteSeconds + 1f),
+            $"the line says '{feedback.showing}'"); // once "Hooked" has been said
+        Assert.Equal("spanZone1", framing.goal?.name); // and with the beam on the hook, with the lit span
+
+        Assert.True(FollowTheLine(guide, () => feedback.showing == HookFeedback.OverLine, 40f), $"the beam never came over the span: '{feedback.showing}'");
+        host.input.SetAxis("MobilerCraneLV", -1f);
+        Assert.True(host.RunUntil(() => bar.count == 1, 15f), $"the beam was not set down on the span: '{feedback.showing}'");
+        host.input.SetAxis("MobilerCraneLV", 0f);
+        Assert.False(gm.isOver);
+    }
+
     [Fact]
     public void SlewingTheRunOutBoomIntoThePowerLineLosesTheLevel()
     {
