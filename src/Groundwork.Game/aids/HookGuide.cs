@@ -15,8 +15,10 @@ public sealed class HookGuide : Behaviour
 {
     public MobileCran? crane;
     public HookFeedback? feedback;
-    /// <summary>Where the hook must go next: given whether it carries a load, the goal's position, or null for nowhere.</summary>
-    public Func<bool, Vector3?>? goal;
+    /// <summary>Where the hook must go next, given whether it carries a load (the next load, or its target), or null for nowhere.</summary>
+    public Func<bool, Transform?>? goal;
+    /// <summary>The crane's work view, which frames the hook with the goal of the moment.</summary>
+    public CameraFraming? framing;
     /// <summary>The goals as the line names them.</summary>
     public string loadedWords = "the target", emptyWords = "the next load";
     /// <summary>The boom length value the telescope stops at (the crane's sticks run it no farther).</summary>
@@ -41,20 +43,29 @@ public sealed class HookGuide : Behaviour
 
     HookLatch? hook => feedback?.hook;
 
+    string? line;
+
     protected override void Start()
     {
-        if (feedback != null) feedback.guide = Line;
+        if (feedback != null) feedback.guide = () => line;
+    }
+
+    protected override void Update()
+    {
+        var target = hook != null ? goal?.Invoke(hook.load != null) : null;
+        if (framing != null) framing.goal = target;
+        line = Line(target);
     }
 
     /// <summary>The line naming the moves to the goal, or null when there is none to name.</summary>
-    string? Line()
+    string? Line(Transform? target)
     {
         (slew, luff, telescope, rope) = (0, 0, 0, 0);
         if (before?.Invoke() is { } first) return first;
-        if (crane?.body == null || hook == null || goal == null) return null;
+        if (crane?.body == null || hook == null || target == null) return null;
         bool carrying = hook.load != null;
         if (carrying && hook.hold != HookLatch.Hold.Hanging) return null;
-        if (goal(carrying) is not { } to) return null;
+        var to = target.position;
         var at = carrying ? hook.load!.transform.position : hook.transform.position;
         var pivot = crane.body.position;
         var (from, towards) = (Flat(at - pivot), Flat(to - pivot));

@@ -104,29 +104,24 @@ public static class Level08HeavyHaul
         site.AnnounceHandOver(unit.panel,
             "The truck parks beside you with the beams. You now drive the mobile crane: drive ({Vertical}) onto the yellow ring by the gorge, brake ({Brake}), then slew right ({MobilerCranRH+}) over a beam.");
         LevelWiring.OnActivation(site, () => unit.feedback.goalWords = "the blinking marker on the next span");
-        var framing = crane.GetComponent<CameraFraming>();
         var placed = new HashSet<LiftingEye>();
         var zones = Spans(site, g, ground, placed);
-        // The work view frames the lit span with the hook, and never goes down into the gorge after it.
-        if (framing != null)
-        {
-            framing.floor = 0f;
-            framing.goal = zones[0].transform;
-            for (int i = 1; i < zones.Length; i++)
-            {
-                var next = zones[i].transform;
-                zones[i - 1].GetComponent<GenericParking>()!.completion.AddCall(framing, fr => fr.goal = next);
-            }
-        }
-        Guide(unit, zones, truck.pillars.GetComponentsInChildren<LiftingEye>(includeInactive: true), placed);
+        // The work view frames the hook with where it is going (the guide's goal), and never goes down into the gorge
+        // after it.
+        var framing = crane.GetComponent<CameraFraming>();
+        if (framing != null) framing.floor = 0f;
+        Guide(unit, framing, zones, truck.pillars.GetComponentsInChildren<LiftingEye>(includeInactive: true), placed);
         HeavyHaulCrateRun.Build(site, g, crane, truck, zones[^1]);
     }
 
-    /// <summary>The hook line names the keys to the next beam on the truck, and with a beam on the hook to the lit span.</summary>
-    static void Guide(MobileCraneUnit unit, GameObject[] zones, LiftingEye[] beams, HashSet<LiftingEye> placed)
+    /// <summary>
+    /// The hook line names the keys to the next beam on the truck, and with a beam on the hook to the lit span; the work
+    /// view frames the hook with the same goal.
+    /// </summary>
+    static void Guide(MobileCraneUnit unit, CameraFraming? framing, GameObject[] zones, LiftingEye[] beams, HashSet<LiftingEye> placed)
     {
         var guide = unit.panel.AddComponent<HookGuide>();
-        (guide.crane, guide.feedback) = (unit.crane, unit.feedback);
+        (guide.crane, guide.feedback, guide.framing) = (unit.crane, unit.feedback, framing);
         guide.maxBoom = unit.crane.GetComponent<MobileCranSticks>()?.maxBoom ?? guide.maxBoom;
         (guide.loadedWords, guide.emptyWords) = ("the blinking span", "the next beam");
         // Off its ring (not yet driven there, or run on past it) the crane is first sent back onto it.
@@ -135,7 +130,7 @@ public static class Level08HeavyHaul
         guide.goal = carrying =>
         {
             if (Array.Find(zones, z => z.activeInHierarchy) is not { } span) return null;
-            if (carrying) return span.transform.position;
+            if (carrying) return span.transform;
             var hook = unit.feedback.hook!.transform.position;
             LiftingEye? next = null;
             foreach (var beam in beams)
@@ -143,7 +138,7 @@ public static class Level08HeavyHaul
                 if (placed.Contains(beam)) continue;
                 if (next == null || Vector3.Distance(beam.eyePosition, hook) < Vector3.Distance(next.eyePosition, hook)) next = beam;
             }
-            return next?.eyePosition;
+            return next?.transform;
         };
     }
 

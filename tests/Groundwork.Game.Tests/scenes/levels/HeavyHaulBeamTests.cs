@@ -179,7 +179,8 @@ public sealed class HeavyHaulBeamTests
 
         MoveTo(at with { Y = -25f }, 3f);
         host.RunFor(4f);
-        Assert.True(camera.transform.position.Y > height - 1f, $"the view went down to {camera.transform.position.Y:F1} m");
+        // The hook counts as at the deck: the view may come down as far as that, no farther.
+        Assert.True(camera.transform.position.Y > height - 6f, $"the view went down to {camera.transform.position.Y:F1} m");
         Assert.True(camera.currentDistance > distance - 1f, $"the view was pulled in to {camera.currentDistance:F1} m");
     }
 }

@@ -96,6 +96,8 @@ public class HeavyHaulPlayTests
         var bar = game.Object("Level 8 - Heavy haul").GetComponent<ProgressBar>()!;
         host.RunFor(0.5f);
         Assert.StartsWith("Towards the next beam: slew right", feedback.showing);
+        var framing = crane.GetComponent<CameraFraming>()!;
+        Assert.Equal("beam3", framing.goal?.name); // the work view frames the hook with the nearest beam
 
         Assert.True(FollowTheLine(guide, () => latch.over != null, 30f), $"the hook never came over a beam: '{feedback.showing}'");
         host.input.SetAxis("MobilerCraneLV", -1f);
@@ -105,6 +107,7 @@ public class HeavyHaulPlayTests
         host.input.SetAxis("MobilerCraneLV", 0f);
         Assert.True(host.RunUntil(() => feedback.showing?.StartsWith("Towards the blinking span:") == true, HookFeedback.NoteSeconds + 1f),
             $"the line says '{feedback.showing}'"); // once "Hooked" has been said
+        Assert.Equal("spanZone1", framing.goal?.name); // and with the beam on the hook, with the lit span
 
         Assert.True(FollowTheLine(guide, () => feedback.showing == HookFeedback.OverLine, 40f), $"the beam never came over the span: '{feedback.showing}'");
         host.input.SetAxis("MobilerCraneLV", -1f);
