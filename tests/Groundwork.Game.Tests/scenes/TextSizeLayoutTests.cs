@@ -72,6 +72,7 @@ public sealed class TextSizeLayoutTests
         ("mixer unloading", ["MixtureUnloadControls"]),
         ("front loader", ["FrontLoaderControls", "driveControls"]),
         ("forklift", ["ForkLifterControls", "driveControls"]),
+        ("forklift unloading", ["ForkLifterControls", "driveControls", "Unload"]),
         ("mobile crane", ["MobileCraneControls"]),
         ("tower crane", ["TowerCraneControls", "TowerCranePanel"]),
         ("mobile tower crane", ["MobileTowerCraneControls", "MobileTowerCranePanel"]),
