@@ -17,7 +17,8 @@ namespace Groundwork.Bench;
 /// together: on a busy machine the wall time swells with the wait for a core, the CPU time much less.
 ///   frame-parts LEVEL [--quality low|medium|high] [--size WxH] [--seconds S] [--block N] [--weather dry|rain]
 ///               [--demos DIR] [variant...]
-/// Parts: sky, ground, groundtexture, opaque, transparent, particles, shadows, ui. Run under xvfb-run.
+/// Parts: sky, ground, groundtexture, opaque, transparent, particles, shadows, smoothing, ui (or uishapes, uisprites,
+/// uitext). Run under xvfb-run.
 /// </summary>
 static class FramePartsBench
 {

@@ -12,7 +12,8 @@ namespace Groundwork.Bench;
 /// options give them (render-levels writes them there); --quality and --size store them first.
 ///   game-window LEVEL [--settings-dir DIR] [--quality low|medium|high] [--size WxH] [--seconds S] [--demos DIR]
 ///               [--weather dry|rain] [--off sky,ui,...] [--report FILE] [--screenshot FILE]
-/// Parts: sky, ground, groundtexture, opaque, transparent, particles, shadows, ui. Run under xvfb-run.
+/// Parts: sky, ground, groundtexture, opaque, transparent, particles, shadows, smoothing, ui (or uishapes, uisprites,
+/// uitext), and dressing (the props round the site). Run under xvfb-run.
 /// </summary>
 static class GameWindowRun
 {
@@ -27,6 +28,7 @@ static class GameWindowRun
         string? settings = null, report = null, screenshot = null;
         var weather = LevelRun.Weather.Dry;
         var parts = RenderParts.All;
+        bool withoutDressing = false;
         GraphicsQuality? quality = null;
         (int width, int height)? size = null;
         for (int i = 0; i < args.Length; i++)
@@ -37,7 +39,11 @@ static class GameWindowRun
             else if (args[i] == "--report" && i + 1 < args.Length) report = args[++i];
             else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
             else if (args[i] == "--weather" && i + 1 < args.Length) weather = LevelRun.ParseWeather(args[++i]);
-            else if (args[i] == "--off" && i + 1 < args.Length) parts &= ~ParseParts(args[++i]);
+            else if (args[i] == "--off" && i + 1 < args.Length)
+            {
+                parts &= ~ParseParts(args[++i]);
+                withoutDressing |= LeavesOutDressing(args[i]);
+            }
             else if (args[i] == "--quality" && i + 1 < args.Length) quality = Enum.Parse<GraphicsQuality>(args[++i], ignoreCase: true);
             else if (args[i] == "--size" && i + 1 < args.Length) size = FloorBench.ParseSize(args[++i]);
             else if (int.TryParse(args[i], out int n)) level = n;
@@ -51,7 +57,8 @@ static class GameWindowRun
             return 2;
         }
         using var session = LevelRun.Open(level, Path.Combine(demos, $"level{level}.txt"), seconds, settings, report, weather, screenshot);
-        WindowRunner.Run(session, parts == RenderParts.All ? null : new FixedParts(parts));
+        WindowRunner.Run(session, parts == RenderParts.All && !withoutDressing ? null
+            : new FixedParts(parts, withoutDressing ? () => session.host.activeScene : null));
         session.WriteReport();
         return session.exitCode;
     }
@@ -69,13 +76,16 @@ static class GameWindowRun
         store.Save();
     }
 
-    /// <summary>A comma-separated list of part names ("sky,ui"); "none" is no part.</summary>
+    /// <summary>
+    /// A comma-separated list of part names ("sky,ui"); "none" is no part. "dressing" is no part of the renderer's
+    /// but the props round each site (<see cref="LeavesOutDressing"/>).
+    /// </summary>
     public static RenderParts ParseParts(string text)
     {
         var parts = RenderParts.None;
-        foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var name in Names(text))
         {
-            if (name == "none") continue;
+            if (name is "none" or Dressing) continue;
             if (!Enum.TryParse<RenderParts>(name, ignoreCase: true, out var part) || part is RenderParts.None or RenderParts.All)
                 throw new ArgumentException($"'{name}' is no part of the frame: {string.Join(", ", Enum.GetNames<RenderParts>().Where(n => n is not "None" and not "All")).ToLowerInvariant()}");
             parts |= part;
@@ -83,13 +93,45 @@ static class GameWindowRun
         return parts;
     }
 
-    /// <summary>Every frame drawn with the same parts.</summary>
-    sealed class FixedParts(RenderParts parts) : IFrameProbe
+    const string Dressing = "dressing";
+
+    static string[] Names(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>Whether the list names the site's dressing: its cabins, stacks, vans, workers and trees.</summary>
+    public static bool LeavesOutDressing(string text) => Names(text).Contains(Dressing, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Every frame drawn with the same parts; without the site's dressing when the active scene is given.</summary>
+    sealed class FixedParts(RenderParts parts, Func<Scene?>? activeScene) : IFrameProbe
     {
+        Scene? dressedScene;
+        GameObject? dressing;
+
         public void Frame(SceneRenderer renderer, Action drawGame)
         {
             renderer.parts = parts;
+            if (activeScene?.Invoke() is { } scene) HideDressing(scene);
             drawGame();
+        }
+
+        /// <summary>The level switches its groups on as it starts: the dressing's is switched off again whenever it is on.</summary>
+        void HideDressing(Scene scene)
+        {
+            if (!ReferenceEquals(scene, dressedScene))
+            {
+                dressedScene = scene;
+                dressing = null;
+                var roots = scene.GetRootGameObjects();
+                for (int i = 0; i < roots.Count && dressing == null; i++) dressing = Find(roots[i].transform, SiteDressing.GroupName);
+            }
+            if (dressing is { activeSelf: true }) dressing.SetActive(false);
+        }
+
+        static GameObject? Find(Transform t, string name)
+        {
+            if (t.gameObject.name == name) return t.gameObject;
+            for (int i = 0; i < t.childCount; i++)
+                if (Find(t.GetChild(i), name) is { } found) return found;
+            return null;
         }
     }
 }

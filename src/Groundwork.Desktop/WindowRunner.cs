@@ -181,7 +181,7 @@ sealed class WindowRunner
         var inset = scene != null && camera != null ? DrawInset(scene) : null;
         if (camera != null) DrawView(scene!, RenderView.From(camera.transform, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane), width, height);
         if (inset is { } at) insetView.Blit(at);
-        if ((renderer.parts & RenderParts.Ui) != 0) ui.Draw(host);
+        if ((renderer.parts & RenderParts.Ui) != 0) ui.Draw(host, renderer.parts);
         if (host.application.busyIndicatorVisible) DrawBusyIndicator(width, height);
         overlay.Draw(session.recorder, session.elapsed, fonts);
         Rlgl.DrawRenderBatchActive();
@@ -201,7 +201,7 @@ sealed class WindowRunner
         }
         var target = scaledView.For(width, height, profile.renderScale);
         renderer.Draw(scene, view, scaledView.width, scaledView.height, target);
-        if (profile.smoothEdges) edgeSmoothing.Draw(target, width, height);
+        if (profile.smoothEdges && (renderer.parts & RenderParts.Smoothing) != 0) edgeSmoothing.Draw(target, width, height);
         else scaledView.Blit(width, height);
     }
 

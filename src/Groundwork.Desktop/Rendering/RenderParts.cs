@@ -16,7 +16,14 @@ public enum RenderParts
     Transparent = 16,
     Particles = 32,
     Shadows = 64,
+    /// <summary>The UI's plain-colour shapes: panels, buttons, bars.</summary>
+    UiShapes = 128,
+    /// <summary>The UI's pictures: icons, sticks, rings.</summary>
+    UiSprites = 256,
+    UiText = 512,
     /// <summary>The panels, sticks, buttons and texts over the view.</summary>
-    Ui = 128,
-    All = Sky | Ground | GroundTexture | Opaque | Transparent | Particles | Shadows | Ui,
+    Ui = UiShapes | UiSprites | UiText,
+    /// <summary>The pass that smooths the view's edges (at the qualities that have it); without it the view is copied as it is.</summary>
+    Smoothing = 1024,
+    All = Sky | Ground | GroundTexture | Opaque | Transparent | Particles | Shadows | Ui | Smoothing,
 }

@@ -161,7 +161,11 @@ public static class ShaderSources
         #else
             vec3 albedo = tex.rgb * colDiffuse.rgb;
         #endif
+        #ifdef GROUND
+            vec3 n = vec3(0.0, 1.0, 0.0);   // the ground is flat: its normal is known without interpolating one
+        #else
             vec3 n = normalize(fragNormal);
+        #endif
             vec3 v = normalize(viewPos - fragPos);
             float ndl = max(dot(n, sunDir), 0.0);
             float sun = ndl > 0.0 ? sunVisible(ndl) : 0.0;
@@ -278,12 +282,9 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>
-    /// The edge-smoothing pass over the finished view (drawn as a textured quad by raylib's default vertex shader):
-    /// pixels whose neighbourhood is flat keep their colour; on an edge the pixel takes the average of samples along
-    /// the edge, unless that strays outside the neighbourhood's brightness (then a shorter, safer average).
-    /// </summary>
-    public const string EdgeSmoothFragment = """
+    // The smoothing pass's start, shared by its two shaders: the pixel, its four diagonal neighbours (each the
+    // average of a 2×2 block: the samples sit on texel corners), their brightness and whether the pixel is on an edge.
+    const string EdgeSmoothCommon = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -292,18 +293,46 @@ public static class ShaderSources
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        vec3 m, nw, ne, sw, se;
+        float lm, lnw, lne, lsw, lse, lo, hi;
+
+        bool onEdge(vec2 uv)
+        {
+            // The pixel's own texel, read without filtering: the view has the window's size, so uv is a texel's centre.
+            m = texelFetch(texture0, ivec2(uv / texel), 0).rgb;
+            nw = texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb;
+            ne = texture(texture0, uv + vec2( 0.5, -0.5) * texel).rgb;
+            sw = texture(texture0, uv + vec2(-0.5,  0.5) * texel).rgb;
+            se = texture(texture0, uv + vec2( 0.5,  0.5) * texel).rgb;
+            lm = luma(m); lnw = luma(nw); lne = luma(ne); lsw = luma(sw); lse = luma(se);
+            lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            return hi - lo >= max(0.04, hi * 0.125);
+        }
+        """;
+
+    /// <summary>
+    /// The smoothing pass's first step over the whole view: every pixel as it is, and in the depth buffer which
+    /// pixels are on an edge (depth 1) and which are not (depth 0), so the second step shades only the edges.
+    /// </summary>
+    public const string EdgeMarkFragment = EdgeSmoothCommon + "\n" + """
+        void main()
+        {
+            gl_FragDepth = onEdge(fragTexCoord) ? 1.0 : 0.0;
+            finalColor = vec4(m, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The smoothing pass's second step, on the edge pixels (drawn as a textured quad by raylib's default vertex
+    /// shader): the pixel takes the average of samples along the edge, unless that strays outside the neighbourhood's
+    /// brightness (then a shorter, safer average).
+    /// </summary>
+    public const string EdgeSmoothFragment = EdgeSmoothCommon + "\n" + """
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
-            vec3 nw = texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb;
-            vec3 ne = texture(texture0, uv + vec2( 0.5, -0.5) * texel).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-0.5,  0.5) * texel).rgb;
-            vec3 se = texture(texture0, uv + vec2( 0.5,  0.5) * texel).rgb;
-            float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
-            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
-            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            if (!onEdge(uv)) { finalColor = vec4(m, 1.0); return; }
             vec2 dir = vec2((lsw + lse) - (lnw + lne), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;

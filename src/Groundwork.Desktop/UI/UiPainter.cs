@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Desktop.Rendering;
 using Groundwork.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -22,7 +23,8 @@ sealed class UiPainter : IDisposable
 
     public UiPainter(UiFonts fonts) => this.fonts = fonts;
 
-    public void Draw(Host host)
+    /// <param name="parts">What of the UI is drawn: all of it in the game, less to measure what a part costs.</param>
+    public void Draw(Host host, RenderParts parts = RenderParts.Ui)
     {
         list.Build(host);
         // Quads are wound for a y-up view; the window is y-down, so the UI draws without back-face culling.
@@ -33,8 +35,11 @@ sealed class UiPainter : IDisposable
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            if (c.kind == UiDrawKind.Triangles) DrawTriangles(c);
-            else if (c.text != null) DrawText(c, c.text);
+            if (c.kind == UiDrawKind.Triangles)
+            {
+                if ((parts & (c.sprite != null ? RenderParts.UiSprites : RenderParts.UiShapes)) != 0) DrawTriangles(c);
+            }
+            else if (c.text != null && (parts & RenderParts.UiText) != 0) DrawText(c, c.text);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

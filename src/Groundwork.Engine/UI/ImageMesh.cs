@@ -190,24 +190,44 @@ internal static class ImageMesh
         return r.center + d * MathF.Min(tx, ty);
     }
 
+    /// <summary>
+    /// A rounded rectangle: a small fan in each corner round its arc's centre, and the cross between them as five
+    /// rectangles. The outline is the same as one fan from the middle would give, but a rasterizer fills a few large
+    /// rectangles and small corners far faster than three dozen long slivers meeting in the middle.
+    /// </summary>
     static void Rounded(Rect r, float radius, Matrix4x4 m, Color c, List<UiVertex> into)
     {
         radius = MathF.Min(radius, MathF.Min(r.width, r.height) * 0.5f);
         var uv = new Rect(0, 0, 1, 1);
-        var centre = V(r.center.X, r.center.Y, r, uv, m, c);
         Span<Vector2> arcCentres = [new(r.xMax - radius, r.yMax - radius), new(r.xMin + radius, r.yMax - radius),
                                     new(r.xMin + radius, r.yMin + radius), new(r.xMax - radius, r.yMin + radius)];
-        UiVertex? first = null, prev = null;
+        Span<UiVertex> centres = stackalloc UiVertex[4];
+        Span<UiVertex> arcStarts = stackalloc UiVertex[4];
+        Span<UiVertex> arcEnds = stackalloc UiVertex[4];
         for (int corner = 0; corner < 4; corner++)
+        {
+            var centre = V(arcCentres[corner].X, arcCentres[corner].Y, r, uv, m, c);
+            centres[corner] = centre;
+            UiVertex prev = default;
             for (int s = 0; s <= CornerSegments; s++)
             {
                 float a = (corner * 90f + s * 90f / CornerSegments) * MathF.PI / 180f;
                 var p = arcCentres[corner] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
                 var v = V(p.X, p.Y, r, uv, m, c);
-                if (prev is { } pv) Tri(centre, pv, v, into);
-                first ??= v;
+                if (s > 0) Tri(centre, prev, v, into);
+                else arcStarts[corner] = v;
                 prev = v;
             }
-        Tri(centre, prev!.Value, first!.Value, into);
+            arcEnds[corner] = prev;
+        }
+        // The middle, then each side between the end of one corner's arc and the start of the next.
+        Tri(centres[0], centres[1], centres[2], into);
+        Tri(centres[0], centres[2], centres[3], into);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            int next = (corner + 1) % 4;
+            Tri(centres[corner], arcEnds[corner], arcStarts[next], into);
+            Tri(centres[corner], arcStarts[next], centres[next], into);
+        }
     }
 }
