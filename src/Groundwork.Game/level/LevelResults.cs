@@ -69,6 +69,7 @@ public sealed class LevelResults : Behaviour
         float usedShown = MathF.Max(0f, MathF.Round(full) - leftShown);
         if (timeText != null) timeText.text = $"Time {BestTimes.Format(usedShown)}  ·  {TimeReadout.Format(leftShown)} left";
         var before = BestTimes.Get(Settings, level);
+        if (!assisted) BestStars.Record(Settings, level, starsEarned);
         newBest = !assisted && BestTimes.Record(Settings, level, usedShown);
         if (newBest) tape?.KeepAsBest(level, used);
         if (bestText != null && assisted)
