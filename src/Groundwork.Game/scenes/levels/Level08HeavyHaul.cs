@@ -35,6 +35,7 @@ public static class Level08HeavyHaul
 
     public const string BeamTag = "Beam";
     public const string DriveLine = "Drive ({Vertical}) onto the yellow ring by the gorge, then brake ({Brake})";
+    public const string AheadLine = "The yellow ring is ahead: drive on ({Vertical+}), then brake ({Brake})";
     public const string FurtherLine = "A little further forward ({Vertical+}): the yellow ring is just ahead";
     public const string BackLine = "Past the ring \u2014 back up ({Vertical-}) onto it, then brake ({Brake})";
     public const string BrakeLine = "On the ring \u2014 brake ({Brake}) to park";
@@ -165,7 +166,7 @@ public static class Level08HeavyHaul
         if (!inLine || MathF.Abs(ring.Z) > OnRingAlong)
         {
             if (!inLine) return DriveLine;
-            if (ring.Z > 0f) return ring.Z < JustAhead ? FurtherLine : DriveLine;
+            if (ring.Z > 0f) return ring.Z < JustAhead ? FurtherLine : AheadLine;
             return BackLine;
         }
         return new Vector2(velocity.X, velocity.Z).Length() > ParkedSpeed ? BrakeLine : null;

@@ -104,7 +104,8 @@ public class HeavyHaulPlayTests
     [InlineData(0f, 3.4f, null)]
     [InlineData(1.5f, -2f, null)]
     [InlineData(0f, -6f, Level08HeavyHaul.FurtherLine)]
-    [InlineData(0f, -12f, Level08HeavyHaul.DriveLine)]
+    [InlineData(0f, -12f, Level08HeavyHaul.AheadLine)]
+    [InlineData(-3f, -20f, Level08HeavyHaul.DriveLine)]
     [InlineData(0f, 5f, Level08HeavyHaul.BackLine)]
     [InlineData(3f, 0f, Level08HeavyHaul.DriveLine)]
     public void StandingOnOrOffItsRingTheCraneIsToldWhatIsMissing(float across, float along, string? line)
@@ -145,7 +146,7 @@ public class HeavyHaulPlayTests
         ArriveAndHandOver();
         var guide = game.The<HookGuide>();
         var feedback = game.The<HookFeedback>();
-        Assert.StartsWith("Drive ({Vertical}) onto the yellow ring", feedback.showing); // the crane first
+        Assert.Equal(Level08HeavyHaul.AheadLine, feedback.showing); // the crane first, its ring ahead
         DriveToTheEdge();
         var latch = feedback.hook!;
         var framing = crane.GetComponent<CameraFraming>()!;
