@@ -101,7 +101,7 @@ public sealed class HookFeedback : Behaviour
         if (note != null && (noteLeft -= Time.deltaTime) <= 0f) note = null;
         if (setDown != null && (setDownWait -= Time.deltaTime) <= 0f) AnswerSetDown();
         GenericParking? target = null;
-        if (hook.load != null && hook.hold == HookLatch.Hold.Hanging) target = GenericParking.Under(Scene, hook.load.transform.position, loadTag);
+        if (hook.load != null && hook.hold == HookLatch.Hold.Hanging) target = GenericParking.Under(Scene, hook.load.gameObject, loadTag);
         Glow(target);
         string? text = note;
         if (target != null && note != HookedLine) text = ropeOut?.Invoke() ?? OverLine;

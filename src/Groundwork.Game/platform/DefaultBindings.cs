@@ -8,6 +8,9 @@ public static class DefaultBindings
     /// <summary>Seconds a tap of an excavator key holds its joint moving.</summary>
     public const float ExcavatorTapSeconds = 0.1f;
 
+    /// <summary>Wheel notches of zoom a tap of the zoom keys gives.</summary>
+    public const int ZoomTapNotches = 3;
+
     /// <summary>Seconds a tap of a crane key holds its joint or rope moving.</summary>
     public const float CraneTapSeconds = 0.1f;
 
@@ -56,7 +59,8 @@ public static class DefaultBindings
         Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag sideways)", [], [], GamepadAxis.RightX);
         Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag up / down)", [], [], GamepadAxis.RightY);
         Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
-        b.axes[^1].rampSeconds = 0f;
+        // A tap of + or - zooms as far as a flick of the wheel (three notches); held, they zoom at the wheel's pace.
+        (b.axes[^1].rampSeconds, b.axes[^1].shortestPressSeconds) = (0f, ZoomTapNotches * InputRig.ZoomSecondsPerNotch);
         b.dragAxisX = AxisNames.CameraX;
         b.dragAxisY = AxisNames.CameraY;
         b.wheelAxis = AxisNames.CameraZoom;
