@@ -15,6 +15,9 @@ public sealed class InputRig
     /// <summary>Window pixels per second of drag that orbit the camera at its full rate.</summary>
     public const float CameraDragFullSpeed = 800f;
 
+    /// <summary>Pixels of drag carried over into later frames at the most (a quarter of a second at full speed).</summary>
+    static readonly Vector2 DragCarriedAtMost = new(CameraDragFullSpeed / 4f);
+
     /// <summary>Seconds of full zoom per wheel notch.</summary>
     public const float ZoomSecondsPerNotch = 0.08f;
 
@@ -34,7 +37,7 @@ public sealed class InputRig
     readonly object cameraDrag = new();
     readonly Dictionary<int, Vector2> touchFrameDelta = new();
     bool mouseLeftWasHeld, mouseRightWasHeld, hadMouse;
-    Vector2 lastMouse, lastFedMouse;
+    Vector2 lastMouse, lastFedMouse, pendingDrag;
     readonly HashSet<string> padButtonsLastFeed = new();
     float zoomSeconds, zoomSign;
 
@@ -508,10 +511,17 @@ public sealed class InputRig
                 dragging = true;
             }
         touchFrameDelta.Clear();
-        if (dragging && dt > 0f)
+        // A drag turns the view by as much as it moved, whatever the frames: the window feeds the mouse once a
+        // picture and may step several frames for it, and a drag faster than full speed turns on for a moment after.
+        if (dragging) pendingDrag = Vector2.Clamp(pendingDrag + drag, -DragCarriedAtMost, DragCarriedAtMost);
+        else pendingDrag = Vector2.Zero;
+        float frameReach = CameraDragFullSpeed * dt;
+        if (pendingDrag != Vector2.Zero && frameReach > 0f)
         {
-            OptionalAxis(controls.dragAxisX)?.SetSource(cameraDrag, Clamp(drag.X / dt / CameraDragFullSpeed));
-            OptionalAxis(controls.dragAxisY)?.SetSource(cameraDrag, Clamp(-drag.Y / dt / CameraDragFullSpeed));
+            var used = Vector2.Clamp(pendingDrag, new Vector2(-frameReach), new Vector2(frameReach));
+            pendingDrag -= used;
+            OptionalAxis(controls.dragAxisX)?.SetSource(cameraDrag, used.X / frameReach);
+            OptionalAxis(controls.dragAxisY)?.SetSource(cameraDrag, -used.Y / frameReach);
         }
         else
         {

@@ -5,7 +5,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Answers the misses of the excavator's other tools, watching the machine as the bucket's gauge does: a grapple
-/// closed on nothing, and a felling head reached out past a standing trunk (the arm across it, the head beyond).
+/// closed on nothing or opened away from where its load goes, and a felling head reached out past a standing trunk (the arm across it, the head beyond).
 /// Lives on the excavator's control panel, so it runs only while the excavator is in hand; the tools themselves
 /// work as they always do.
 /// </summary>
@@ -13,6 +13,11 @@ public sealed class ExcavatorToolMisses : Behaviour
 {
     public const string GrappleMissedPipe = "Missed \u2014 open the grapple and lower it ({execLBow-}) onto a pipe: it grips as it touches";
     public const string GrappleMissedRing = "Missed \u2014 open the grapple and lower it ({execLBow-}) onto a ring: it grips as it touches";
+    public const string OpenedAwayFromSpot = "Not over a spot \u2014 swing the pipe ({execBody}) over a flashing spot in the trench, then open the grapple ({execHand-})";
+    public const string OpenedAwayFromShaft = "Not over the shaft \u2014 swing the ring ({execBody}) over the flashing mark, then open the grapple ({execHand-})";
+    public const string OpenWider = "Over the spot \u2014 hold the grapple open ({execHand-}) until it lets go";
+    public const string PipeLaid = "Laid \u2014 lift the grapple away ({execLBow+}) and take the next pipe";
+    public const string RingLaid = "Set in the shaft \u2014 lift the grapple away ({execLBow+}) and take the next ring";
     public const string HeadMissed = "Missed \u2014 swing the head ({execBody}) straight into the trunk, below the branches";
     /// <summary>A close shorter than this is a nudge of the jaws, not a try.</summary>
     public const float ShortestClose = 0.25f;
@@ -24,15 +29,16 @@ public sealed class ExcavatorToolMisses : Behaviour
     public Cutter? head;
     public MissHint? hint;
 
-    float closing;
+    float closing, opening;
     bool gripped;
-    GameObject[]? trees;
+    int laid;
+    GameObject[]? trees, spots;
     GameObject? passedTree;
 
     // Looked up again each time the panel comes up, after the level's objects are on.
     protected override void OnEnable()
     {
-        trees = null;
+        trees = spots = null;
         passedTree = null;
     }
 
@@ -44,23 +50,43 @@ public sealed class ExcavatorToolMisses : Behaviour
         // The running level's standing trees (only its objects are switched on).
         trees ??= Scene.FindGameObjectsWithTag("Tree");
         if (excavator == null || hint == null) return;
-        if (excavator.grapple != null && excavator.grapple.gameObject.activeInHierarchy) WatchGrapple(excavator);
+        if (excavator.grapple != null && excavator.grapple.gameObject.activeInHierarchy) WatchGrapple();
         if (head != null && head.gameObject.activeInHierarchy) WatchHead(head.transform.position);
     }
 
-    void WatchGrapple(ExcavatorControl machine)
+    /// <summary>
+    /// A close that took nothing, and an open that let nothing go: held, but away from every spot (the pipe stays in
+    /// the grapple, as its tool has it) or over one but let go of too soon. A pipe laid is said at once.
+    /// </summary>
+    void WatchGrapple()
     {
         bool holding = hook != null && hook.isPick;
-        if (machine.StateHand == -1)
+        bool rings = Preferences.Instance.Level == 6;
+        if (hook != null && hook.count > laid) hint!.Show(rings ? RingLaid : PipeLaid);
+        laid = hook?.count ?? 0;
+        // The hand stick read as the excavator reads it in its own step (the hook writes the machine's field too):
+        // up is open, down is close.
+        int hand = DirectionState.Nearest(Input.GetAxis(AxisNames.execHand));
+        if (hand == 1)
         {
             closing += Time.fixedDeltaTime;
             gripped |= holding;
             return;
         }
-        if (closing >= ShortestClose && !gripped && !holding)
-            hint!.Show(Preferences.Instance.Level == 6 ? GrappleMissedRing : GrappleMissedPipe);
+        if (closing >= ShortestClose && !gripped && !holding) hint!.Show(rings ? GrappleMissedRing : GrappleMissedPipe);
         closing = 0f;
         gripped = false;
+        if (hand == -1 && holding)
+        {
+            opening += Time.fixedDeltaTime;
+            return;
+        }
+        if (opening >= ShortestClose && holding && hook != null)
+        {
+            spots ??= Scene.FindGameObjectsWithTag("Drop");
+            hint!.Show(GrappleReadout.OverADropSpot(hook, spots) ? OpenWider : rings ? OpenedAwayFromShaft : OpenedAwayFromSpot);
+        }
+        opening = 0f;
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Groundwork.Game;
 /// off (the forks take it that way); a sensing box rides with it (<see cref="LoadSense"/>), and once it finds the load inside
 /// something solid (a machine, a rack, another load) the forklift and its forks are held at their last pose clear
 /// of it, so the load stops against what it was driven into instead of passing in. Driven into the loader or the
-/// truck, the load's touch counts as the forklift's own (it goes onto the loader, or stays on the forks). Left
+/// truck, the load's touch counts as the forklift's own (it goes onto the loader, or stays on the forks), and so does
+/// bringing it into the loader's bucket (<see cref="BucketReach"/>). Left
 /// behind, the load comes to rest on the top of whatever stands under it: never inside it, nor hanging over it.
 /// Put it on the forklift beside its <see cref="PalletJack"/>.
 /// </summary>
@@ -41,8 +42,18 @@ public sealed class ForkLoadBody : Behaviour
         bool onForks = load != null && load.transform.IsChildOf(jack.lifter.transform);
         if (onForks && carried != load) Carry(load!);
         else if (!onForks && carried != null) LetGo(carried);
+        if (carried != null && InBucket(carried)) jack.Touched(jack.loader!, jack.loader!.transform);
         if (carried != null) clear.Note(Pose.Of(transform, jack.lifter.transform));
     }
+
+    /// <summary>
+    /// Whether the carried load has come into the front loader's bucket. The bucket itself is no solid (the
+    /// forklift drives in under its lip), and the loader's own body starts behind it: a load brought in at an angle
+    /// would pass through the bucket and beside the loader without touching it, so coming within the bucket's reach
+    /// counts as driving into the loader.
+    /// </summary>
+    bool InBucket(GameObject load) =>
+        jack?.loader is { activeInHierarchy: true } && jack.loaderPlacePos is { } rest && BucketReach.Holds(rest.transform, BucketReach.Middle(load));
 
     /// <summary>The load meets something: the loader and the truck take the touch as the forklift's; anything else solid holds it back.</summary>
     void Meets(Collider other)

@@ -17,8 +17,11 @@ public sealed class ForkliftHint : Behaviour
     /// <summary>What to do with a load on the forks, in this level's words.</summary>
     public string carrying = CarryToZone;
 
+    /// <summary>The running level's own line for the moment, when it has one (null: the standing lines above).</summary>
+    public Func<string?>? guide;
+
     /// <summary>The line showing now, its tokens unfilled.</summary>
-    public string line => jack != null && (jack.picked || jack.myObject != null) ? carrying : Empty;
+    public string line => guide?.Invoke() ?? (jack != null && (jack.picked || jack.myObject != null) ? carrying : Empty);
 
     protected override void Update()
     {

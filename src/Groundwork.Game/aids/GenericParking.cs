@@ -49,4 +49,19 @@ public sealed class GenericParking : Behaviour
             if (zone.Tag == tag && zone.Covers(point)) return zone;
         return null;
     }
+
+    /// <summary>
+    /// The switched-on zone for things of <paramref name="tag"/> that a load set down where it hangs would be counted
+    /// in: one whose footprint, seen from above, meets the footprint of a part of the load that bears the tag (the
+    /// parts the zone's trigger feels). A load with no such box part is over a zone when its middle is.
+    /// </summary>
+    public static GenericParking? Under(Scene scene, GameObject load, string tag)
+    {
+        var counted = load.GetComponentsInChildren<BoxCollider>().Where(b => b.gameObject.tag == tag).ToArray();
+        if (counted.Length == 0) return Under(scene, load.transform.position, tag);
+        foreach (var zone in On(scene))
+            if (zone.Tag == tag && zone.GetComponent<BoxCollider>() is { } box && counted.Any(part => Footprint.Of(box).Meets(Footprint.Of(part))))
+                return zone;
+        return null;
+    }
 }

@@ -38,6 +38,9 @@ public sealed class HookFeedback : Behaviour
     public string ropeAxis = AxisNames.TowerCraneRope;
     /// <summary>What to say while there is nothing else to say (the way to the next ring or target), or null.</summary>
     public Func<string?>? guide;
+    /// <summary>Said instead of "Lower to hook on" and "Over the target" while lowering the rope cannot bring the hook
+    /// down any farther (it is out as far as it goes), or null.</summary>
+    public Func<string?>? ropeOut;
     string? shownLine;
 
     string? note;
@@ -98,11 +101,11 @@ public sealed class HookFeedback : Behaviour
         if (note != null && (noteLeft -= Time.deltaTime) <= 0f) note = null;
         if (setDown != null && (setDownWait -= Time.deltaTime) <= 0f) AnswerSetDown();
         GenericParking? target = null;
-        if (hook.load != null && hook.hold == HookLatch.Hold.Hanging) target = GenericParking.Under(Scene, hook.load.transform.position, loadTag);
+        if (hook.load != null && hook.hold == HookLatch.Hold.Hanging) target = GenericParking.Under(Scene, hook.load.gameObject, loadTag);
         Glow(target);
         string? text = note;
-        if (target != null && note != HookedLine) text = OverLine;
-        else if (text == null && hook.over != null) text = LowerLine;
+        if (target != null && note != HookedLine) text = ropeOut?.Invoke() ?? OverLine;
+        else if (text == null && hook.over != null) text = ropeOut?.Invoke() ?? LowerLine;
         else if (text == null && hook.load != null && hook.hold == HookLatch.Hold.Standing) text = hook.hasLifted ? LetGoLine : LiftLine;
         if (text == null && target == null) text = guide?.Invoke();
         Show(text);

@@ -40,14 +40,22 @@ public sealed class HookGuide : Behaviour
 
     /// <summary>Metres above the goal the hook (or its load's base) is kept while it travels.</summary>
     const float Clearance = 0.5f;
+    /// <summary>Metres nearer or farther out than the goal from which the telescope is named rather than the boom.</summary>
+    const float TelescopeFrom = 2f;
+    /// <summary>Metres above the goal below which the hook (or its load) counts as low.</summary>
+    const float LowAbove = 3f;
 
     HookLatch? hook => feedback?.hook;
 
     string? line;
 
+    public static readonly string RopeOutLine = "The rope is out as far as it goes: boom down ({" + AxisNames.MobilerCraneRV + "-}) to lower the hook farther";
+
     protected override void Start()
     {
-        if (feedback != null) feedback.guide = () => line;
+        if (feedback == null) return;
+        feedback.guide = () => line;
+        feedback.ropeOut = RopeOut;
     }
 
     protected override void Update()
@@ -62,7 +70,8 @@ public sealed class HookGuide : Behaviour
     {
         (slew, luff, telescope, rope) = (0, 0, 0, 0);
         if (before?.Invoke() is { } first) return first;
-        if (crane?.body == null || hook == null || target == null) return null;
+        if (crane?.body == null || hook == null) return null;
+        if (target == null) return null;
         bool carrying = hook.load != null;
         if (carrying && hook.hold != HookLatch.Hold.Hanging) return null;
         var to = target.position;
@@ -72,7 +81,7 @@ public sealed class HookGuide : Behaviour
         float reach = from.Length(), goalReach = towards.Length();
         float turn = Angles.DeltaAngle(Bearing(from), Bearing(towards));
         if (MathF.Abs(turn) * Angles.Deg2Rad * MathF.Min(reach, goalReach) > near) slew = Math.Sign(turn);
-        if (MathF.Abs(goalReach - reach) > near) Reach(goalReach > reach);
+        if (MathF.Abs(goalReach - reach) > near) Reach(goalReach - reach, at.Y < to.Y + LowAbove);
         if (at.Y < to.Y + Clearance && (slew != 0 || luff != 0 || telescope != 0 || !carrying)) rope = 1;
         if (slew == 0 && luff == 0 && telescope == 0 && rope == 0) return null;
         var key = (carrying, slew, luff, telescope, rope);
@@ -81,18 +90,34 @@ public sealed class HookGuide : Behaviour
     }
 
     /// <summary>
-    /// Out: the telescope run out (the hook rises a little with the boom's tip) while it can, else the boom lowered.
-    /// In: the boom raised while it can, else the telescope run in. (Lowering the boom to reach out would bring the
-    /// hook down into what it passes over.)
+    /// Over a ring or a target the hook line says to lower, unless the rope is out as far as it goes with the hook still
+    /// above the ring, or the load hanging: then the boom must come down.
     /// </summary>
-    void Reach(bool outwards)
+    string? RopeOut()
+    {
+        if (crane == null || hook == null || crane.yAxis1 < MobileCran.RopeLongest) return null;
+        bool stuck = hook.load != null ? hook.hold == HookLatch.Hold.Hanging
+            : hook.over is { } ring && hook.transform.position.Y > ring.eyePosition.Y + hook.reachAbove;
+        return stuck ? RopeOutLine : null;
+    }
+
+    /// <summary>
+    /// Out or in by <paramref name="by"/> metres: far off, the telescope (one of its steps is well over a metre, and
+    /// run out and in it keeps the boom's tip at about the same height); near, or with the telescope at its end, the
+    /// boom lowered or raised, in fine steps. With the hook <paramref name="low"/>, the way that does not bring it
+    /// lower: out by the telescope, in by raising the boom.
+    /// </summary>
+    void Reach(float by, bool low)
     {
         var boom = crane!.lBow;
         float elevation = boom != null ? -Angles.Signed(boom.localEulerAngles.X) : 0f;
-        if (outwards && crane.yAxis < maxBoom) telescope = 1;
+        bool outwards = by > 0f, far = MathF.Abs(by) > TelescopeFrom;
+        if ((far || low) && outwards && crane.yAxis < maxBoom) telescope = 1;
+        else if (far && !low && !outwards && crane.yAxis > MobileCran.BoomShortest + 0.01f) telescope = -1;
         else if (outwards && boom != null && elevation > crane.minLBow + 0.5f) luff = -1;
         else if (!outwards && boom != null && elevation < crane.maxLBow - 0.5f) luff = 1;
-        else if (!outwards && crane.yAxis > MobileCran.BoomShortest) telescope = -1;
+        else if (outwards && crane.yAxis < maxBoom) telescope = 1;
+        else if (!outwards && crane.yAxis > MobileCran.BoomShortest + 0.01f) telescope = -1;
     }
 
     string Words(bool carrying)

@@ -20,5 +20,8 @@ public sealed class LastClearPose<T> where T : struct
         return clear;
     }
 
+    /// <summary>The pose noted last differs from the one before it: the carrier moved in that step.</summary>
+    public bool moved => clear is { } before && tried is { } now && !before.Equals(now);
+
     public void Forget() => (clear, tried) = (null, null);
 }

@@ -25,10 +25,12 @@ public sealed class MissHint : Behaviour
     public void Show(string text)
     {
         if (panel == null) return;
+        // Said again while it shows (a move still refused): it only stays up longer.
+        left = Seconds;
+        if (panel.activeSelf && line == text) return;
         line = text;
         if (label != null) PromptText.On(label, text);
         panel.SetActive(true);
-        left = Seconds;
     }
 
     public void Hide() => panel?.SetActive(false);

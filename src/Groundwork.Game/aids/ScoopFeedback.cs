@@ -6,7 +6,8 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Tells the excavator's operator how the bucket stands: a gauge over the boom-and-bucket stick says in words what
-/// the bucket holds and touches (empty, in the sand, full, ready to dump over the zone) and shows the bucket's angle
+/// the bucket holds and touches (empty, in the sand, full, ready to dump over the zone, or sunk below the ground
+/// out of sight) and shows the bucket's angle
 /// between fully curled and fully open, with the scoop range (a load is taken there while the bucket touches sand)
 /// and the dump range marked; a curl that took nothing brings up a short hint saying how a scoop works, and a
 /// load emptied outside the dumping zone (spilled, uncounted) one saying where to open the bucket. Lives on the
@@ -20,6 +21,8 @@ public sealed class ScoopFeedback : Behaviour
     public const float HintSeconds = 3f;
     /// <summary>The gauge's height: the bucket's state in words over the angle's track.</summary>
     public const float GaugeHeight = 110f;
+    /// <summary>Metres the bucket's pivot may sink under the ground the machine stands on before the readout says it is below ground.</summary>
+    public const float BelowGround = 0.3f;
     /// <summary>A curl shorter than this is a nudge, not a scoop.</summary>
     public const float ShortestScoop = 0.25f;
 
@@ -100,6 +103,9 @@ public sealed class ScoopFeedback : Behaviour
     public (string words, Color colour) LoadState()
     {
         if (excavator == null) return ("", Palette.TextDim);
+        // The bucket passes into the ground, out of sight: say where it went rather than leave the player looking.
+        if (excavator.hand is { } bucket && bucket.position.Y < excavator.transform.position.Y - BelowGround)
+            return ("BELOW GROUND", Palette.StopOnDark);
         if (excavator.picked)
             return excavator.throwNow ? ("READY TO DUMP", Palette.GoLight) : ($"FULL OF {material.ToUpperInvariant()}", Palette.MachineYellow);
         return touch is { touchingMaterial: true } ? ($"IN THE {material.ToUpperInvariant()}", Palette.GoLight) : ("BUCKET EMPTY", Palette.TextDim);

@@ -44,6 +44,10 @@ public sealed class MixerUnit
         Beacon.Lamps(scene, cab, new Vector3(0f, 1.95f, 0.97f), 1.6f);
         WheelDust.Fit(go, new Vector3(0f, 0.2f, -3f));
         MachineSound.PourWhileShown(m.fillingParticles);
+        // Higher and farther back than other machines' chase views: from the usual place the drum fills the middle
+        // of the picture and hides the road and its marker.
+        var framing = go.AddComponent<CameraFraming>();
+        (framing.chasePitch, framing.chaseDistance) = (24f, 16f);
         go.SetActive(false);
         return new MixerUnit { mixer = mixture, cameras = cameras };
     }

@@ -36,13 +36,18 @@ public sealed class LevelResults : Behaviour
 
     bool overShown;
 
+    public const float ThreeStarShare = 0.4f;
+
     /// <summary>Three stars with at least 40 % of the full time left, two with 20 %, one otherwise.</summary>
     public static int StarsFor(float timeLeft, float fullTime)
     {
         if (fullTime <= 0f) return 3;
         float share = timeLeft / fullTime;
-        return share >= 0.4f ? 3 : share >= 0.2f ? 2 : 1;
+        return share >= ThreeStarShare ? 3 : share >= 0.2f ? 2 : 1;
     }
+
+    /// <summary>What the third star asks for: the time left it takes, as the time bar shows it.</summary>
+    public static string ThreeStarsText(float fullTime) => $"3 stars: {TimeReadout.Format((int)MathF.Ceiling(fullTime * ThreeStarShare))} left";
 
     protected override void Update()
     {
@@ -69,6 +74,7 @@ public sealed class LevelResults : Behaviour
         float usedShown = MathF.Max(0f, MathF.Round(full) - leftShown);
         if (timeText != null) timeText.text = $"Time {BestTimes.Format(usedShown)}  ·  {TimeReadout.Format(leftShown)} left";
         var before = BestTimes.Get(Settings, level);
+        if (!assisted) BestStars.Record(Settings, level, starsEarned);
         newBest = !assisted && BestTimes.Record(Settings, level, usedShown);
         if (newBest) tape?.KeepAsBest(level, used);
         if (bestText != null && assisted)
@@ -78,7 +84,8 @@ public sealed class LevelResults : Behaviour
         }
         else if (bestText != null)
         {
-            bestText.text = newBest ? "NEW BEST!  " + BestTimes.Format(usedShown) : "Best " + BestTimes.Format(before ?? 0);
+            bestText.text = (newBest ? "NEW BEST!  " + BestTimes.Format(usedShown) : "Best " + BestTimes.Format(before ?? 0))
+                + (starsEarned < 3 ? "  ·  " + ThreeStarsText(full) : "");
             bestText.color = newBest ? Palette.Go : Palette.TextDim;
         }
     }

@@ -61,6 +61,10 @@ public sealed class CameraFraming : Component
     /// first dig seen low enough that the bucket's height over the ground reads); 0 keeps the rig's.</summary>
     public float workPitch, workDistance;
 
+    /// <summary>The chase view's tilt (degrees) and distance (metres) for a machine that needs its own (a mixer truck's
+    /// drum hides the road ahead from the rig's usual place); 0 keeps the rig's.</summary>
+    public float chasePitch, chaseDistance;
+
     /// <summary>
     /// Whether the work view pulls back when what it frames cannot all be kept in the picture from where it is (a
     /// raised, folded arm above the cab): after gliding to the framing's centre it widens, up to the farthest distance,

@@ -8,6 +8,12 @@ public static class DefaultBindings
     /// <summary>Seconds a tap of an excavator key holds its joint moving.</summary>
     public const float ExcavatorTapSeconds = 0.1f;
 
+    /// <summary>Wheel notches of zoom a tap of the zoom keys gives.</summary>
+    public const int ZoomTapNotches = 3;
+
+    /// <summary>Seconds a tap of a crane key holds its joint or rope moving.</summary>
+    public const float CraneTapSeconds = 0.1f;
+
     /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
     public static InputBindings Create()
     {
@@ -45,12 +51,16 @@ public static class DefaultBindings
 
         // Tower crane: the rope on R / F (+1 hauls it in), like the mobile tower crane's.
         Axis(AxisNames.TowerCraneRope, "Tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
+        // Every crane moves only at full deflection, so a lever ramp would swallow the first 0.3 s of each press (a
+        // 0.2 s tap did nothing): their keys push at once, and a tap works the joint or the rope for 0.1 s.
+        foreach (var joint in b.axes.TakeLast(7)) (joint.rampSeconds, joint.shortestPressSeconds) = (0f, CraneTapSeconds);
 
         // Camera: right-drag or the right stick orbits, the wheel zooms.
         Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag sideways)", [], [], GamepadAxis.RightX);
         Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag up / down)", [], [], GamepadAxis.RightY);
         Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
-        b.axes[^1].rampSeconds = 0f;
+        // A tap of + or - zooms as far as a flick of the wheel (three notches); held, they zoom at the wheel's pace.
+        (b.axes[^1].rampSeconds, b.axes[^1].shortestPressSeconds) = (0f, ZoomTapNotches * InputRig.ZoomSecondsPerNotch);
         b.dragAxisX = AxisNames.CameraX;
         b.dragAxisY = AxisNames.CameraY;
         b.wheelAxis = AxisNames.CameraZoom;

@@ -108,8 +108,10 @@ public sealed class FreeLookCamera : CameraRig
         bool work = next == CameraView.Work;
         goalYaw = Angles.Wrap360(heading + (work ? workYaw : 0f));
         var framing = Framing(followed);
-        goalPitch = !work ? chasePitch : framing is { workPitch: > 0f } ? framing.workPitch : workPitch;
-        goalDistance = !work ? chaseDistance : framing is { workDistance: > 0f } ? framing.workDistance : workDistance;
+        goalPitch = !work ? (framing is { chasePitch: > 0f } ? framing.chasePitch : chasePitch)
+            : framing is { workPitch: > 0f } ? framing.workPitch : workPitch;
+        goalDistance = !work ? (framing is { chaseDistance: > 0f } ? framing.chaseDistance : chaseDistance)
+            : framing is { workDistance: > 0f } ? framing.workDistance : workDistance;
         sinceOrbit = float.PositiveInfinity;
         gliding = glidingAngles = true;
         if (followSpeed <= 0f || followed == null || Now - targetSince < SnapWithin) (yaw, pitch, distance) = (goalYaw, goalPitch, goalDistance);

@@ -61,7 +61,7 @@ public static class GamePlayDayScene
         start.localPosition = new Vector3(0, 0, -6);
         var site = new LevelSite { scene = scene, root = root, startPos = start, commonYard = yard, fleet = fleet, gm = gm };
         plan.dress(site);
-        SiteDressing.Dress(site, plan.number);
+        SiteDressing.Dress(site, plan.number, plan.fenced);
 
         var bar = root.gameObject.AddComponent<ProgressBar>();
         bar.progressBar = ui.progressRoot;

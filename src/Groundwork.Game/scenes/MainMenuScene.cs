@@ -184,6 +184,10 @@ public static class MainMenuScene
             var watch = Button(scene, LevelSelection.WatchBestChildName, button.transform, "WATCH BEST", Centre, new Vector2(0, -92), new Vector2(206, 42),
                 Palette.Calm, () => selection.btnWatchBest(number));
             watch.gameObject.SetActive(false);
+            // The best stars hang under the tile, clear of its focus frame; shown once the level is finished.
+            for (int n = 1; n <= 3; n++)
+                Icon(scene, LevelSelection.StarChildPrefix + n, button.transform, Centre, new Vector2((n - 2) * 38, n == 2 ? -138 : -134), new Vector2(n == 2 ? 38 : 32, n == 2 ? 38 : 32),
+                    LevelResults.DimStar, IconSprites.Star).gameObject.SetActive(false);
             buttons[i] = button;
         }
         selection.levels = buttons;

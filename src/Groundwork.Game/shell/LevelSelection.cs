@@ -10,6 +10,8 @@ public sealed class LevelSelection : Behaviour
 {
     public const string LockChildName = "lock";
     public const string BestChildName = "best";
+    /// <summary>The tile's three stars, named "star1" to "star3"; those not earned are dimmed, none show on a level never finished.</summary>
+    public const string StarChildPrefix = "star";
     /// <summary>The WATCH BEST button on a level's tile, named after its handler.</summary>
     public const string WatchBestChildName = "btnWatchBest";
 
@@ -46,10 +48,21 @@ public sealed class LevelSelection : Behaviour
             }
             var best = button.transform.Find(BestChildName)?.GetComponent<Text>();
             if (best != null) best.text = BestTimes.Get(Settings, i + 1) is int seconds ? "best " + BestTimes.Format(seconds) : "";
+            ShowStars(button.transform, BestStars.Get(Settings, i + 1));
         }
         if (hint != null) hint.text = HintFor(unlocked, levels.Length);
         for (int level = 1; level <= levels.Length; level++)
             if (BestRuns.Load(Settings, level) is { } run) kept[level] = run;
+    }
+
+    static void ShowStars(Transform tile, int earned)
+    {
+        for (int n = 1; n <= 3; n++)
+        {
+            if (tile.Find(StarChildPrefix + n)?.GetComponent<Image>() is not { } star) continue;
+            star.gameObject.SetActive(earned > 0);
+            star.color = n <= earned ? LevelResults.EarnedStar : LevelResults.DimStar;
+        }
     }
 
     /// <summary>The kept best runs, by level, until each is found to win its level still (then its WATCH BEST shows) or not (then it is dropped).</summary>

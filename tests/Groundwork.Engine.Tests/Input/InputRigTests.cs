@@ -368,11 +368,29 @@ public class InputRigTests
 
         raw.mouseRightHeld = true;
         Frame();
-        raw.mousePosition += new Vector2(40, 0); // 40 px in 1/60 s: faster than full speed
+        raw.mousePosition += new Vector2(40, 0); // 40 px in 1/60 s: three times full speed
         Frame();
         Assert.Equal(1f, ui.host.input.GetAxis("OrbitX"));
-        Frame(); // held still
+        // Held still, the view goes on turning until it has turned as far as the mouse moved: 40 px is three frames at full speed.
+        float turned = 1f;
+        for (int i = 0; i < 4; i++)
+        {
+            Frame();
+            turned += ui.host.input.GetAxis("OrbitX");
+        }
+        Assert.Equal(40f / (InputRig.CameraDragFullSpeed / 60f), turned, 2);
         Assert.Equal(0f, ui.host.input.GetAxis("OrbitX"));
+        // One picture's feed for several frames (a slow window): the turn is the whole drag's, not one frame's.
+        raw.mousePosition += new Vector2(-20, 30);
+        ui.host.input.Feed(raw);
+        float across = 0f, up = 0f;
+        for (int i = 0; i < 6; i++)
+        {
+            ui.host.Step();
+            (across, up) = (across + ui.host.input.GetAxis("OrbitX"), up + ui.host.input.GetAxis("OrbitY"));
+        }
+        Assert.Equal(-20f / (InputRig.CameraDragFullSpeed / 60f), across, 2);
+        Assert.Equal(-30f / (InputRig.CameraDragFullSpeed / 60f), up, 2);
         raw.mouseRightHeld = false;
         raw.mouseWheel = 1;
         Frame();

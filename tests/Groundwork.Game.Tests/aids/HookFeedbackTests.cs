@@ -105,11 +105,11 @@ public class HookFeedbackTests
     /// <summary>
     /// Where the skip comes down by the target (its footprint runs from 8.5 to 11.5 m): whether the hook lets go of it
     /// there and then, whether the zone counts it, and the line after. A skip whose middle is off the footprint but
-    /// whose body reaches into the zone counts once it is let go, and the line agrees.
+    /// whose body reaches into the zone is over the target: it is let go there and counts, and the line agrees.
     /// </summary>
     [Theory]
     [InlineData(10f, true, true)]     // on the target: let go at once, counted
-    [InlineData(8.2f, false, true)]   // its middle just off the footprint, its body in the zone: counted when let go
+    [InlineData(8.2f, true, true)]    // its middle just off the footprint, its body in the zone: as on it
     [InlineData(6f, false, false)]    // beside it: not counted
     public void ASetDownIsAnsweredAsTheTargetCountsItAndACountedSkipStaysPut(float x, bool letGoAtOnce, bool counts)
     {

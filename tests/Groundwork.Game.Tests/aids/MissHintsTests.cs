@@ -17,10 +17,13 @@ public sealed class MissHintsTests
         var game = new GameHost();
         game.PlayLevel(level);
         game.Click("btnCloseBriefing");
-        game.host.HoldAxis("execHand", -1f, 0.1f); // a nudge is no try
+        game.host.HoldAxis("execHand", -1f, 1f); // opened in the air: nothing to answer
         game.host.Step(2);
         Assert.Null(Hint(game, "ExcavatorControls"));
-        game.host.HoldAxis("execHand", -1f, 1f); // closed in the air
+        game.host.HoldAxis("execHand", 1f, 0.1f); // a nudge is no try
+        game.host.Step(2);
+        Assert.Null(Hint(game, "ExcavatorControls"));
+        game.host.HoldAxis("execHand", 1f, 1f); // closed in the air
         game.host.Step(2);
         Assert.Equal(words, Hint(game, "ExcavatorControls"));
         Assert.False(game.The<Hook>().isPick);

@@ -24,6 +24,11 @@ public class ScoopFeedbackTests
         // The heap is in reach from the start: the bucket rests in it.
         game.host.Step(2);
         Assert.Equal("IN THE SAND", Load());
+        // Lowered on through the heap, the bucket sinks out of sight into the ground, and the readout says so.
+        Hold(game, "execLBow", -1f, 1.5f);
+        Assert.Equal("BELOW GROUND", Load());
+        Hold(game, "execLBow", 1f, 1.5f);
+        Assert.Equal("IN THE SAND", Load());
         // Boom up clear of it, open the bucket wide in the air, then curl it right in: the needle moves from the dump
         // end to the scoop end.
         Hold(game, "execLBow", 1f, 1.2f);

@@ -56,7 +56,7 @@ public class LevelResultsTests
         Assert.Equal(LevelResults.DimStar, results.stars[2]!.color);
         Assert.Equal(LevelResults.EarnedStar, results.stars[1]!.color);
         Assert.False(results.newBest);
-        Assert.Equal("Best 1:00", results.bestText!.text);
+        Assert.Equal("Best 1:00  ·  3 stars: 2:24 left", results.bestText!.text); // two fifths of 6:00
         Assert.Equal(60, game.settings.GetInt(BestTimes.Key(1)));
 
         // The level-select tile shows it; a level never finished shows none.

@@ -25,6 +25,31 @@ public class DefaultBindingsTests
     }
 
     [Fact]
+    public void ATapOfMinusZoomsOutAsFarAsAFlickOfTheWheel()
+    {
+        // Seconds of full zoom out, from a one-frame press of a key or one feed of wheel notches.
+        static float ZoomOut(Action<RawInput> press)
+        {
+            var host = NewHost();
+            var raw = new RawInput();
+            press(raw);
+            host.input.Feed(raw);
+            float seconds = 0f;
+            for (int i = 0; i < 60; i++)
+            {
+                host.Step();
+                seconds -= host.input.GetAxis(AxisNames.CameraZoom) * host.frameTime;
+                host.input.Feed(new RawInput());
+            }
+            return seconds;
+        }
+        float tap = ZoomOut(raw => { raw.keysHeld.Add("Minus"); raw.keysPressed.Add("Minus"); });
+        float flick = ZoomOut(raw => { raw.hasMouse = true; raw.mouseWheel = -DefaultBindings.ZoomTapNotches; });
+        Assert.True(tap > 0f);
+        Assert.Equal(flick, tap, 0.02f);
+    }
+
+    [Fact]
     public void AnExcavatorKeyTapSwingsTheSameAmountHoweverShortAndAtAnyFrameRate()
     {
         var game = new GameHost();

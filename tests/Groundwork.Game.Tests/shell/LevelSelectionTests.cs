@@ -117,4 +117,63 @@ public sealed class LevelSelectionTests
         game.host.RunFor(0.6f);
         Assert.True(game.IsShown("panelLevel"));
     }
+
+    /// <summary>The level's three tile stars as the player sees them: how many are lit, null when none show.</summary>
+    static int? TileStars(GameHost game, int level)
+    {
+        var tile = game.Object("Level" + level).transform;
+        var stars = Enumerable.Range(1, 3).Select(n => tile.Find(LevelSelection.StarChildPrefix + n)!.GetComponent<Image>()!).ToArray();
+        if (stars.All(s => !s.gameObject.activeInHierarchy)) return null;
+        Assert.All(stars, s => Assert.True(s.gameObject.activeInHierarchy));
+        return stars.Count(s => s.color == LevelResults.EarnedStar);
+    }
+
+    /// <summary>Menu, PLAY, level 4's tile, the job done after <paramref name="seconds"/>, MAIN MENU, PLAY again.</summary>
+    static void WinLevel4ThenBackToLevelSelect(GameHost game, float seconds)
+    {
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        game.Click("btn_Play");
+        game.host.RunFor(0.6f);
+        game.Click("Level4");
+        game.host.RunFor(1.6f);
+        game.Click("btnCloseBriefing");
+        game.host.RunFor(seconds);
+        var bar = game.The<GameManager>().mAI!.progressBar!;
+        while (!game.The<GameManager>().isComplete) bar.Progress();
+        game.host.RunFor(2.2f);
+        Assert.True(game.IsShown("pnLevelComplete"));
+        Assert.Equal(LevelResults.StarsFor(game.The<GameManager>().mAI!.myTime, game.The<GameManager>().mAI!.divtime), game.The<LevelResults>().starsEarned);
+        game.Click("btn_MainMenu");
+        game.host.RunFor(1f);
+        Assert.Equal(GameScenes.MainMenu, game.scene.name);
+        game.Click("btn_Play");
+        game.host.RunFor(0.6f);
+        Assert.True(game.IsShown("panelLevel"));
+    }
+
+    [Fact]
+    public void ALevelsTileShowsTheMostStarsEverEarnedOnItAfterAWinTheWayAPlayerGoes()
+    {
+        var game = new GameHost();
+        game.Load(GameScenes.MainMenu);
+        game.host.Step();
+        game.Click("btn_Play");
+        game.host.RunFor(0.6f);
+        Assert.Null(TileStars(game, 4)); // never finished: no stars at all, not three dim ones
+
+        WinLevel4ThenBackToLevelSelect(game, 20f);
+        Assert.Equal(3, TileStars(game, 4));
+        Assert.Null(TileStars(game, 5));
+
+        // A slow win afterwards earns one star on its panel but never takes the three away; a restart keeps them.
+        WinLevel4ThenBackToLevelSelect(game, 6.5f * 60f);
+        Assert.Equal(3, TileStars(game, 4));
+        var restarted = new GameHost(game.settings);
+        restarted.Load(GameScenes.MainMenu);
+        restarted.host.Step();
+        restarted.Click("btn_Play");
+        restarted.host.RunFor(0.6f);
+        Assert.Equal(3, TileStars(restarted, 4));
+    }
 }

@@ -5,7 +5,7 @@ namespace Groundwork.Game;
 /// <summary>
 /// Names the excavator's hand stick after the tool it carries: bucket (curl / dump), grapple (open / close) or the
 /// felling head (which works by touch alone), on the panel's stick and on the controls card; the bucket's gauge
-/// shows only with the bucket on. Looks once a frame which tool is on and writes only when that changes.
+/// shows only with the bucket on, the grapple's readout only with the grapple. Looks once a frame which tool is on and writes only when that changes.
 /// </summary>
 public sealed class ExcavatorToolWords : Behaviour
 {
@@ -38,6 +38,7 @@ public sealed class ExcavatorToolWords : Behaviour
         // The title also says which joint the stick's up and down work, which the stick pattern decides.
         excavator.operatingControls.GetComponent<ExcavatorStickPattern>()?.ShowTool(title);
         excavator.operatingControls.transform.FindDeep("BucketGauge")?.gameObject.SetActive(tool == Tool.Bucket);
+        excavator.operatingControls.transform.FindDeep("GrappleGauge")?.gameObject.SetActive(tool == Tool.Grapple);
         Relist(card);
     }
 

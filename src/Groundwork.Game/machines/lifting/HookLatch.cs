@@ -254,7 +254,7 @@ public sealed class HookLatch : Behaviour
             offset = offsetSpeed = Vector3.Zero;
             eye.transform.SetPositionAndRotation(basePoint with { Y = ground }, heading);
             // Down on its target, it is let go there and then: it counts as it stands, and no haul lifts it off again.
-            if (GenericParking.Under(Scene, eye.transform.position, eye.gameObject.tag) != null) Drop(eye);
+            if (GenericParking.Under(Scene, eye.gameObject, eye.gameObject.tag) != null) Drop(eye);
             return;
         }
         var up = Vector3.Normalize(hook - basePoint);

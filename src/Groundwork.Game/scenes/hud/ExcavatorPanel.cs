@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The excavator's two joint sticks in the bottom corners (left: swing and arm, right: boom and bucket) with the
-/// bucket's gauge over the right one, and the hints that answer a tool's miss; built switched off.
+/// bucket's gauge (or the grapple's readout) over the right one, and the hints that answer a tool's miss; built switched off.
 /// </summary>
 public static class ExcavatorPanel
 {
@@ -19,6 +19,7 @@ public static class ExcavatorPanel
         MachineControlsPanels.StickPod(scene, "BoomBucketStick", panel.transform, new Vector2(1f, 0f), new Vector2(-40 - podWidth / 2, 30 + podHeight / 2),
             "BOOM  ·  BUCKET", AxisNames.execHand, AxisNames.execLBow, ("CURL", "DUMP", "BOOM DOWN", "BOOM UP"));
         ScoopFeedback.Build(scene, panel.transform, new Vector2(1f, 0f), new Vector2(-40 - podWidth / 2, 30 + podHeight + 10 + ScoopFeedback.GaugeHeight / 2));
+        GrappleReadout.Build(scene, panel.transform, new Vector2(1f, 0f), new Vector2(-40 - podWidth / 2, 30 + podHeight + 10 + GrappleReadout.Height / 2));
         panel.AddComponent<ExcavatorToolMisses>().hint = MissHint.Build(scene, panel.transform, "ToolHint");
         ExcavatorStickPattern.Attach(panel, "SwingArmStick", "BoomBucketStick");
         panel.SetActive(false);

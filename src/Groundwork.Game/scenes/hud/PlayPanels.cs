@@ -57,10 +57,11 @@ public sealed class PlayPanels
         progressRoot.gameObject.SetActive(false);
 
         // Briefing, over the play panel until closed.
-        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 640), Palette.PanelCard);
+        // Tall enough for seven lines between the header and the time limit, with a clear gap under the header.
+        var briefingPanel = Panel(scene, "panelMission", front, Centre, Vector2.Zero, new Vector2(1100, 720), Palette.PanelCard);
         CanvasFit.Panel(briefingPanel.gameObject);
         Header(scene, briefingPanel.transform, 1100, "THE JOB");
-        var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 50), new Vector2(960, 300), 40, Palette.Text);
+        var txtMission = Label(scene, "txtMission", briefingPanel.transform, "", Centre, new Vector2(0, 38), new Vector2(960, 340), 40, Palette.Text);
         var briefing = briefingPanel.gameObject.AddComponent<MissionUI>();
         briefing.panelMission = briefingPanel.gameObject;
         briefing.txtMission = txtMission;

@@ -64,7 +64,11 @@ public static class HeavyHaulCrateRun
         HandCraneOver(site.fleet, jack, crane, truck);
         site.AnnounceHandOver(jack.forkLifterControl,
             "The beams are on. You now drive the forklift: take the crate of bolts and set it into the loader's bucket.");
-        ForkliftHint.CarryingSays(site, jack, "Carry it to the loader and drive the forks into its bucket");
+        var guide = BucketGuide.Fit(Pivot(scene, "bucketGuide", g, Vector3.Zero).gameObject, jack, crate);
+        LevelWiring.OnActivation(site, () =>
+        {
+            if (jack.forkLifterControl?.GetComponent<ForkliftHint>() is { } hint) hint.guide = () => guide.line;
+        });
         site.AnnounceHandOver(loader.frontLoaderControls,
             "You now drive the front loader: take the crate to the marker at the bridge.");
     }

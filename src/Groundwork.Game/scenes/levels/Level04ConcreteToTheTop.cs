@@ -15,7 +15,7 @@ public static class Level04ConcreteToTheTop
     // each, about four and a half minutes, half as much again is 6:45; the demo needs 55 s (2.5 times that is 2:18).
     public static readonly LevelPlan Plan = new(4, "Concrete to the top",
         "Drive the mixer truck up the road to the yellow marker. There the mobile tower crane takes over: lift the three skips of concrete onto the formwork on top of the building. Slew and hook are all it takes: slew until the skip's ring lights green, lower the hook onto it, haul in, slew over the formwork and lower the skip onto it. Keep the boom clear of the power line behind the crane!",
-        420f, 3, Dress) { doneWord = "skips of concrete on the formwork" };
+        420f, 3, Dress) { doneWord = "skips of concrete on the formwork", fenced = true };
 
     public static readonly Vector3 TruckStart = new(12, 0, -8), TruckStop = new(12, 0, 30);
     /// <summary>The crane stands with its nose along +Z; slewed to 0 its boom points at the building.</summary>

@@ -18,6 +18,7 @@ public static class Level10ToppingOut
         540f, 4, Dress)
     {
         job = [new("pallet in the crane bay", 1), new("loads lifted onto the house", 3)],
+        fenced = true,
     };
 
     public static readonly Vector3 TruckStart = new(-14, 0, -15), TruckStop = new(-14, 0, 22);

@@ -32,7 +32,32 @@ public static class SiteAids
         parking.Tag = MixerUnit.Tag;
         parking.fixrigidbody = true;
         parking.car = mixer.GetComponent<Rigidbody>();
+        var beacon = MarkerBeacon(s, parent, at);
+        parking.completion.AddSetActive(beacon, false);
+        var way = marker.AddComponent<MarkerWay>();
+        (way.driver, way.marker) = (mixer.transform, marker.transform);
+        way.line = mixer.mixtureControls?.transform.Find("hint")?.GetComponent<Text>();
         return parking;
+    }
+
+    /// <summary>Metres over the ground of the marker beacon's lamp: over a mixer's drum, seen from the far end of the road.</summary>
+    public const float BeaconHeight = 9f;
+
+    /// <summary>
+    /// What shows a flat marker from afar: a lit, bobbing arrow over it and a striped mast at its rim with a lamp on
+    /// top, both standing well over a truck (nothing to run into: the parts are drawn only).
+    /// </summary>
+    static GameObject MarkerBeacon(Scene s, Transform parent, Vector3 at)
+    {
+        var root = Pivot(s, "markerBeacon", parent, at).gameObject;
+        var glow = new Material(Palette.MachineYellow, TexturePattern.None, "markerLamp") { emission = new Color(0.95f, 0.75f, 0.1f) };
+        var mast = new Vector3(2.6f, 0f, 0f);
+        Primitive(s, PrimitiveKind.Cylinder, "markerMast", root.transform, new Material(Palette.MachineYellow, TexturePattern.HazardStripes, "markerMast"),
+            mast + new Vector3(0, BeaconHeight / 2, 0), new Vector3(0.3f, BeaconHeight / 2, 0.3f));
+        Primitive(s, PrimitiveKind.Sphere, "markerLamp", root.transform, glow, mast + new Vector3(0, BeaconHeight, 0), new Vector3(1.1f, 1.1f, 1.1f));
+        var arrow = DownArrow(s, root.transform, "markerArrow", 6.5f, 1.8f);
+        foreach (var part in arrow.GetComponentsInChildren<MeshRenderer>(true)) part.sharedMaterial = glow;
+        return root;
     }
 
     /// <summary>A target zone for loads of one tag: a load set down in it fires the zone's event, once per load.</summary>

@@ -42,7 +42,7 @@ public static class SiteDressing
     }
 
     /// <summary>Lays the level's light and ground as it switches on, and dresses its surroundings.</summary>
-    public static void Dress(LevelSite site, int level)
+    public static void Dress(LevelSite site, int level, bool fenced = false)
     {
         var (centre, radius) = TaskArea(site);
         var weather = SiteWeather.Of(level);
@@ -84,6 +84,7 @@ public static class SiteDressing
         if (Firm(At(back + 13f, r + 21f))) SiteKit.Van(s, group, At(back + 13f, r + 21f), back - 90f);
         if (Firm(At(back - 38f, r + 15f), At(back, r + 15f))) SiteKit.FenceWithGate(s, group, At(back - 38f, r + 15f), At(back, r + 15f));
         if (Firm(At(back, r + 15f), At(back + 38f, r + 15f))) SiteProps.Fence(s, group, At(back, r + 15f), At(back + 38f, r + 15f), 8);
+        if (fenced) Enclose(s, group, At, back, r + 15f, Firm);
 
         // To one side the site's cabins on gravel, a skip beside them, and the people who work there.
         float cabins = start + (level % 2 == 0 ? 105f : -105f);
@@ -128,6 +129,35 @@ public static class SiteDressing
             var foot = At(angle, r + 34f + (float)random.NextDouble() * 18f);
             if (MathF.Abs(Vector3.Dot(foot - roadAt, roadNormal)) < 6f || !Firm(foot)) continue;
             SiteProps.Tree(s, group, foot);
+        }
+    }
+
+    /// <summary>Segments of the fence round a fenced site; the walls that hold the machines in follow them.</summary>
+    public const int FenceSegments = 24;
+
+    /// <summary>The fence line's object on a fenced site: its walls keep every machine on the site.</summary>
+    public const string BoundaryName = "siteBoundary";
+
+    /// <summary>
+    /// Fences the whole site in at <paramref name="radius"/> (the fence line the back fence and its gate stand on, drawn
+    /// on round from them) and stands a solid wall along it, the gate shut: a machine driven off the site stops at it
+    /// instead of crossing the public road.
+    /// </summary>
+    static void Enclose(Scene s, Transform group, Func<float, float, Vector3> At, float back, float radius, Func<Vector3[], bool> firm)
+    {
+        var walls = s.CreateObject(BoundaryName, group).transform;
+        float step = 360f / FenceSegments;
+        for (int i = 0; i < FenceSegments; i++)
+        {
+            float from = back + 38f + i * step, to = from + step;
+            var (a, b) = (At(from, radius), At(to, radius));
+            if (!firm([a, b])) continue;
+            // The back fence and its gate are drawn already, from 38 degrees either side of the back.
+            if (Angles.DeltaAngle(back, (from + to) / 2f) is var off && MathF.Abs(off) > 38f) SiteProps.Fence(s, group, a, b, 3);
+            var wall = s.CreateObject("wall", walls);
+            wall.transform.position = (a + b) / 2f + new Vector3(0, 1.5f, 0);
+            wall.transform.localEulerAngles = new Vector3(0, MathF.Atan2(b.X - a.X, b.Z - a.Z) * 180f / MathF.PI, 0);
+            wall.AddComponent<BoxCollider>().size = new Vector3(0.4f, 3f, Vector3.Distance(a, b) + 0.6f);
         }
     }
 

@@ -79,13 +79,28 @@ public class HeavyHaulPlayTests
         return done();
     }
 
+    /// <summary>Pays the rope out until <paramref name="done"/>, lowering the boom too while the line says the rope is out.</summary>
+    bool LowerAsTheLineSays(HookFeedback feedback, Func<bool> done, float seconds)
+    {
+        host.input.SetAxis("MobilerCraneLV", -1f);
+        for (float t = 0f; t < seconds && !done(); t += 0.1f)
+        {
+            host.input.SetAxis("MobilerCraneRV", feedback.showing == HookGuide.RopeOutLine ? -1f : 0f);
+            host.RunFor(0.1f);
+        }
+        host.input.SetAxis("MobilerCraneLV", 0f);
+        host.input.SetAxis("MobilerCraneRV", 0f);
+        return done();
+    }
+
     /// <summary>
-    /// A player who does only what the hook line says: it sends the crane onto its ring first; then the keys it names
-    /// bring the empty hook over the nearest beam (its ring lights), and with the beam on the hook, over the lit span,
-    /// where it is set down and counts.
+    /// A player who does only what the hook line says: it sends the crane onto its ring first; then, beam after beam,
+    /// the keys it names bring the empty hook over the nearest beam still on the truck (its ring lights), and with the
+    /// beam on the hook, over the lit span, where it is set down and counts. The work view frames the hook with the
+    /// same goal.
     /// </summary>
     [Fact]
-    public void TheKeysTheHookLineNamesBringTheHookToABeamAndTheBeamOverTheLitSpan()
+    public void TheKeysTheHookLineNamesBringEachBeamOntoItsSpan()
     {
         ArriveAndHandOver();
         var guide = game.The<HookGuide>();
@@ -93,27 +108,29 @@ public class HeavyHaulPlayTests
         Assert.StartsWith("Drive ({Vertical}) onto the yellow ring", feedback.showing); // the crane first
         DriveToTheEdge();
         var latch = feedback.hook!;
+        var framing = crane.GetComponent<CameraFraming>()!;
         var bar = game.Object("Level 8 - Heavy haul").GetComponent<ProgressBar>()!;
         host.RunFor(0.5f);
         Assert.StartsWith("Towards the next beam: slew right", feedback.showing);
-        var framing = crane.GetComponent<CameraFraming>()!;
-        Assert.Equal("beam3", framing.goal?.name); // the work view frames the hook with the nearest beam
 
-        Assert.True(FollowTheLine(guide, () => latch.over != null, 30f), $"the hook never came over a beam: '{feedback.showing}'");
-        host.input.SetAxis("MobilerCraneLV", -1f);
-        Assert.True(host.RunUntil(() => latch.load != null, 10f), "lowered onto the lit ring, the hook did not take the beam");
-        host.input.SetAxis("MobilerCraneLV", 1f);
-        Assert.True(host.RunUntil(() => latch.hold == HookLatch.Hold.Hanging && latch.load!.transform.position.Y > 4f, 10f), "the beam did not come up");
-        host.input.SetAxis("MobilerCraneLV", 0f);
-        Assert.True(host.RunUntil(() => feedback.showing?.StartsWith("Towards the blinking span:") == true, HookFeedback.NoteSeconds + 1f),
-            $"the line says '{feedback.showing}'"); // once "Hooked" has been said
-        Assert.Equal("spanZone1", framing.goal?.name); // and with the beam on the hook, with the lit span
+        for (int span = 1; span <= 3; span++)
+        {
+            string at = $"beam for span {span}";
+            Assert.StartsWith("beam", framing.goal?.name); // the work view frames the hook with the next beam
+            Assert.True(FollowTheLine(guide, () => latch.over != null, 40f), $"{at}: the hook never came over a beam: '{feedback.showing}'");
+            Assert.True(LowerAsTheLineSays(feedback, () => latch.load != null, 10f), $"{at}: lowered onto the lit ring, the hook did not take the beam: hook {latch.transform.position} over {latch.over?.name} rope {crane.yAxis1} boom {crane.yAxis} line {feedback.showing}");
+            host.input.SetAxis("MobilerCraneLV", 1f);
+            Assert.True(host.RunUntil(() => latch.hold == HookLatch.Hold.Hanging && latch.load!.transform.position.Y > 3f, 10f), $"{at}: the beam did not come up: hook {latch.transform.position} hold {latch.hold} load {latch.load?.transform.position} rope {crane.yAxis1} boom {crane.yAxis}");
+            host.input.SetAxis("MobilerCraneLV", 0f);
+            Assert.True(host.RunUntil(() => feedback.showing?.StartsWith("Towards the blinking span:") == true, HookFeedback.NoteSeconds + 1f),
+                $"{at}: the line says '{feedback.showing}'"); // once "Hooked" has been said
+            Assert.Equal($"spanZone{span}", framing.goal?.name); // and with the beam on the hook, with the lit span
 
-        Assert.True(FollowTheLine(guide, () => feedback.showing == HookFeedback.OverLine, 40f), $"the beam never came over the span: '{feedback.showing}'");
-        host.input.SetAxis("MobilerCraneLV", -1f);
-        Assert.True(host.RunUntil(() => bar.count == 1, 15f), $"the beam was not set down on the span: '{feedback.showing}'");
-        host.input.SetAxis("MobilerCraneLV", 0f);
-        Assert.False(gm.isOver);
+            Assert.True(FollowTheLine(guide, () => feedback.showing == HookFeedback.OverLine, 40f), $"{at}: the beam never came over the span: '{feedback.showing}'");
+            Assert.True(LowerAsTheLineSays(feedback, () => bar.count == span, 15f), $"{at}: the beam was not set down on the span: '{feedback.showing}'");
+            Assert.False(gm.isOver, at);
+            host.RunFor(1f);
+        }
     }
 
     [Fact]

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Groundwork.Engine;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Tells a driver which way the yellow marker lies and how far, seen from the driver's seat: "Yellow marker: 38 m
+/// ahead", "… to the left", "… behind you". Written into the truck's badge line while the marker stands; a driver who
+/// has lost the road finds it again by it.
+/// </summary>
+public sealed class MarkerWay : Behaviour
+{
+    public Transform? driver;
+    public Transform? marker;
+    public Text? line;
+
+    protected override void Update()
+    {
+        if (driver == null || marker == null || line == null || !marker.gameObject.activeInHierarchy) return;
+        line.text = Describe(driver.position, driver.forward, marker.position);
+    }
+
+    /// <summary>The line for a driver at <paramref name="at"/> facing <paramref name="forward"/>.</summary>
+    public static string Describe(Vector3 at, Vector3 forward, Vector3 marker)
+    {
+        var to = new Vector2(marker.X - at.X, marker.Z - at.Z);
+        float metres = to.Length();
+        if (metres < 3f) return "Yellow marker: here";
+        var ahead = Vector2.Normalize(new Vector2(forward.X, forward.Z));
+        // Degrees off the nose, positive to the right (the ground's +X is to the right of +Z).
+        float off = MathF.Atan2(ahead.X * to.Y - ahead.Y * to.X, Vector2.Dot(ahead, to)) * -Angles.Rad2Deg;
+        string way = MathF.Abs(off) <= 20f ? "ahead"
+            : MathF.Abs(off) <= 60f ? (off > 0 ? "ahead, right" : "ahead, left")
+            : MathF.Abs(off) <= 120f ? (off > 0 ? "to the right" : "to the left")
+            : "behind you";
+        return $"Yellow marker: {MathF.Round(metres):0} m {way}";
+    }
+}
