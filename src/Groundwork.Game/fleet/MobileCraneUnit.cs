@@ -22,6 +22,9 @@ public sealed class MobileCraneUnit
     /// <summary>The hook's line, ring and target glow while the crane is in hand.</summary>
     public HookFeedback feedback = null!;
 
+    /// <summary>How far down from the top of the screen the hook line's middle stands when it moves off the hook (reference units, 1080 high).</summary>
+    public const float HookLineAway = 350f;
+
     public static MobileCraneUnit Build(Scene scene, Transform world)
     {
         var crane = Machine(scene, "MobileCrane", world);
@@ -164,6 +167,9 @@ public sealed class MobileCraneUnit
         panel = MobileCranePanel.Build(scene, controls.deck.transform, crane);
         if (crane.GetComponent<MobileCranSticks>() is { } sticks) sticks.panel = panel;
         feedback = CraneHookAids.Build(scene, panel, crane.transform, crane.hookParent!, crane.position!, AxisNames.MobilerCraneLV);
+        // The hook is lowered onto a beam low in the work view, where the line stands once the sticks slide away:
+        // there the line moves up, under the clock and a hand-over's banner.
+        LineClearOfHook.Fit(feedback, HookLineAway);
         controls.card.Add("Mobile crane", panel,
             [(AxisNames.MobilerCranRH, "Slew left / right"), (AxisNames.MobilerCraneRV, "Boom down / up"),
              (AxisNames.MobilerCraneLH, "Telescope in / out"), (AxisNames.MobilerCraneLV, "Rope out / in"), .. CranePanels.HookLines(AxisNames.MobilerCraneLV)]);

@@ -34,9 +34,21 @@ public static class Level08HeavyHaul
     public static readonly Vector3 CraneSpot = new(0f, 0f, 14f);
 
     public const string BeamTag = "Beam";
-    const string DriveLine = "Drive ({Vertical}) onto the yellow ring by the gorge, then brake ({Brake})";
-    /// <summary>Metres from the middle of its ring the crane counts as on it (the ring is 5 m across).</summary>
-    const float OnTheSpot = 3f;
+    public const string DriveLine = "Drive ({Vertical}) onto the yellow ring by the gorge, then brake ({Brake})";
+    public const string AheadLine = "The yellow ring is ahead: drive on ({Vertical+}), then brake ({Brake})";
+    public const string FurtherLine = "A little further forward ({Vertical+}): the yellow ring is just ahead";
+    public const string BackLine = "Past the ring \u2014 back up ({Vertical-}) onto it, then brake ({Brake})";
+    public const string BrakeLine = "On the ring \u2014 brake ({Brake}) to park";
+    /// <summary>
+    /// The crane counts as on its ring (5 m across) while the ring's middle lies under its carrier, short of the
+    /// carrier's last metre or so at either end: from the work view the ring is then hidden under the crane, which looks
+    /// centred. Metres across and along the carrier from its middle.
+    /// </summary>
+    public const float OnRingAcross = 1.8f, OnRingAlong = 3.8f;
+    /// <summary>Inside this the ring ahead is "just ahead".</summary>
+    const float JustAhead = 8f;
+    /// <summary>Speed (m/s) under which the crane counts as parked.</summary>
+    public const float ParkedSpeed = 0.3f;
     /// <summary>A beam's length: its ends meet the next beam's on a pillar's cap with a hand's breadth between them.</summary>
     public const float BeamLength = HeavyHaulSite.SpanLength - 0.1f;
     /// <summary>Seconds a beam set down on its span takes to settle onto the span's bearings.</summary>
@@ -126,7 +138,8 @@ public static class Level08HeavyHaul
         (guide.loadedWords, guide.emptyWords) = ("the blinking span", "the next beam");
         // Off its ring (not yet driven there, or run on past it) the crane is first sent back onto it.
         var crane = unit.crane.transform;
-        guide.before = () => new Vector2(crane.position.X - CraneSpot.X, crane.position.Z - CraneSpot.Z).Length() > OnTheSpot ? DriveLine : null;
+        var body = unit.crane.GetComponent<Rigidbody>();
+        guide.before = () => ParkingLine(crane, body?.velocity ?? Vector3.Zero);
         guide.goal = carrying =>
         {
             if (Array.Find(zones, z => z.activeInHierarchy) is not { } span) return null;
@@ -140,6 +153,23 @@ public static class Level08HeavyHaul
             }
             return next?.transform;
         };
+    }
+
+    /// <summary>
+    /// What the crane still needs to stand parked on its ring, or null once it does: onto the ring, a little further
+    /// on, back onto it when run past, then to brake.
+    /// </summary>
+    public static string? ParkingLine(Transform crane, Vector3 velocity)
+    {
+        var ring = crane.InverseTransformPoint(CraneSpot);
+        bool inLine = MathF.Abs(ring.X) <= OnRingAcross;
+        if (!inLine || MathF.Abs(ring.Z) > OnRingAlong)
+        {
+            if (!inLine) return DriveLine;
+            if (ring.Z > 0f) return ring.Z < JustAhead ? FurtherLine : AheadLine;
+            return BackLine;
+        }
+        return new Vector2(velocity.X, velocity.Z).Length() > ParkedSpeed ? BrakeLine : null;
     }
 
     /// <summary>The three beams, on the truck's deck behind the crane: released where the truck parks.</summary>

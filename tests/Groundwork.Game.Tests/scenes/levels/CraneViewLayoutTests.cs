@@ -53,6 +53,37 @@ public sealed class CraneViewLayoutTests : IDisposable
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>
+    /// Level 8 played by the keys, the pads slid away (as a keyboard player has them): all through the crane's three
+    /// lifts, the hook is never under its line, at 1280×720 or 800×600. The line used to stand low in the middle,
+    /// where the work view keeps the hook once the pads are away.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void ThroughLevel8sLiftsTheHookLineNeverCoversTheHook(int w, int h)
+    {
+        using var session = new GameSession(
+            CommandLine.Parse(["--headless", "--level", "8", "--input", LostBeamTests.Demo(8), "--settings-dir", settingsDir]), GameCatalogue.Register);
+        GameOptions.Of(session.host).SetTouchControls(TouchControls.Off);
+        (session.host.application.screenWidth, session.host.application.screenHeight) = (w, h);
+        var covered = new List<string>();
+        int seen = 0;
+        while (session.Frame(GameSession.HeadlessFrameTime) && session.elapsed < 64)
+        {
+            var scene = session.host.activeScene;
+            var feedback = scene?.FindObjectOfType<HookFeedback>();
+            if (feedback?.line is not { activeInHierarchy: true } line || feedback.hook == null) continue;
+            if (scene!.FindObjectOfType<OnScreenControls>() is { } pads) pads.shownForReplay = false;
+            if (Pixel(Camera.Current(scene)!, feedback.hook.transform.position, w, h) is not { } px) continue;
+            seen++;
+            var r = line.GetComponent<RectTransform>()!.screenRect;
+            if (r.Contains(px)) covered.Add($"{session.elapsed:F1} s: hook at {px} under the line {r} saying '{feedback.showing}'");
+        }
+        Assert.True(seen > 1000, $"the hook line showed in {seen} frames");
+        Assert.True(covered.Count == 0, $"{covered.Count} frames:\n" + string.Join("\n", covered.Take(12)));
+    }
+
     /// <summary>Where a world point shows in a window of w × h pixels (origin top left), or null outside the picture.</summary>
     static Vector2? Pixel(Camera cam, Vector3 world, int w, int h)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundwork.Engine;
 
 namespace Groundwork.Game.Tests;
@@ -94,6 +95,46 @@ public class HeavyHaulPlayTests
     }
 
     /// <summary>
+    /// Standing still, the crane counts as on its ring wherever the ring is hidden under its carrier, as it looks from
+    /// the work view (3.4 m short of the ring's middle did not count before); off it, the line says which way to go.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, null)]
+    [InlineData(0f, -3.4f, null)]
+    [InlineData(0f, 3.4f, null)]
+    [InlineData(1.5f, -2f, null)]
+    [InlineData(0f, -6f, Level08HeavyHaul.FurtherLine)]
+    [InlineData(0f, -12f, Level08HeavyHaul.AheadLine)]
+    [InlineData(-3f, -20f, Level08HeavyHaul.DriveLine)]
+    [InlineData(0f, 5f, Level08HeavyHaul.BackLine)]
+    [InlineData(3f, 0f, Level08HeavyHaul.DriveLine)]
+    public void StandingOnOrOffItsRingTheCraneIsToldWhatIsMissing(float across, float along, string? line)
+    {
+        ArriveAndHandOver();
+        var guide = game.The<HookGuide>();
+        crane.transform.SetPositionAndRotation(Level08HeavyHaul.CraneSpot + new Vector3(across, crane.transform.position.Y, along), Quaternion.Identity);
+        crane.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        host.RunFor(0.5f);
+        Assert.Equal(line, guide.before!());
+    }
+
+    /// <summary>Driven onto the ring, the crane is told to brake while it still rolls, and once braked the guide moves on.</summary>
+    [Fact]
+    public void RollingOntoTheRingTheLineSaysToBrakeAndBrakedItMovesOn()
+    {
+        ArriveAndHandOver();
+        var feedback = game.The<HookFeedback>();
+        host.input.SetAxis("Vertical", 1f);
+        Assert.True(host.RunUntil(() => crane.transform.position.Z >= Level08HeavyHaul.CraneSpot.Z - 2f, 20f), "the crane never reached its ring");
+        host.input.SetAxis("Vertical", 0f);
+        host.Step(1);
+        Assert.Equal(Level08HeavyHaul.BrakeLine, feedback.showing);
+        Hold("Brake", 1f, 1.5f);
+        host.RunFor(0.5f);
+        Assert.StartsWith("Towards the next beam", feedback.showing);
+    }
+
+    /// <summary>
     /// A player who does only what the hook line says: it sends the crane onto its ring first; then, beam after beam,
     /// the keys it names bring the empty hook over the nearest beam still on the truck (its ring lights), and with the
     /// beam on the hook, over the lit span, where it is set down and counts. The work view frames the hook with the
@@ -105,7 +146,7 @@ public class HeavyHaulPlayTests
         ArriveAndHandOver();
         var guide = game.The<HookGuide>();
         var feedback = game.The<HookFeedback>();
-        Assert.StartsWith("Drive ({Vertical}) onto the yellow ring", feedback.showing); // the crane first
+        Assert.Equal(Level08HeavyHaul.AheadLine, feedback.showing); // the crane first, its ring ahead
         DriveToTheEdge();
         var latch = feedback.hook!;
         var framing = crane.GetComponent<CameraFraming>()!;
