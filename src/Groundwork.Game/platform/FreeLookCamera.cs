@@ -6,9 +6,9 @@ namespace Groundwork.Game;
 /// <summary>
 /// Orbits a follow target in one of two views (V switches). The work view, from the side and above, keeps the
 /// machine's tool and its goal in sight (a <see cref="CameraFraming"/> on the target says where they are) and holds
-/// still while the machine works: it keeps the bearing and the zoom the player left it at, and moves only when the
-/// player orbits or zooms, when it is given a new target or view, or when what it frames would leave the picture,
-/// then in one smooth glide. The chase view sits behind the machine and follows its heading smoothly for driving.
+/// still while the machine works: it keeps the bearing and the zoom the player left it at, is carried along as the
+/// machine drives, and moves otherwise only when the player orbits or zooms, when it is given a new target or view,
+/// or when what it frames would leave the picture, then in one smooth glide. The chase view sits behind the machine and follows its heading smoothly for driving.
 /// Drag the mouse or use the right stick ("CameraX" / "CameraY") to orbit, the wheel or +/- ("CameraZoom") to zoom
 /// within a range that keeps the camera out of the machine. A <see cref="WallClipProtection"/> on the same object
 /// keeps the camera out of walls. Orbit and zoom use real time, so the view can be turned while the game is paused.
@@ -23,6 +23,8 @@ public sealed class FreeLookCamera : CameraRig
 
     Transform? followed;
     Vector3 pivot;
+    /// <summary>Where the followed machine stood at the last frame: the work view is carried along as it drives.</summary>
+    Vector3 followedAt;
     float sinceOrbit = float.PositiveInfinity;
     /// <summary>Real time the current target was given; a target replaced within <see cref="SnapWithin"/> is not glided from.</summary>
     float targetSince = float.NegativeInfinity;
@@ -78,6 +80,7 @@ public sealed class FreeLookCamera : CameraRig
             followed = value;
             targetSince = Now;
             if (value == null) return;
+            followedAt = value.position;
             gliding = true;
             if (cut) pivot = PivotGoal(value);
             if (isActiveAndEnabled) Snap();
@@ -170,6 +173,9 @@ public sealed class FreeLookCamera : CameraRig
             }
             else
             {
+                // A machine driving about is kept where it stands in the picture, the view carried along with it, rather
+                // than left to run to the edge and caught up with in a glide each time.
+                pivot += followed.position - followedAt;
                 if (!gliding && LeavesThePicture(followed)) gliding = true;
                 if (gliding)
                 {
@@ -181,6 +187,7 @@ public sealed class FreeLookCamera : CameraRig
                     distance = MathF.Min(distance * MathF.Exp(zoomSpeed * dt), MathF.Max(closest, farthestDistance));
             }
         }
+        if (followed != null) followedAt = followed.position;
         Snap();
     }
 

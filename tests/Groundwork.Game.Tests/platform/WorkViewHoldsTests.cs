@@ -1,8 +1,9 @@
+using System.Numerics;
 using Groundwork.Engine;
 
 namespace Groundwork.Game.Tests;
 
-/// <summary>A crane's work view in the real gameplay scene, left by the player where they turned it.</summary>
+/// <summary>A machine's work view in the real gameplay scene: left by the player where they turned it, carried along with a machine that drives.</summary>
 public class WorkViewHoldsTests
 {
     [Fact]
@@ -50,5 +51,37 @@ public class WorkViewHoldsTests
         Assert.Equal(yaw, rig.yaw, 2);
         Assert.Equal(distance, rig.distance, 2);
         Assert.Same(crane.transform, rig.target);
+    }
+
+    /// <summary>
+    /// Level 5's loader driven straight down the lane through its walls: the view goes along with it, without the
+    /// catch-up glides that jerked it back each time it had run up to the top of the picture.
+    /// </summary>
+    [Fact]
+    public void TheWorkViewGoesAlongWithALoaderDrivingDownTheLane()
+    {
+        var game = new GameHost();
+        game.PlayLevel(5);
+        game.Click("btnCloseBriefing");
+        var rig = game.The<FreeLookCamera>();
+        var loader = game.The<FrontLoader>().transform;
+        Assert.True(game.host.RunUntil(() => rig.target == loader && !rig.isGliding, 10f), "the camera never settled on the loader");
+        Assert.Equal(CameraView.Work, rig.view);
+        game.host.input.SetAxis(AxisNames.Vertical, 1f);
+        var before = rig.transform.position - loader.position;
+        float jerk = 0f, travelled = 0f;
+        var from = loader.position;
+        for (int i = 0; i < 5 * 60; i++)
+        {
+            game.host.Step();
+            var offset = rig.transform.position - loader.position;
+            jerk = MathF.Max(jerk, Vector3.Distance(offset, before));
+            before = offset;
+        }
+        travelled = Vector3.Distance(loader.position, from);
+        Assert.True(travelled > 15f, $"the loader drove only {travelled:0.0} m");
+        // The bucket's rise and fall as it meets a wall moves the view a little; a glide to catch up moved it ~0.5 m a frame.
+        Assert.True(jerk < 0.15f, $"the view jumped {jerk:0.00} m in a frame against the loader");
+        Assert.True(rig.Keeps(loader.position + rig.pivotOffset), "the loader has left the picture");
     }
 }

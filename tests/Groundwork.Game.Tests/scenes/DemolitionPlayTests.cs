@@ -106,9 +106,7 @@ public class DemolitionPlayTests
         var d = new Demolition();
         d.BreakTenAndHandOver();
 
-        // As on the first dig: drive up to the rubble, lower the boom, then scoop ahead and dump to the right.
-        d.Hold("Vertical", 1f, 1.9f);
-        d.Hold("Brake", 1f, 1f);
+        // As on the first dig it waits at the rubble: lower the boom, then scoop ahead and dump to the right.
         d.Hold("execLBow", -1f, 0.4f);
         for (int load = 1; load <= Level05Demolition.Loads; load++)
         {
@@ -128,8 +126,9 @@ public class DemolitionPlayTests
     {
         var d = new Demolition();
         d.BreakTenAndHandOver();
+        d.Hold("execLBow", 1f, 1f); // the bucket lifted off the heap
         d.Hold("execHand", 1f, 1.5f);
-        d.Hold("execHand", -1f, 2f); // opened, then curled in the air short of the heap
+        d.Hold("execHand", -1f, 2f); // opened, then curled in the air over the heap
         d.game.host.Step(2);
         Assert.True(d.game.IsShown("ScoopHint"));
         Assert.EndsWith("while it touches the rubble", d.game.The<ScoopFeedback>().hintText!.text);

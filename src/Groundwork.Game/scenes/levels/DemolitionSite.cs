@@ -26,7 +26,7 @@ public sealed class DemolitionSite
     public const float PlankX = 0.75f;
     /// <summary>Timber heaps to clear: one each side of the lane at each <see cref="PlankZ"/>.</summary>
     public static int Heaps => PlankZ.Length * 2;
-    /// <summary>Where the excavator stands to dig; it waits 5 m behind it, as on the first dig.</summary>
+    /// <summary>Where the excavator stands to dig, and waits for its turn: the rubble within the bucket's reach, as on the first dig.</summary>
     public static readonly Vector3 WorkSpot = new(14f, 0f, 40f);
     public static readonly Vector3 HeapCentre = WorkSpot + new Vector3(0.25f, 0f, 6.4f);
     public static readonly Vector3 ZoneCentre = WorkSpot + new Vector3(7f, 0f, -0.25f);
@@ -57,7 +57,7 @@ public sealed class DemolitionSite
                     new Vector3(1.3f, 0.6f, 2.2f)));
 
         var yard = level.Group("Rubble yard");
-        site.excavatorPose = Pivot(s, "excavatorWaits", yard, WorkSpot - new Vector3(0f, 0f, 5f));
+        site.excavatorPose = Pivot(s, "excavatorWaits", yard, WorkSpot);
         site.BuildDumper(s, yard);
         site.stones = s.CreateObject("stones", level.root);
         site.stones.SetActive(false);

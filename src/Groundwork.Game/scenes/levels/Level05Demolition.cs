@@ -30,7 +30,7 @@ public static class Level05Demolition
         var loader = site.fleet.loader.Drive(site);
         var excavator = site.fleet.excavator.excavator;
         site.AnnounceHandOver(excavator.operatingControls,
-            "The loader is done. You now work the excavator: swing ({execBody}) to the rubble, dig it and dump it into the dumper.");
+            "The loader is done. You now work the excavator: dig the rubble in front of it and swing ({execBody}) to dump it into the dumper.");
 
         LevelWiring.OnActivation(site, () =>
         {
