@@ -67,6 +67,8 @@ public sealed class ScoopFeedback : Behaviour
         if (carrying && !excavator.picked && excavator.count == countCarried) ShowHint(SpilledHint);
         carrying = excavator.picked;
         countCarried = excavator.count;
+        // A load taken answers a miss still showing, also while the curl is held on (the spill's line needs no load).
+        if (excavator.picked) hint?.SetActive(false);
         // The curl stick read as the excavator reads it in its own step: its field is overwritten by the sticks'
         // mapping every frame, so what it holds here would depend on which of the two stepped first.
         if (DirectionState.Nearest(Input.GetAxis(AxisNames.execHand)) == -1)
@@ -79,7 +81,6 @@ public sealed class ScoopFeedback : Behaviour
             && BucketAngle(excavator) < ExcavatorControl.ScoopBelow)
             ShowHint(MissedHint(material));
         curling = 0f;
-        if (excavator.picked) hint?.SetActive(false);
     }
 
     void ShowHint(string text)

@@ -69,4 +69,25 @@ public class ScoopFeedbackTests
         Assert.Equal("Spilled \u2014 swing (J / L) over the dumping zone, then open the bucket (\u2192)", feedback.hintText!.text);
         Assert.Equal("BUCKET EMPTY", Load());
     }
+
+    /// <summary>A curl in the air is answered; lowered into the heap with the curl still held it takes a load, and the
+    /// answer goes at once rather than stand over a readout that says the bucket is full.</summary>
+    [Fact]
+    public void AMissIsTakenBackTheMomentTheBucketFillsEvenWithTheCurlStillHeld()
+    {
+        var game = new GameHost();
+        game.PlayLevel(1);
+        game.Click("btnCloseBriefing");
+        var ex = game.The<ExcavatorControl>();
+        Hold(game, "execLBow", 1f, 1.2f);
+        Hold(game, "execHand", 1f, 1.5f);
+        Hold(game, "execHand", -1f, 2f);
+        Assert.True(game.IsShown("ScoopHint"));
+        game.host.input.SetAxis("execHand", -1f);
+        game.host.input.SetAxis("execLBow", -1f);
+        Assert.True(game.host.RunUntil(() => ex.picked, 2f), "the curled bucket lowered into the heap took nothing");
+        game.host.Step(2);
+        Assert.Equal("FULL OF SAND", game.Object("bucketLoad").GetComponent<Text>()!.text);
+        Assert.False(game.IsShown("ScoopHint"), "the miss still stands over a full bucket");
+    }
 }
