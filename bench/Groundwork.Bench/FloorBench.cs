@@ -11,7 +11,8 @@ namespace Groundwork.Bench;
 /// meshes must: one DrawMesh per mesh in view, a ground plane, one sun with a plain lit shader, no shadows, sky,
 /// textures, transparency, particles or UI. Frames are paced to 60 Hz and timed like the game's (drawing and the swap).
 ///   floor LEVEL [--seconds S] [--demos DIR] [--size WxH] [--msaa] [--clear-only] [--weather dry|rain] [--report FILE] [--screenshot FILE]
-/// Prints the render p50; --report writes the run report the game writes, --screenshot a PNG of the last frame.
+/// Prints the render p50; --report writes the run report the game writes (and the CPU per frame beside it, see
+/// FrameCpu), --screenshot a PNG of the last frame.
 /// Run under xvfb-run.
 /// </summary>
 static class FloorBench
@@ -58,7 +59,9 @@ static class FloorBench
         {
             session.host.application.screenWidth = width;
             session.host.application.screenHeight = height;
-            Action draw = clearOnly ? floor.Clear : () => floor.Draw(session.host.activeScene, session.isOver ? screenshot : null);
+            var cpu = new FrameCpu();
+            Action drawFloor = clearOnly ? floor.Clear : () => floor.Draw(session.host.activeScene, session.isOver ? screenshot : null);
+            Action draw = () => cpu.Time(drawFloor);
             while (true)
             {
                 long start = Stopwatch.GetTimestamp();
@@ -66,6 +69,7 @@ static class FloorBench
                 while (Stopwatch.GetElapsedTime(start).TotalSeconds < 1 / 60.0) Thread.Sleep(0);
             }
             session.WriteReport();
+            if (report != null) cpu.Write(report);
             var r = session.Report();
             Console.WriteLine($"floor: level {level} {width}x{height}{(msaa ? " msaa 4x" : "")}{(clearOnly ? " clear only" : "")}: render p50 {r.renderMs?.p50:0.00} ms, {floor.meshesDrawn} meshes, {floor.triangles} triangles in the last frame");
             return 0;

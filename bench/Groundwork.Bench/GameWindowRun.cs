@@ -12,6 +12,7 @@ namespace Groundwork.Bench;
 /// options give them (render-levels writes them there); --quality and --size store them first.
 ///   game-window LEVEL [--settings-dir DIR] [--quality low|medium|high] [--size WxH] [--seconds S] [--demos DIR]
 ///               [--weather dry|rain] [--off sky,ui,...] [--report FILE] [--screenshot FILE]
+/// --report also writes the median CPU time per frame beside the report (FrameCpu).
 /// Parts: sky, ground, groundtexture, opaque, transparent, particles, shadows, smoothing, ui (or uishapes, uisprites,
 /// uitext), and dressing (the props round the site). Run under xvfb-run.
 /// </summary>
@@ -57,9 +58,10 @@ static class GameWindowRun
             return 2;
         }
         using var session = LevelRun.Open(level, Path.Combine(demos, $"level{level}.txt"), seconds, settings, report, weather, screenshot);
-        WindowRunner.Run(session, parts == RenderParts.All && !withoutDressing ? null
-            : new FixedParts(parts, withoutDressing ? () => session.host.activeScene : null));
+        var probe = new FixedParts(parts, withoutDressing ? () => session.host.activeScene : null);
+        WindowRunner.Run(session, probe);
         session.WriteReport();
+        if (report != null) probe.cpu.Write(report);
         return session.exitCode;
     }
 
@@ -100,9 +102,13 @@ static class GameWindowRun
     /// <summary>Whether the list names the site's dressing: its cabins, stacks, vans, workers and trees.</summary>
     public static bool LeavesOutDressing(string text) => Names(text).Contains(Dressing, StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Every frame drawn with the same parts; without the site's dressing when the active scene is given.</summary>
+    /// <summary>
+    /// Every frame drawn with the same parts, its CPU time taken; without the site's dressing when the active scene
+    /// is given.
+    /// </summary>
     sealed class FixedParts(RenderParts parts, Func<Scene?>? activeScene) : IFrameProbe
     {
+        public readonly FrameCpu cpu = new();
         Scene? dressedScene;
         GameObject? dressing;
 
@@ -110,7 +116,7 @@ static class GameWindowRun
         {
             renderer.parts = parts;
             if (activeScene?.Invoke() is { } scene) HideDressing(scene);
-            drawGame();
+            cpu.Time(drawGame);
         }
 
         /// <summary>The level switches its groups on as it starts: the dressing's is switched off again whenever it is on.</summary>

@@ -13,7 +13,9 @@ namespace Groundwork.Bench;
 /// included, which is settled when the window opens); the weather is fixed (dry unless --weather rain), so level 8
 /// draws the same sky in every run. Runs alternate (floor, then each quality and variant, per level, rep after rep)
 /// so drift on a busy machine hits them alike; the summary gives medians over the reps and each variant's ratio to
-/// the floor (the median of the reps' ratios). Run under xvfb-run with a screen at least the window's size.
+/// the floor (the median of the reps' ratios), in wall time and in CPU time per frame (all the process's threads: on
+/// a busy machine the steadier figure; NaN for a build whose bench does not write it). Run under xvfb-run with a
+/// screen at least the window's size.
 ///   render-levels [level...] [--seconds S] [--reps N] [--size WxH] [--quality low,medium,high] [--weather dry|rain]
 ///                 [--off parts]... [--game PATH]... [--floor-msaa] [--demos DIR]
 /// Without levels it measures every level that has a demo. Variants: without --game the game built with this bench;
@@ -76,9 +78,10 @@ static class RenderLevelsBench
         Console.WriteLine($"render-levels: {width}x{height}, {seconds:0.#} s of each demo per run, {reps} rep(s), weather {weather}, ms per frame (render = scene and UI drawing and the swap)");
         Console.WriteLine($"  floor: {self} floor (plain meshes{(floorMsaa ? "; msaa: with 4x MSAA" : "")})");
         for (int v = 0; v < variants.Count; v++) Console.WriteLine($"  game {v}: {variants[v].label}");
-        Console.WriteLine($"  {"rep",-4} {"level",-6} {"quality",-8} {"game",5} {"render p50",10} {"p99",8} {"fps p50",8} {"frames",7}");
+        Console.WriteLine($"  {"rep",-4} {"level",-6} {"quality",-8} {"game",5} {"render p50",10} {"p99",8} {"fps p50",8} {"frames",7} {"cpu p50",9}");
         var floors = new Dictionary<(int level, string kind), List<double>>();
-        var runs = new Dictionary<(int level, GraphicsQuality quality, int variant), List<(double p50, double p99, double ratio)>>();
+        var floorCpus = new Dictionary<int, List<double>>();
+        var runs = new Dictionary<(int level, GraphicsQuality quality, int variant), List<(double p50, double p99, double ratio, double cpu, double cpuRatio)>>();
         int failures = 0;
         try
         {
@@ -86,7 +89,7 @@ static class RenderLevelsBench
                 foreach (int level in levels)
                 {
                     var floorKinds = floorMsaa ? new[] { "plain", "msaa" } : new[] { "plain" };
-                    double floorP50 = double.NaN;
+                    double floorP50 = double.NaN, floorCpu = double.NaN;
                     foreach (var kind in floorKinds)
                     {
                         string dir = Path.Combine(work, $"{rep}-{level}-floor-{kind}");
@@ -96,8 +99,9 @@ static class RenderLevelsBench
                         if (kind == "msaa") fargs.Add("--msaa");
                         var result = Measure(self, fargs, Path.Combine(dir, "report.json"), $"level {level} floor {kind}");
                         if (result == null) { failures++; continue; }
-                        if (kind == "plain") floorP50 = result.Value.p50;
+                        if (kind == "plain") (floorP50, floorCpu) = (result.Value.p50, result.Value.cpu);
                         Add(floors, (level, kind), result.Value.p50);
+                        if (kind == "plain") Add(floorCpus, level, result.Value.cpu);
                         Print(rep, level, $"floor", kind, result.Value);
                     }
                     foreach (var quality in qualities)
@@ -105,7 +109,7 @@ static class RenderLevelsBench
                         {
                             var result = RunGame(variants[v], Path.Combine(work, $"{rep}-{level}-{quality}-game{v}"), level, quality, seconds, demos, weather, width, height);
                             if (result == null) { failures++; continue; }
-                            Add(runs, (level, quality, v), (result.Value.p50, result.Value.p99, result.Value.p50 / floorP50));
+                            Add(runs, (level, quality, v), (result.Value.p50, result.Value.p99, result.Value.p50 / floorP50, result.Value.cpu, result.Value.cpu / floorCpu));
                             Print(rep, level, quality.ToString(), v.ToString(CultureInfo.InvariantCulture), result.Value);
                         }
                 }
@@ -116,17 +120,17 @@ static class RenderLevelsBench
         }
 
         Console.WriteLine($"summary, medians over {reps} rep(s) (ratio: render p50 over the plain floor's, rep by rep){(Environment.ProcessorCount > 0 ? $"; load average at the end {LoadAverage()}" : "")}:");
-        Console.WriteLine($"  {"level",-6} {"quality",-8} {"game",5} {"render p50",10} {"p99",8} {"fps",6} {"x floor",8}");
+        Console.WriteLine($"  {"level",-6} {"quality",-8} {"game",5} {"render p50",10} {"p99",8} {"fps",6} {"x floor",8} {"cpu p50",9} {"x floor",8}");
         foreach (int level in levels)
         {
             foreach (var ((l, kind), list) in floors)
-                if (l == level) Console.WriteLine($"  {level,-6} {"floor",-8} {kind,5} {Samples.Median(list),7:0.00} ms {"",8} {1000 / Samples.Median(list),6:0}");
+                if (l == level) Console.WriteLine($"  {level,-6} {"floor",-8} {kind,5} {Samples.Median(list),7:0.00} ms {"",8} {1000 / Samples.Median(list),6:0} {"",8} {(kind == "plain" && floorCpus.TryGetValue(level, out var c) ? Samples.Median(c) : double.NaN),6:0.00} ms");
             foreach (var quality in qualities)
                 for (int v = 0; v < variants.Count; v++)
                     if (runs.TryGetValue((level, quality, v), out var list))
                     {
                         double p50 = Samples.Median(list.Select(r => r.p50).ToList());
-                        Console.WriteLine($"  {level,-6} {quality,-8} {v,5} {p50,7:0.00} ms {Samples.Median(list.Select(r => r.p99).ToList()),5:0.0} ms {1000 / p50,6:0} {Samples.Median(list.Select(r => r.ratio).ToList()),7:0.00}x");
+                        Console.WriteLine($"  {level,-6} {quality,-8} {v,5} {p50,7:0.00} ms {Samples.Median(list.Select(r => r.p99).ToList()),5:0.0} ms {1000 / p50,6:0} {Samples.Median(list.Select(r => r.ratio).ToList()),7:0.00}x {Samples.Median(list.Select(r => r.cpu).ToList()),6:0.00} ms {Samples.Median(list.Select(r => r.cpuRatio).ToList()),7:0.00}x");
                     }
         }
         return failures == 0 ? 0 : 1;
@@ -142,8 +146,8 @@ static class RenderLevelsBench
         list.Add(value);
     }
 
-    static void Print(int rep, int level, string what, string variant, (double p50, double p99, int frames) r) =>
-        Console.WriteLine($"  {rep,-4} {level,-6} {what,-8} {variant,5} {r.p50,7:0.00} ms {r.p99,5:0.0} ms {1000 / r.p50,8:0} {r.frames,7}");
+    static void Print(int rep, int level, string what, string variant, (double p50, double p99, int frames, double cpu) r) =>
+        Console.WriteLine($"  {rep,-4} {level,-6} {what,-8} {variant,5} {r.p50,7:0.00} ms {r.p99,5:0.0} ms {1000 / r.p50,8:0} {r.frames,7} {r.cpu,6:0.00} ms");
 
     static string LoadAverage()
     {
@@ -151,7 +155,7 @@ static class RenderLevelsBench
         catch (IOException) { return "?"; }
     }
 
-    static (double p50, double p99, int frames)? RunGame(Variant variant, string dir, int level, GraphicsQuality quality, double seconds, string demos, string weather, int width, int height)
+    static (double p50, double p99, int frames, double cpu)? RunGame(Variant variant, string dir, int level, GraphicsQuality quality, double seconds, string demos, string weather, int width, int height)
     {
         Directory.CreateDirectory(dir);
         string settings = Path.Combine(dir, "settings"), report = Path.Combine(dir, "report.json");
@@ -172,7 +176,8 @@ static class RenderLevelsBench
         return Measure(variant.path, args, report, $"level {level} {quality}");
     }
 
-    static (double p50, double p99, int frames)? Measure(string program, List<string> args, string report, string what)
+    /// <summary>The run's render p50 and p99, its frames, and its CPU per frame (NaN from a build that does not write it).</summary>
+    static (double p50, double p99, int frames, double cpu)? Measure(string program, List<string> args, string report, string what)
     {
         var exit = GameProcess.Run(program, args);
         if (exit.code != 0 || !File.Exists(report))
@@ -187,6 +192,7 @@ static class RenderLevelsBench
             Console.Error.WriteLine($"  {what}: the report has no render times");
             return null;
         }
-        return (render.GetProperty("p50").GetDouble(), render.GetProperty("p99").GetDouble(), root.GetProperty("frames").GetInt32());
+        return (render.GetProperty("p50").GetDouble(), render.GetProperty("p99").GetDouble(), root.GetProperty("frames").GetInt32(),
+            FrameCpu.Read(report) ?? double.NaN);
     }
 }
