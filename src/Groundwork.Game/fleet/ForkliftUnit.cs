@@ -14,6 +14,8 @@ public sealed class ForkliftUnit
     public required PalletJack jack;
     public required CameraRigs cameras;
 
+    public const float ForkliftFullSteerSpeed = 1f;
+
     public static ForkliftUnit Build(Scene scene, Transform world, CameraRigs cameras)
     {
         var m = ForkliftModel.Build(scene, "ForkLifter", world);
@@ -26,6 +28,9 @@ public sealed class ForkliftUnit
         hull.size = new Vector3(ForkliftModel.Width, 1.6f, 3.8f);
         var drive = go.AddComponent<VehicleController>();
         (drive.topSpeed, drive.reverseSpeed, drive.turnRate, drive.acceleration) = (5f, 3f, 60f, 3.5f);
+        // A forklift turns tight at walking pace: its steering bites fully from 1 m/s (from 2.5 m/s it took to turn
+        // at full rate, so lining up slowly with a load or the loader's bucket barely turned it).
+        drive.fullSteerSpeed = ForkliftFullSteerSpeed;
         var framing = go.AddComponent<CameraFraming>();
         framing.tool = m.lifter;
         framing.closestDistance = 5f;

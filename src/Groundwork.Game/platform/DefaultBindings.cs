@@ -11,6 +11,9 @@ public static class DefaultBindings
     /// <summary>Wheel notches of zoom a tap of the zoom keys gives.</summary>
     public const int ZoomTapNotches = 3;
 
+    /// <summary>Seconds a tap of a drive key (throttle or steering) holds it pushed, and the drive keys' lever ramp.</summary>
+    public const float DriveTapSeconds = 0.15f, DriveRampSeconds = 0.15f;
+
     /// <summary>Seconds a tap of a crane key holds its joint or rope moving.</summary>
     public const float CraneTapSeconds = 0.1f;
 
@@ -24,6 +27,10 @@ public static class DefaultBindings
         // A two-way description names the negative way first, as the keys are listed ("S / W").
         Axis(AxisNames.Vertical, "Back / forward", ["W"], ["S"], GamepadAxis.LeftY);
         Axis(AxisNames.Horizontal, "Steer", ["D"], ["A"], GamepadAxis.LeftX);
+        // A tap of the drive keys pushes for 0.15 s at the least (a machine creeps on by a hand's breadth, at any
+        // frame rate), and the keys come in over 0.15 s rather than the usual lever's 0.3 s: the machine's own
+        // acceleration already eases the throttle in, and a short steering tap turned it by next to nothing.
+        foreach (var drive in b.axes) (drive.rampSeconds, drive.shortestPressSeconds) = (DriveRampSeconds, DriveTapSeconds);
         Axis(AxisNames.Brake, "Brake", ["Space"], [], GamepadAxis.LeftTrigger);
         b.axes[^1].rampSeconds = 0f; // a brake bites at once
 

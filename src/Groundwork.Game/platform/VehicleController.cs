@@ -22,8 +22,13 @@ public sealed class VehicleController : Behaviour
     public float brakeDeceleration = 10f;
     /// <summary>Metres per second squared while rolling with the throttle released.</summary>
     public float rollDeceleration = 3f;
-    /// <summary>Degrees per second at full steering from half the top speed upwards.</summary>
+    /// <summary>Degrees per second at full steering from <see cref="fullSteerSpeed"/> upwards.</summary>
     public float turnRate = 45f;
+    /// <summary>
+    /// Metres per second from which steering turns at its full rate (slower, it turns in proportion, as wheels
+    /// must roll to turn a machine); 0 is half the top speed.
+    /// </summary>
+    public float fullSteerSpeed;
     /// <summary>Mass given to the body when the machine has none of its own.</summary>
     public float defaultMass = 3000f;
 
@@ -85,8 +90,10 @@ public sealed class VehicleController : Behaviour
         float next = current + Math.Clamp(goal - current, -rate * dt, rate * dt);
 
         b.velocity = heading * next + new Vector3(0, v.Y, 0);
-        // Positive steering yaws clockwise seen from above (towards +X); full rate from half the top speed.
-        float grip = turnsOnTheSpot ? 1f : Math.Clamp(2f * next / MathF.Max(topSpeed, 1e-3f), -1f, 1f);
+        // Positive steering yaws clockwise seen from above (towards +X); full rate from the full-steer speed. Backing up
+        // it turns the other way, as a car does: the tail swings towards the steered side.
+        float steerFrom = fullSteerSpeed > 0f ? fullSteerSpeed : topSpeed / 2f;
+        float grip = turnsOnTheSpot ? 1f : Math.Clamp(next / MathF.Max(steerFrom, 1e-3f), -1f, 1f);
         b.angularVelocity = new Vector3(0, steerInput * turnRate * Angles.Deg2Rad * grip, 0);
     }
 }
