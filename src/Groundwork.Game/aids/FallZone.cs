@@ -13,6 +13,17 @@ public sealed class FallZone : Behaviour
         var body = other.attachedRigidbody;
         if (body == null || body.isKinematic) return;
         Log("Fell: " + body.gameObject.name);
-        FindObjectOfType<GameManager>()?.GameOver();
+        FindObjectOfType<GameManager>()?.GameOver(FellLine(body.gameObject));
+    }
+
+    /// <summary>The game-over panel's line for what fell ("The front loader fell into the gorge").</summary>
+    public static string FellLine(GameObject fallen)
+    {
+        string what = fallen.GetComponent<FrontLoader>() != null ? "The front loader"
+            : fallen.GetComponent<MobileCran>() != null ? "The crane"
+            : fallen.GetComponent<PalletJack>() != null ? "The forklift"
+            : fallen.GetComponent<Trailer>() != null ? "The low-loader"
+            : fallen.GetComponent<VehicleController>() != null ? "A machine" : "A load";
+        return what + " fell into the gorge";
     }
 }

@@ -74,6 +74,20 @@ public sealed class GameManager : Behaviour
         }
     }
 
+    /// <summary>The game-over line when a crane touches an overhead power line.</summary>
+    public const string PowerLineLine = "The crane touched the power line";
+
+    /// <summary>What lost the level before its time was up, in the player's words (set by <see cref="GameOver(string)"/>).</summary>
+    public string? lostBecause { get; private set; }
+
+    /// <summary>Loses the level for a reason the game-over panel tells the player ("The front loader fell into the gorge").</summary>
+    public void GameOver(string because)
+    {
+        if (isComplete) return;
+        lostBecause ??= because;
+        GameOver();
+    }
+
     public void GameOver()
     {
         if (isComplete) return; // a won level is not lost afterwards

@@ -53,7 +53,7 @@ public sealed class LevelResults : Behaviour
     {
         if (gm == null) return;
         bool over = gm.pnGameOver != null && gm.pnGameOver.activeInHierarchy;
-        if (over && !overShown) ShowLines(progressText);
+        if (over && !overShown) ShowLost();
         overShown = over;
         if (recorded || !gm.isComplete) return;
         recorded = true;
@@ -90,12 +90,29 @@ public sealed class LevelResults : Behaviour
         }
     }
 
-    /// <summary>The running level's job, line by line, into a label whose row grows to hold them.</summary>
-    void ShowLines(Text? label)
+    public const string TimeUpTitle = "TIME'S UP", LostTitle = "LEVEL LOST";
+
+    /// <summary>
+    /// The game-over panel: time's up, or, with time still on the clock, the level lost and what lost it (a machine
+    /// over the edge, a crane on the power line) above how far the job got.
+    /// </summary>
+    void ShowLost()
+    {
+        float left = gm?.mAI?.myTime ?? 0f;
+        bool timeUp = left <= 0.5f;
+        var panel = gm?.pnGameOver;
+        if (panel?.transform.FindDeep("title")?.GetComponent<Text>() is { } title) title.text = timeUp ? TimeUpTitle : LostTitle;
+        panel?.transform.FindDeep("timeUpIcon")?.gameObject.SetActive(timeUp);
+        ShowLines(progressText, timeUp ? null : gm?.lostBecause ?? "A machine was lost");
+    }
+
+    /// <summary>The running level's job, line by line (after a first line saying why, if any), into a label whose row grows to hold them.</summary>
+    void ShowLines(Text? label, string? first = null)
     {
         if (label == null) return;
         var tally = gm?.mAI?.GetComponent<JobTally>();
         var lines = tally?.Describe() ?? ["Job done"];
+        if (first != null) lines = [first, .. lines];
         label.text = string.Join("\n", lines);
         var size = new Vector2(label.rectTransform.sizeDelta.X, LineHeight * lines.Length);
         label.rectTransform.sizeDelta = size;

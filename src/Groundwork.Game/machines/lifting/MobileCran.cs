@@ -79,13 +79,13 @@ public class MobileCran : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.name == "Destroyer") Manager()?.GameOver();
+        if (other.gameObject.name == "Destroyer") Manager()?.GameOver(GameManager.PowerLineLine);
     }
 
     protected override void FixedUpdate()
     {
         // Off the edge of the world: reported every step while down there; the crane goes on being simulated.
-        if (transform.position.Y <= FallLimit) Manager()?.GameOver();
+        if (transform.position.Y <= FallLimit) Manager()?.GameOver("The crane fell off the site");
 
         if (rope != null && position != null) rope.transform.position = position.position;
         if (hookParent != null && hookPosition != null) hookParent.transform.position = hookPosition.position;

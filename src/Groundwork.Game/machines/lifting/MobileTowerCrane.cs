@@ -39,7 +39,7 @@ public class MobileTowerCrane : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.name == "Destroyer") FindObjectOfType<GameManager>()?.GameOver();
+        if (other.gameObject.name == "Destroyer") FindObjectOfType<GameManager>()?.GameOver(GameManager.PowerLineLine);
     }
 
     protected override void FixedUpdate()

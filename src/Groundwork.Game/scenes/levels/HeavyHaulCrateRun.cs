@@ -24,6 +24,7 @@ public static class HeavyHaulCrateRun
     public static readonly Vector3 Crate = new(-15.5f, 0f, 2f);
     /// <summary>The drop-off at the bridge head, west of the crane's work spot.</summary>
     public static readonly Vector3 DropOff = new(-7f, 0f, 16f);
+    public const float DropOffDiameter = 5f;
 
     public static void Build(LevelSite site, Transform g, MobileCran crane, Trailer truck, GameObject lastSpan)
     {
@@ -43,12 +44,20 @@ public static class HeavyHaulCrateRun
         volume.isTrigger = true;
         volume.center = new Vector3(0f, 1f, 0f);
         volume.size = new Vector3(5f, 2f, 5f);
-        var marker = site.Target("dropOffMarker", g, DropOff, 5f);
+        var marker = site.Target("dropOffMarker", g, DropOff, DropOffDiameter);
         marker.SetActive(false);
+        // The drop-off stands out from the far side of the site, as the trucks' markers do: a lit mast and an arrow
+        // over the ring, up with the ring once the crate is in the bucket.
+        var beacon = SiteAids.MarkerBeacon(scene, g, DropOff);
+        beacon.SetActive(false);
+        marker.AddComponent<onenable>().managerevent.AddSetActive(beacon, true);
         var delivery = drop.AddComponent<LoadDrop>();
         delivery.load = crate;
+        // The crate counts anywhere over the ring the loader is asked to drive onto (its bucket reaches ahead of it).
+        delivery.reach = DropOffDiameter / 2f;
         delivery.released.AddCall(site.root.gameObject, l => l.GetComponent<ProgressBar>()?.Progress());
         delivery.released.AddSetActive(marker, false);
+        delivery.released.AddSetActive(beacon, false);
 
         // Loader and forklift are shared with other levels: their level-8 references are set as the level comes on.
         LevelWiring.OnActivation(site, () =>

@@ -47,7 +47,7 @@ public static class SiteAids
     /// What shows a flat marker from afar: a lit, bobbing arrow over it and a striped mast at its rim with a lamp on
     /// top, both standing well over a truck (nothing to run into: the parts are drawn only).
     /// </summary>
-    static GameObject MarkerBeacon(Scene s, Transform parent, Vector3 at)
+    public static GameObject MarkerBeacon(Scene s, Transform parent, Vector3 at)
     {
         var root = Pivot(s, "markerBeacon", parent, at).gameObject;
         var glow = new Material(Palette.MachineYellow, TexturePattern.None, "markerLamp") { emission = new Color(0.95f, 0.75f, 0.1f) };

@@ -52,6 +52,27 @@ public sealed class EndPanelsTests
         Assert.True(game.host.RunUntil(() => game.IsShown("pnGameOver"), 1f));
         game.host.Step();
         Assert.Equal(oneCounted, Shown(game, "resultProgress"));
+        Assert.Equal(LevelResults.TimeUpTitle, game.Object("pnGameOver").transform.FindDeep("title")!.GetComponent<Text>()!.text);
+    }
+
+    /// <summary>A level lost with time on the clock (a machine over the gorge's edge, a crane on the power line) is not "time's up".</summary>
+    [Fact]
+    public void ALevelLostWithTimeLeftSaysWhatLostIt()
+    {
+        var (game, _) = Play(8, 1);
+        var loader = game.The<FrontLoader>();
+        Assert.Equal("The front loader fell into the gorge", FallZone.FellLine(loader.gameObject));
+        Assert.Equal("The crane fell into the gorge", FallZone.FellLine(game.The<MobileCran>().gameObject));
+
+        game.The<GameManager>().GameOver(FallZone.FellLine(loader.gameObject));
+        game.The<GameManager>().GameOver(GameManager.PowerLineLine); // a later report does not change the reason
+        Assert.True(game.host.RunUntil(() => game.IsShown("pnGameOver"), 1f));
+        game.host.Step();
+        var panel = game.Object("pnGameOver").transform;
+        Assert.Equal(LevelResults.LostTitle, panel.FindDeep("title")!.GetComponent<Text>()!.text);
+        Assert.False(panel.FindDeep("timeUpIcon")!.gameObject.activeSelf);
+        Assert.Equal("The front loader fell into the gorge\n1 / 3 beams on the bridge spans\n0 / 1 crate of bolts at the bridge", Shown(game, "resultProgress"));
+        AssertFitted(game, "pnGameOver");
     }
 
     /// <summary>The card's shown rows, top to bottom: each inside the card, none overlapping, none far from the next.</summary>
