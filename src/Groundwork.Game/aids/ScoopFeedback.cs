@@ -108,8 +108,18 @@ public sealed class ScoopFeedback : Behaviour
         if (excavator.hand is { } bucket && bucket.position.Y < excavator.transform.position.Y - BelowGround)
             return ("BELOW GROUND", Palette.StopOnDark);
         if (excavator.picked)
-            return excavator.throwNow ? ("READY TO DUMP", Palette.GoLight) : ($"FULL OF {material.ToUpperInvariant()}", Palette.MachineYellow);
-        return touch is { touchingMaterial: true } ? ($"IN THE {material.ToUpperInvariant()}", Palette.GoLight) : ("BUCKET EMPTY", Palette.TextDim);
+            return excavator.throwNow ? ("READY TO DUMP", Palette.GoLight) : (Words().full, Palette.MachineYellow);
+        return touch is { touchingMaterial: true } ? (Words().inIt, Palette.GoLight) : ("BUCKET EMPTY", Palette.TextDim);
+    }
+
+    // The material's readout words, made once per material: the readout is asked every frame.
+    string wordsFor = "", fullWords = "", inWords = "";
+
+    (string full, string inIt) Words()
+    {
+        if (!ReferenceEquals(wordsFor, material))
+            (wordsFor, fullWords, inWords) = (material, $"FULL OF {material.ToUpperInvariant()}", $"IN THE {material.ToUpperInvariant()}");
+        return (fullWords, inWords);
     }
 
     void ShowLoad()
