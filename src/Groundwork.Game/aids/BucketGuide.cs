@@ -72,7 +72,7 @@ public sealed class BucketGuide : Behaviour
         blink.mat2 = Finishes.Of(Finish.SafetyOrange);
         var green = scene.CreatePrimitive(PrimitiveKind.Box, "bucketMarkLit", rest, Finishes.Of(Finish.SignalGreen));
         (green.transform.localPosition, green.transform.localScale) = (new Vector3(0f, 0.025f, 0.05f), size);
-        var over = SiteAids.DownArrow(scene, rest, "bucketArrow", 3.6f, 1.2f);
+        var over = SiteAids.DownArrow(scene, rest, "bucketArrow", 2.6f, 1.2f);
         (guide.blinking, guide.lit, guide.arrow) = (floor, green, over);
         foreach (var mark in new[] { floor, green, over }) mark.SetActive(false);
         return guide;
