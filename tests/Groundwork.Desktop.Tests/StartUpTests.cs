@@ -11,7 +11,7 @@ public sealed class StartUpTests : IDisposable
 
     [Theory]
     [InlineData(null)]
-    [InlineData(":77")] // named, but nothing answers there
+    [InlineData(":4817")] // named, but nothing answers there (far above the numbers xvfb-run and test screens take)
     public void AWindowRunWithoutADisplaySaysWhatToDoAndExitsTwo(string? display)
     {
         var (code, _, stderr) = GameProcess.Run(["--seconds", "1", "--settings-dir", dir],
