@@ -11,8 +11,8 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class ExcavatorToolMisses : Behaviour
 {
-    public const string GrappleMissedPipe = "Missed \u2014 open the grapple and lower it ({execLBow-}) onto a pipe: it grips as it touches";
-    public const string GrappleMissedRing = "Missed \u2014 open the grapple and lower it ({execLBow-}) onto a ring: it grips as it touches";
+    public const string GrappleMissedPipe = "Missed \u2014 lower the grapple ({execLBow-}) onto a pipe, then close it ({execHand+}) while it touches";
+    public const string GrappleMissedRing = "Missed \u2014 lower the grapple ({execLBow-}) onto a ring, then close it ({execHand+}) while it touches";
     public const string OpenedAwayFromSpot = "Not over a spot \u2014 swing the pipe ({execBody}) over a flashing spot in the trench, then open the grapple ({execHand-})";
     public const string OpenedAwayFromShaft = "Not over the shaft \u2014 swing the ring ({execBody}) over the flashing mark, then open the grapple ({execHand-})";
     public const string OpenWider = "Over the spot \u2014 hold the grapple open ({execHand-}) until it lets go";
