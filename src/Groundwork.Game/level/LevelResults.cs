@@ -102,7 +102,8 @@ public sealed class LevelResults : Behaviour
         bool timeUp = left <= 0.5f;
         var panel = gm?.pnGameOver;
         if (panel?.transform.FindDeep("title")?.GetComponent<Text>() is { } title) title.text = timeUp ? TimeUpTitle : LostTitle;
-        panel?.transform.FindDeep("timeUpIcon")?.gameObject.SetActive(timeUp);
+        // The clock's whole row, so that the card closes up over it.
+        panel?.transform.FindDeep("timeUpIcon")?.parent?.gameObject.SetActive(timeUp);
         ShowLines(progressText, timeUp ? null : gm?.lostBecause ?? "A machine was lost");
     }
 

@@ -25,6 +25,9 @@ public static class HeavyHaulCrateRun
     /// <summary>The drop-off at the bridge head, west of the crane's work spot.</summary>
     public static readonly Vector3 DropOff = new(-7f, 0f, 16f);
     public const float DropOffDiameter = 5f;
+    /// <summary>The loader's hand-over line: the loader waits facing west, the drop-off lies north of it, by the gorge.</summary>
+    public const string LoaderLine =
+        "You now drive the front loader: back up ({Vertical-}), turn right ({Horizontal+}) and drive onto the yellow ring under the lit mast at the bridge head, clear of the gorge's edge";
 
     public static void Build(LevelSite site, Transform g, MobileCran crane, Trailer truck, GameObject lastSpan)
     {
@@ -49,6 +52,7 @@ public static class HeavyHaulCrateRun
         // The drop-off stands out from the far side of the site, as the trucks' markers do: a lit mast and an arrow
         // over the ring, up with the ring once the crate is in the bucket.
         var beacon = SiteAids.MarkerBeacon(scene, g, DropOff);
+        beacon.name = "dropOffBeacon";
         beacon.SetActive(false);
         marker.AddComponent<onenable>().managerevent.AddSetActive(beacon, true);
         var delivery = drop.AddComponent<LoadDrop>();
@@ -78,8 +82,10 @@ public static class HeavyHaulCrateRun
         {
             if (jack.forkLifterControl?.GetComponent<ForkliftHint>() is { } hint) hint.guide = () => guide.line;
         });
-        site.AnnounceHandOver(loader.frontLoaderControls,
-            "You now drive the front loader: take the crate to the marker at the bridge.");
+        // The loader is taken in hand on the driving pad alone (its tool panel stays down), so the controls card's
+        // hand-over line never sees it: the drop-off coming up with it says it instead.
+        var loaderTakesOver = marker.GetComponent<onenable>()!;
+        LevelWiring.OnActivation(site, () => loaderTakesOver.managerevent.AddCall(site.fleet.controls.handOver, h => h.Tell(LoaderLine)));
     }
 
     /// <summary>

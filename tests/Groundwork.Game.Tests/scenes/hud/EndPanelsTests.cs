@@ -70,7 +70,7 @@ public sealed class EndPanelsTests
         game.host.Step();
         var panel = game.Object("pnGameOver").transform;
         Assert.Equal(LevelResults.LostTitle, panel.FindDeep("title")!.GetComponent<Text>()!.text);
-        Assert.False(panel.FindDeep("timeUpIcon")!.gameObject.activeSelf);
+        Assert.False(panel.FindDeep("timeUpIcon")!.gameObject.activeInHierarchy);
         Assert.Equal("The front loader fell into the gorge\n1 / 3 beams on the bridge spans\n0 / 1 crate of bolts at the bridge", Shown(game, "resultProgress"));
         AssertFitted(game, "pnGameOver");
     }

@@ -99,6 +99,28 @@ public class HeavyHaulCrateTests
     /// has delivered it; it used to wait for the forks to reach the loader's body, a metre and a half further in.
     /// </summary>
     [Fact]
+    public void TheLoaderTakenInHandIsToldWhereToGoAndTheCrateCountsAnywhereOverTheRing()
+    {
+        CrateOnTheForks();
+        StandOff(0f, 8f);
+        DriveIn(1f);
+        var line = game.The<HandOverLine>();
+        Assert.True(host.RunUntil(() => loader.GetComponent<VehicleController>()!.playerControl, PalletJack.OntoLoaderSeconds + PalletJack.LoaderDelay + 1f));
+        host.Step(2);
+        Assert.StartsWith("You now drive the front loader: back up (S), turn right (D)", line.showing);
+        Assert.True(game.Object("dropOffBeacon").activeInHierarchy, "the drop-off's mast is not up");
+
+        // Parked with the bucket's crate 2.2 m from the ring's middle, inside its 2.5 m rim: delivered.
+        var bar = game.The<GameManager>().mAI!.progressBar!;
+        int before = bar.count;
+        var toCrate = crate.transform.position - loader.transform.position;
+        var dropOff = game.Object("bridgeDropOff").transform.position;
+        loader.transform.position = dropOff + new Vector3(2.2f, 0f, 0f) - toCrate with { Y = 0f };
+        loader.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        Assert.True(host.RunUntil(() => bar.count > before, 3f), $"not delivered: crate at {crate.transform.position}, drop-off {dropOff}");
+    }
+
+    [Fact]
     public void ACrateStoppedOverTheBucketsFloorIsTaken()
     {
         CrateOnTheForks();
