@@ -17,6 +17,13 @@ public static class DefaultBindings
     /// <summary>Seconds a tap of a crane key holds its joint or rope moving.</summary>
     public const float CraneTapSeconds = 0.1f;
 
+    /// <summary>How the named axes answer their keys: the lever's ramp to full push, and the least a tap holds it pushed.</summary>
+    static void Feel(InputBindings b, float rampSeconds, float shortestPressSeconds, params string[] names)
+    {
+        foreach (var axis in b.axes)
+            if (names.Contains(axis.name)) (axis.rampSeconds, axis.shortestPressSeconds) = (rampSeconds, shortestPressSeconds);
+    }
+
     /// <summary>The controls of the design: drive on WASD, the excavator's two sticks on J/L, I/K and the arrows, the cranes on J/L, I/K, U/O, R/F.</summary>
     public static InputBindings Create()
     {
@@ -30,9 +37,9 @@ public static class DefaultBindings
         // A tap of the drive keys pushes for 0.15 s at the least (a machine creeps on by a hand's breadth, at any
         // frame rate), and the keys come in over 0.15 s rather than the usual lever's 0.3 s: the machine's own
         // acceleration already eases the throttle in, and a short steering tap turned it by next to nothing.
-        foreach (var drive in b.axes) (drive.rampSeconds, drive.shortestPressSeconds) = (DriveRampSeconds, DriveTapSeconds);
+        Feel(b, DriveRampSeconds, DriveTapSeconds, AxisNames.Vertical, AxisNames.Horizontal);
         Axis(AxisNames.Brake, "Brake", ["Space"], [], GamepadAxis.LeftTrigger);
-        b.axes[^1].rampSeconds = 0f; // a brake bites at once
+        Feel(b, 0f, 0f, AxisNames.Brake); // a brake bites at once
 
         // Excavator, ISO pattern: left stick swing and arm, right stick boom and bucket.
         Axis(AxisNames.execBody, "Excavator: swing", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
@@ -42,7 +49,7 @@ public static class DefaultBindings
         // The excavator moves a joint at its one pace once its stick is past half way, so a key's lever ramp would
         // only swallow the first 0.15 s of each press: its keys push at once, and a tap moves the joint for 0.1 s
         // (five steps: the swing 4°) however short it was or whatever the frame rate.
-        foreach (var joint in b.axes.TakeLast(4)) (joint.rampSeconds, joint.shortestPressSeconds) = (0f, ExcavatorTapSeconds);
+        Feel(b, 0f, ExcavatorTapSeconds, AxisNames.execBody, AxisNames.execArm, AxisNames.execLBow, AxisNames.execHand);
         Axis(AxisNames.ExcvatorHor, "Excavator: swing", ["L"], ["J"], GamepadAxis.LeftX, GamepadLayer.Machine);
         Axis(AxisNames.ArmHandVer, "Excavator: arm", ["I"], ["K"], GamepadAxis.LeftY, GamepadLayer.Machine);
         Axis(AxisNames.ExcvatorVer, "Excavator: boom", ["UpArrow"], ["DownArrow"], GamepadAxis.RightY, GamepadLayer.Machine);
@@ -60,14 +67,15 @@ public static class DefaultBindings
         Axis(AxisNames.TowerCraneRope, "Tower crane: rope", ["R"], ["F"], GamepadAxis.RightY, GamepadLayer.Machine);
         // Every crane moves only at full deflection, so a lever ramp would swallow the first 0.3 s of each press (a
         // 0.2 s tap did nothing): their keys push at once, and a tap works the joint or the rope for 0.1 s.
-        foreach (var joint in b.axes.TakeLast(7)) (joint.rampSeconds, joint.shortestPressSeconds) = (0f, CraneTapSeconds);
+        Feel(b, 0f, CraneTapSeconds, AxisNames.SCranRotateHor, AxisNames.SCranRotateVer, AxisNames.MobilerCranRH, AxisNames.MobilerCraneRV,
+            AxisNames.MobilerCraneLH, AxisNames.MobilerCraneLV, AxisNames.TowerCraneRope);
 
         // Camera: right-drag or the right stick orbits, the wheel zooms.
         Axis(AxisNames.CameraX, "Camera: orbit (right mouse drag sideways)", [], [], GamepadAxis.RightX);
         Axis(AxisNames.CameraY, "Camera: tilt (right mouse drag up / down)", [], [], GamepadAxis.RightY);
         Axis(AxisNames.CameraZoom, "Camera: zoom (mouse wheel)", ["Equals"], ["Minus"]);
         // A tap of + or - zooms as far as a flick of the wheel (three notches); held, they zoom at the wheel's pace.
-        (b.axes[^1].rampSeconds, b.axes[^1].shortestPressSeconds) = (0f, ZoomTapNotches * InputRig.ZoomSecondsPerNotch);
+        Feel(b, 0f, ZoomTapNotches * InputRig.ZoomSecondsPerNotch, AxisNames.CameraZoom);
         b.dragAxisX = AxisNames.CameraX;
         b.dragAxisY = AxisNames.CameraY;
         b.wheelAxis = AxisNames.CameraZoom;

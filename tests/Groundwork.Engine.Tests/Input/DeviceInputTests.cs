@@ -5,15 +5,6 @@ namespace Groundwork.Engine.Tests;
 /// <summary>What the player did on the devices in a frame's feed, told apart from the scripted source.</summary>
 public class DeviceInputTests
 {
-    static HeadlessHost NewHost()
-    {
-        var host = new HeadlessHost();
-        host.input.bindings = TestBindings.Create();
-        host.scenes.Register("Empty", _ => { });
-        host.Load("Empty");
-        return host;
-    }
-
     /// <summary>Feeds <paramref name="raw"/> and reads the rig's device report for that frame (before its frame runs).</summary>
     static (string[] keys, Vector2[] pointers, bool sticks) Feed(HeadlessHost host, RawInput raw)
     {
@@ -26,7 +17,7 @@ public class DeviceInputTests
     [Fact]
     public void KeysButtonsClicksAndSticksCountOnceAsTheyGoDownAndScriptedInputNever()
     {
-        var host = NewHost();
+        var host = TestBindings.Host();
         var raw = new RawInput { mousePosition = new Vector2(10, 20) };
         raw.keysHeld.Add("L");
         Assert.Equal(["L"], Feed(host, raw).keys);

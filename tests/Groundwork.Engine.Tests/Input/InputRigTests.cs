@@ -4,15 +4,6 @@ namespace Groundwork.Engine.Tests;
 
 public class InputRigTests
 {
-    static HeadlessHost NewHost()
-    {
-        var host = new HeadlessHost();
-        host.input.bindings = TestBindings.Create();
-        host.scenes.Register("Empty", _ => { });
-        host.Load("Empty");
-        return host;
-    }
-
     static void Hold(HeadlessHost host, RawInput raw, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -33,7 +24,7 @@ public class InputRigTests
         bare.Step();
         Assert.Equal(0f, bare.input.GetAxis("Swing"));
 
-        var host = NewHost();
+        var host = TestBindings.Host();
         foreach (var binding in TestBindings.Create().axes)
         {
             Assert.True(host.input.HasAxis(binding.name), binding.name);
@@ -50,7 +41,7 @@ public class InputRigTests
     [Fact]
     public void AHeldKeyRampsToExactlyOneInAboutAThirdOfASecondAndReleaseReturnsToZero()
     {
-        var host = NewHost();
+        var host = TestBindings.Host();
         var raw = new RawInput { hasMouse = false };
         raw.keysHeld.Add("L");
         Hold(host, raw, 1);
@@ -83,7 +74,7 @@ public class InputRigTests
     [Fact]
     public void ATapHoldsItsAxisForTheShortestPressAndALongerHoldForItsLength()
     {
-        var host = NewHost();
+        var host = TestBindings.Host();
         var raw = new RawInput { hasMouse = false };
         // Frames (of 1/60 s) the lever reads each value, from a press made with the given keys held for some frames.
         List<float> Read(string key, int heldFrames, int frames, string? otherWayAt3 = null)
@@ -236,7 +227,7 @@ public class InputRigTests
     [InlineData(0f, 0f)]
     public void GamepadSticksGiveExactlyFullTravelAndZeroAtRest(float stick, float expected)
     {
-        var host = NewHost();
+        var host = TestBindings.Host();
         var raw = new RawInput { hasMouse = false, gamepadConnected = true };
         raw.gamepadAxes[(int)GamepadAxis.LeftX] = stick;
         Hold(host, raw, 1);
@@ -251,7 +242,7 @@ public class InputRigTests
     [Fact]
     public void TheSourcePushedFurthestWins()
     {
-        var host = NewHost();
+        var host = TestBindings.Host();
         var raw = new RawInput { hasMouse = false, gamepadConnected = true };
         raw.gamepadAxes[(int)GamepadAxis.LeftY] = 0.5f;
         raw.keysHeld.Add("S");

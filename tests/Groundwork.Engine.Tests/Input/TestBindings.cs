@@ -6,6 +6,16 @@ namespace Groundwork.Engine.Tests;
 /// </summary>
 static class TestBindings
 {
+    /// <summary>A headless host on an empty scene with these controls.</summary>
+    public static HeadlessHost Host()
+    {
+        var host = new HeadlessHost();
+        host.input.bindings = Create();
+        host.scenes.Register("Empty", _ => { });
+        host.Load("Empty");
+        return host;
+    }
+
     public static InputBindings Create()
     {
         var b = new InputBindings();
